@@ -25,6 +25,10 @@ public static partial class GameRewardUtility
     public static SkuLegendaryOrbData? LegendaryOrbSettings(Services.Settings.SkuModel? settings) =>
         new SkuScriptableObjectReader<SkuLegendaryOrbData>(settings?.legendaryOrbData, null).Value;
 
+    /// <summary>
+    /// The three items of an orb, as a shuffle that draws again on every walk: a caller that walks it twice sees
+    /// two orders and leaves the generator further on, and the seed stored after the orb depends on that.
+    /// </summary>
     public static IEnumerable<string> RollRewardsFromWishOrb(SkyhollowPlayer player, WishOrbValues values, ProfileModel.WishOrbRarity orb, IEnumerable<string>? blacklist, Random generator)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -50,7 +54,7 @@ public static partial class GameRewardUtility
         if (second < minimum) second = minimum;
         chosen[1] = GetEquipmentItemForRarity(second, excluded, chosen, generator);
         chosen[2] = GetEquipmentItemForRarity(values.GetEquipmentRarityForWishOrb(orb, generator), excluded, chosen, generator);
-        return chosen.Shuffle(generator).ToList();
+        return chosen.Shuffle(generator);
     }
 
     public static IEnumerable<WishOrbLegendaryReward> RollLegendaryRewardsFromWishOrb(SkyhollowPlayer player, WishOrbValues values, ProfileModel.WishOrbRarity orb, IEnumerable<string>? blacklist, Random generator, SkuLegendaryOrbData? settings)
@@ -80,7 +84,7 @@ public static partial class GameRewardUtility
             chosen.Add(reward);
         }
 
-        return chosen.Shuffle(generator).ToList();
+        return chosen.Shuffle(generator);
     }
 
     public static WishOrbLegendaryReward GenerateLegendaryReward(IReadOnlyList<(string Name, int Weight)> weights, IReadOnlyList<WishOrbLegendaryReward> chosen, IEnumerable<string> blacklist, Random generator, SkuLegendaryOrbData settings, int number)

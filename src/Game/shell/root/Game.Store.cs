@@ -42,12 +42,32 @@ public sealed partial class Game
 
         // Hero-XP packs are offered only on the days the shop has their heroes.
         var store = new StoreManager(data) { HasXPEntryAvailableToday = (_, entry) => HeroXPShop.HasXPEntryAvailableToday(entry.gameRewardsData) };
-        store.UpdateFromSku(activeSkuSettings, Foundation.Time.TimeUtil.UtcNow);
+        ApplyStoreSettingsOnce(store);
         StoreManager.instance = store;
         PurchaseFulfilment.FindStoreItemByID = static id => StoreManager.instance?.FindStoreItemByID(id) is { } entry ? new Boot.StoreEntry(entry.id, entry.TitleLocId, entry.gameRewardsData) : null;
 
         // The purchase listener sells the catalogue's products, with the shell's granting handler first.
         StartStoreListener(new System.Collections.Generic.List<Boot.ProductInfo>(data.products.Values));
         return null;
+    }
+
+    // The store takes the remote overrides once. The data boot can finish before the settings arrive: then the first
+    // settings that do arrive are the ones it takes, rather than none for the whole run.
+    private void ApplyStoreSettingsOnce(StoreManager store)
+    {
+        if (activeSkuSettings is { } settings)
+        {
+            store.UpdateFromSku(settings, Foundation.Time.TimeUtil.UtcNow);
+            return;
+        }
+
+        Action<Services.Settings.SkuModel?>? first = null;
+        first = arrived =>
+        {
+            if (arrived is null) return;
+            onSkuSettingsChanged -= first;
+            store.UpdateFromSku(arrived, Foundation.Time.TimeUtil.UtcNow);
+        };
+        onSkuSettingsChanged += first;
     }
 }

@@ -170,19 +170,29 @@ public sealed partial class GameRewardsPopup
         if (node?.SlotType == EquipmentSlotType.Minion)
         {
             // An ally shows its hero's shop icon, which its upgrade layout holds.
-            if (TowerDataStore.GetTowerUpgradeLayout(id) is null) return;
-            CreateRewardObject(colour, 1, id, id, id + "_desc", overlayIcon);
+            if (TowerDataStore.GetTowerUpgradeLayout(id) is not { } layout) return;
+            CreateRewardObject(colour, 1, id, id, id + "_desc", overlayIcon, icon: layout.shopIcon);
             return;
         }
 
         CreateItemIcon(id, colour, 1, id, id, id + "_desc", overlayIcon);
     }
 
+    /// <summary>
+    /// The icon template the catalogue names for a product shown in a bundle: its reward icon, else its compact icon;
+    /// none when it names neither, and the popup's own pack icon stands in.
+    /// </summary>
+    public static Func<string, string?> StoreProductIcon { get; set; } = static id =>
+        UI.Store.StoreManager.instance?.FindStoreItemByID(id) is { } entry
+            ? (!string.IsNullOrEmpty(entry.rewardIconPrefab) ? entry.rewardIconPrefab : !string.IsNullOrEmpty(entry.compactIconPrefab) ? entry.compactIconPrefab : null)
+            : null;
+
     private void CreateStoreProductEntry(string id, string? overlayIcon)
     {
         Func<string, StoreEntry?>? lookup = StoreEntryLookup ?? Game.instance?.PurchaseFulfilment.FindStoreItemByID;
-        if (lookup?.Invoke(id) is not { } entry || !Host.Templates.Contains(GameRewardsPopupLayout.StoreProductTemplate)) return;
-        GameObject? icon = CreateRewardObjectFromPrefab(GameRewardsPopupLayout.StoreProductTemplate, defaultGlowColour, null, entry.TitleLocId, entry.TitleLocId, null, 0.75f, false, overlayIcon);
+        string template = StoreProductIcon(id) is { } named && Host.Templates.Contains(named) ? named : GameRewardsPopupLayout.StoreProductTemplate;
+        if (lookup?.Invoke(id) is not { } entry || !Host.Templates.Contains(template)) return;
+        GameObject? icon = CreateRewardObjectFromPrefab(template, defaultGlowColour, null, entry.TitleLocId, entry.TitleLocId, null, 0.75f, false, overlayIcon);
         icon?.GetComponent<StorePackGiftLayoutDisplay>()?.CreateLayoutDisplay(entry);
     }
 

@@ -10,6 +10,7 @@ using Skyhollow.Foundation;
 using Skyhollow.Progression.Rewards;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Widgets;
@@ -48,6 +49,14 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
     public GameObject? adventureBannerRoot;
     public Label? giftMessageText;
 
+    /// <summary>Fades the rewards in as they come out, and back in when the popup shows again after a cover.</summary>
+    public UITweenBase? rewardsTweenController;
+
+    /// <summary>The grid's slots, each a group of its own, popping in one after another.</summary>
+    public UITweenControllerManualGroup? gridTweenController;
+    public UITweenBase? gridTitleTween;
+    public UITweenBase? bannerTween;
+
     /// <summary>The "tap to continue" line; over its opener a tap after the grid does nothing, so there it goes with the grid.</summary>
     public GameObject? continueHint;
 
@@ -70,6 +79,9 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
     private bool chestHasBeganOpening;
     private bool hasShownRewards;
     private bool closing;
+
+    // Once the grid is being laid out, an entry's fade-out ending late must not take it away again.
+    private bool gridStarted;
     private int currentRewardIndex;
 
     public delegate void RewardsDelegate();
@@ -154,7 +166,12 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
     public bool HasChestFinishedAnimating() => chest is null || chest.HasFinishedClosing();
 
-    public void HideBanner() => adventureBannerRoot?.SetActive(false);
+    public void HideBanner()
+    {
+        if (bannerTween is null) return;
+        if (!bannerTween.IsCreated()) bannerTween.CreateTween(0f, 0f, false);
+        bannerTween.Hide(false);
+    }
 
     /// <summary>The tap of the background, of the reward list and of the back key: it moves the popup on.</summary>
     public void BackgroundClicked()
@@ -224,6 +241,11 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
         }
 
         rewardsRoot?.SetActive(bShow && chestHasBeganOpening && !openingChest);
+        if (rewardsTweenController is { } tween && tween.IsCreated())
+        {
+            if (bShow) tween.Show(false);
+            else tween.Hide(false);
+        }
     }
 
     private void FirstShowSetUp()
@@ -264,6 +286,12 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
         fullBackground?.SetActive(moveBackOnClick);
         adventureBannerRoot?.SetActive(adventureCompletion);
+        if (adventureCompletion && bannerTween is not null)
+        {
+            bannerTween.CreateTween(0f, 0f, false);
+            bannerTween.ForceShow();
+        }
+
         chestRoot?.SetActive(true);
         rewardsRoot?.SetActive(false);
         if (chest is not null) chest.StartIntro(true);
@@ -299,6 +327,7 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
         chestRoot?.SetActive(false);
         chestHasBeganOpening = true;
         currentRewardIndex = rewardIcons.Count + 1;
+        CreateRewardsTween();
         rewardsRoot?.SetActive(true);
         StartRoutine(ShowGroupRewards());
     }
@@ -345,10 +374,18 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
 
     private void ShowRewardObjects()
     {
+        CreateRewardsTween();
         rewardsRoot?.SetActive(true);
         ShowNextRewardObject();
         EnableOtherInput();
         OnRewardsShow?.Invoke();
+    }
+
+    private void CreateRewardsTween()
+    {
+        if (rewardsTweenController is null) return;
+        rewardsTweenController.CreateTween(0f, 0f, false);
+        rewardsTweenController.Show(false);
     }
 
     private void EnableOtherInput()
@@ -366,7 +403,14 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
         {
             if (currentRewardIndex > 0) HideLastReward();
             chest?.PlayRewardCollect();
-            rewardIcons[currentRewardIndex].GameObject.SetActive(true);
+            GameRewardsPopupSmallReward next = rewardIcons[currentRewardIndex];
+            next.GameObject.SetActive(true);
+            if (next.GetComponent<UITweenBase>() is { } tween)
+            {
+                tween.CreateTween(0f, 0f, false);
+                tween.Show(false);
+            }
+
             currentRewardIndex++;
             Game.instance?.audioFactory?.ExecuteTaskForEffect(AudioEffectType.RewardItem);
             return;
@@ -376,23 +420,45 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
         StartRoutine(ShowGroupRewards());
     }
 
-    // The one on show steps aside for the next; in the grid they all come back.
+    // The one on show fades aside for the next; in the grid they all come back.
     private void HideLastReward()
     {
-        if (currentRewardIndex - 1 < rewardIcons.Count) rewardIcons[currentRewardIndex - 1].GameObject.SetActive(false);
+        if (currentRewardIndex - 1 < rewardIcons.Count) HideEntry(rewardIcons[currentRewardIndex - 1]);
     }
 
     private void CloseChest()
     {
-        if (rewardIcons.Count > 0) rewardIcons[^1].GameObject.SetActive(false);
+        if (rewardIcons.Count > 0) HideEntry(rewardIcons[^1]);
         chest?.Close();
+    }
+
+    // An entry plays its fade-out, then steps out of the way; one without a tween goes at once.
+    private void HideEntry(GameRewardsPopupSmallReward entry)
+    {
+        if (!entry.GameObject.ActiveSelf) return;
+        if (entry.GetComponent<UITweenBase>() is not { } tween || !tween.IsCreated())
+        {
+            if (!gridStarted) entry.GameObject.SetActive(false);
+            return;
+        }
+
+        tween.Hide(false);
+        StartRoutine(DeactivateWhenHidden(entry, tween));
+    }
+
+    private IEnumerator DeactivateWhenHidden(GameRewardsPopupSmallReward entry, UITweenBase tween)
+    {
+        while (tween.IsPlaying() && !tween.IsDestroyed) yield return null;
+        if (!gridStarted && !entry.IsDestroyed && tween.IsHidden()) entry.GameObject.SetActive(false);
     }
 
     private IEnumerator ShowGroupRewards()
     {
         CloseChest();
         while (!HasChestFinishedAnimating()) yield return null;
+        gridStarted = true;
         chestRoot?.SetActive(false);
+        gridTweenController?.ClearControllerObjects();
         foreach (GameRewardsPopupSmallReward entry in rewardIcons)
         {
             entry.GameObject.SetActive(true);
@@ -401,12 +467,27 @@ public sealed partial class GameRewardsPopup : SimplePopupDisplay, IHardwareBack
                 ? Host.Templates.Instantiate(gridContainerTemplate, gridLayout.Transform)
                 : gridLayout.GameObject.CreateChild("Container");
             container.Name = "Slot" + container.Transform.GetSiblingIndex().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (gridTweenController is not null && container.GetComponent<UITweenBase>() is { } slotTween) gridTweenController.AddToController(slotTween);
             entry.Transform.SetParent(container.Transform, false);
             if (entry.GetComponent<RectTransform>() is { } rect) rect.Fill();
         }
 
         LayOutGrid(rewardIcons.Count);
+        if (gridTweenController is not null)
+        {
+            gridTweenController.CreateTween(0f, 0f, false);
+            gridTweenController.Show(false);
+        }
+
+        // An entry faded out when the next came: in the grid it stands at full again, its slot doing the popping in.
+        foreach (GameRewardsPopupSmallReward entry in rewardIcons) entry.GetComponent<UITweenBase>()?.ForceShow();
         gridTitle?.SetActive(true);
+        if (gridTitleTween is not null)
+        {
+            gridTitleTween.CreateTween(0f, 0f, false);
+            gridTitleTween.Show(false);
+        }
+
         HasShownLastRewards = true;
         onRewardsLastShow?.Invoke();
         if (!moveBackOnClick)

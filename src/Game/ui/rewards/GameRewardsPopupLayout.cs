@@ -49,7 +49,7 @@ public static class GameRewardsPopupLayout
             GameRewardsPopup? popup = null;
             Ui.Node("Popup").Fill().Key("root").Children(
                 Ui.Button("Background", GameRewardsPopupLook.Backdrop, () => popup?.BackgroundClicked()).Fill().Key("background"),
-                Ui.Label("AdventureBanner", UiTexts.Get("AdventureComplete"), 44, font).Top(40, 70).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("banner"),
+                Ui.Label("AdventureBanner", UiTexts.Get("AdventureComplete"), 44, font).Top(40, 70).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fades().Key("banner"),
                 Ui.Label("GiftMessage", string.Empty, 30, font).Top(120, 90).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("message"),
                 Ui.Node("ChestRoot").Size(300, 300).Key("chestRoot").Children(
                     Ui.Node("ChestIcon").Fill().Key("chestIcon"),
@@ -58,15 +58,15 @@ public static class GameRewardsPopupLayout
                         Ui.Panel("ChestImage", new Color(140, 90, 40)).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(15f, 0f)).Key("collectImage"),
                         Ui.Label("ChestText", UiTexts.Get("Reward_TapToOpen"), 26, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-80f, 0f)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("collectText"),
                         Ui.Node("Locked").Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-15f, 0f)).Active(false).Key("collectLocked"))),
-                Ui.Node("RewardsRoot").Fill().Key("rewardsRoot").Children(
+                Ui.Node("RewardsRoot").Fill().Fades().Key("rewardsRoot").Children(
                     Ui.Button("RewardListButton", new Color(0, 0, 0, 0), () => popup?.BackgroundClicked()).Fill().Key("listButton"),
                     Ui.Node("RewardList").Size(EntrySize.X, EntrySize.Y).Key("list"),
                     Ui.Node("Grid").Size(0, 0).With<FlowLayoutGroup>(g =>
                     {
                         g.SpacingX = GridGap;
                         g.SpacingY = GridGap;
-                    }).Key("grid"),
-                    Ui.Label("GridTitle", UiTexts.Get("Reward_YouGot"), 40, font).Top(60, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Active(false).Key("gridTitle"),
+                    }).With<Framework.Tweens.UITweenControllerManualGroup>(RewardTweens.List).Key("grid"),
+                    Ui.Label("GridTitle", UiTexts.Get("Reward_YouGot"), 40, font).Top(60, 60).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Fades().Active(false).Key("gridTitle"),
                     Ui.Label("Continue", UiTexts.Get("Reward_TapToContinue"), 26, font).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(500, 50), new Vector2(0, -50)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("continue")),
                 Ui.Panel("InputBlocker", new Color(0, 0, 0, 0)).Fill().Active(false).Key("blocker"),
                 Ui.Node("InfoContext").Fill().Key("info").Children(
@@ -99,6 +99,10 @@ public static class GameRewardsPopupLayout
             popup.gridLayout = keyed.Get<FlowLayoutGroup>("grid");
             popup.gridContainerTemplate = ContainerTemplate;
             popup.gridTitle = keyed["gridTitle"];
+            popup.gridTitleTween = keyed.Get<Framework.Tweens.UITweenSequence>("gridTitle");
+            popup.bannerTween = keyed.Get<Framework.Tweens.UITweenSequence>("banner");
+            popup.rewardsTweenController = keyed.Get<Framework.Tweens.UITweenSequence>("rewardsRoot");
+            popup.gridTweenController = keyed.Get<Framework.Tweens.UITweenControllerManualGroup>("grid");
             popup.inputBlocker = keyed["blocker"];
             popup.continueHint = keyed["continue"];
             CharacterLoadout_InfoContext info = keyed["info"].AddComponent<CharacterLoadout_InfoContext>();
@@ -116,7 +120,11 @@ public static class GameRewardsPopupLayout
 
         // The chests of a won map that was not a first win at Easy, Medium or Hard.
         foreach (string type in new[] { "Vortane", "Loot", "Beacon" }) Template(host, ChestTemplatePrefix + type, go => Chest(go, type));
-        Template(host, ContainerTemplate, go => go.AddComponent<RectTransform>().SizeDelta = EntrySize);
+        Template(host, ContainerTemplate, go =>
+        {
+            go.AddComponent<RectTransform>().SizeDelta = EntrySize;
+            Pops(go);
+        });
         Template(host, CosmicEssenceTemplate, go => Icon(go, GameRewardsPopupLook.TowerXp, nameof(TextIconType.CosmicEssence)));
         Template(host, PlayerXpTemplate, go => Icon(go, GameRewardsPopupLook.PlayerXp, nameof(TextIconType.XPCurrency)));
         Template(host, WishOrbTemplate, go => Icon(go, GameRewardsPopupLook.Shards, nameof(TextIconType.WishOrbs)));
@@ -175,15 +183,23 @@ public static class GameRewardsPopupLayout
         go.Name = ChestTemplatePrefix + type;
     }
 
+    // The object's own pop-in: the first tween on it, the one the popup plays as a reward comes out and goes.
+    private static void Pops(GameObject go)
+    {
+        go.AddComponent<CanvasGroup>();
+        RewardTweens.PopIn(go.AddComponent<Framework.Tweens.UITweenSequence>());
+    }
+
     private static void Entry(GameObject go, Font? font)
     {
         go.AddComponent<RectTransform>().SizeDelta = EntrySize;
+        Pops(go);
         var keyed = new ScreenWiring(nameof(GameRewardsPopupLayout));
         Ui.Panel("Card", GameRewardsPopupLook.Entry).Fill().ArtPanel().Key("card").Children(
             Ui.Node("IconRoot").At(35, 20, 100, 100).Key("iconRoot").Children(
                 Ui.Panel("Icon", Color.White).Fill().Key("icon"),
                 Ui.Node("ObjectImage").Fill().Active(false).Key("object")),
-            Ui.Label("Value", string.Empty, 28, font).At(10, 125, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("value"),
+            Ui.Label("Value", string.Empty, 28, font).At(10, 125, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<Framework.Tweens.UITweenSequence>(RewardTweens.Pulse).Key("value"),
             Ui.Label("Info", string.Empty, 20, font).At(10, 160, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("info"),
             Ui.Panel("New", new Color(230, 60, 60)).At(120, 6, 44, 24).Active(false).Key("new").Children(
                 Ui.Label("Text", UiTexts.Get("New"), 16, font).Fill()),
@@ -195,6 +211,7 @@ public static class GameRewardsPopupLayout
         entry.objectImage = keyed["object"];
         entry.colouredImages.Add(keyed.Get<Image>("icon"));
         entry.ValueText = keyed.Get<Label>("value");
+        entry.doubleRewardTween = keyed.Get<Framework.Tweens.UITweenSequence>("value");
         entry.InfoText = keyed.Get<Label>("info");
         entry.newIndicator = keyed["new"];
         entry.overlayIcon = keyed.Get<Image>("overlay");

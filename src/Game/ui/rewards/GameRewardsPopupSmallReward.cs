@@ -13,7 +13,7 @@ namespace Skyhollow.UI.Rewards;
 /// amount and the reward's name, an optional overlay icon, the "new" badge, and the count-up played
 /// when the rewards are doubled. Hovering it shows the reward's description.
 /// </summary>
-public sealed class GameRewardsPopupSmallReward : HoverForInfo
+public sealed class GameRewardsPopupSmallReward : HoverForInfo, IStart
 {
     public Transform? IconRoot;
     public Image? iconImage;
@@ -25,6 +25,9 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo
     public Image? overlayIcon;
     public Label? overlayText;
     public int? rewardCount;
+
+    /// <summary>The amount's swell when the rewards are doubled; made at rest, so it plays only then.</summary>
+    public Framework.Tweens.UITweenBase? doubleRewardTween;
     public string? infoDisplayID;
     public string? infoDisplayPluralID;
 
@@ -112,9 +115,18 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo
     }
 
     /// <summary>Counts the amount up to twice itself over a second; the stored count stays, as the popup grants nothing.</summary>
+    public void Start()
+    {
+        if (doubleRewardTween is null || doubleRewardTween.IsCreated()) return;
+        doubleRewardTween.CreateTween(0f, 0f, false);
+        doubleRewardTween.ForceShow();
+    }
+
     public void TriggerDoubleRewardsEffect()
     {
         DoubleRewardsPlayed++;
+        Start();
+        doubleRewardTween?.Show(true);
         if (rewardCount is not int count) return;
         if (InfoText is not null) InfoText.Text = UiTexts.Get((string.IsNullOrEmpty(infoDisplayPluralID) ? infoDisplayID : infoDisplayPluralID) ?? string.Empty);
         StartRoutine(TickUpValueOverTime(count, count * 2, 1f));

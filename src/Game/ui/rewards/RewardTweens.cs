@@ -43,6 +43,13 @@ public static class RewardTweens
         tween.showDefinition.Add(Step(UITweenDefinition.SequenceAction.Join, UITweenDefinition.TargetType.Transform, UITweenDefinition.AnimationType.Scale, UITweenDefinition.TweenFromTo.From, new Vector3(1.4f, 1.4f, 1f), Ease.OutBack));
     }
 
+    /// <summary>A swell back to size, with no hide: an amount that has just grown.</summary>
+    public static void Pulse(UITweenSequence tween)
+    {
+        System.ArgumentNullException.ThrowIfNull(tween);
+        tween.showDefinition.Add(Step(UITweenDefinition.SequenceAction.Append, UITweenDefinition.TargetType.Transform, UITweenDefinition.AnimationType.Scale, UITweenDefinition.TweenFromTo.From, new Vector3(1.5f, 1.5f, 1f), Ease.OutBack));
+    }
+
     private static UITweenDefinition Step(UITweenDefinition.SequenceAction action, UITweenDefinition.TargetType target, UITweenDefinition.AnimationType type, UITweenDefinition.TweenFromTo from, Vector3 vector, Ease ease) => new()
     {
         sequenceAction = action,

@@ -15,7 +15,7 @@ namespace Skyhollow.Game.Tests.UI.Rewards;
 [Collection(UiTestHost.Collection)]
 public class RewardIconTests
 {
-    private static readonly string[] Icons = { "Coins", "Gems", "Shards", "Crystals", "Advert" };
+    private static readonly string[] Icons = { "Coins", "Gems", "Shards", "Crystals", "Advert", "AllyShop" };
 
     private static AtlasImage Ship(UiTestHost ui)
     {
@@ -69,5 +69,21 @@ public class RewardIconTests
         {
             holder.Destroy();
         }
+    }
+
+    [Fact]
+    public void An_ally_item_shows_its_heros_shop_picture()
+    {
+        var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode { slotType = Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType.Minion };
+        using var items = new Skyhollow.Game.Tests.UI.Loadout.LoadoutFixture(("Squire", node));
+        string id = items.Name("Squire");
+        Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(id, new Skyhollow.Sim.Models.Store.TowerUpgradeLayout { shopIcon = "AllyShop" });
+        using var host = new RewardsPopupHost();
+        AtlasImage atlas = Ship(host.Ui);
+
+        GameRewardsPopup.ShowGrantedRewards(new GameRewards { itemData = new System.Collections.Generic.List<string> { id } }, null, "Easy");
+        GameRewardsPopup popup = host.WaitForPopup();
+
+        Assert.Equal(new[] { atlas.Sprites.Single(s => s.Id == "UI/Icon/AllyShop").Source }, Drawn(popup));
     }
 }

@@ -75,15 +75,21 @@ public class RewardsPopupStepTests
             .WaitUntil(() => steps.Exists("Reward0"), "the first reward to come out")
             .Check(() => shown.SequenceEqual(new[] { "open", "rewards" }), "the opener heard the chest open and the rewards begin");
 
+        // Each reward pops in as the one before fades away, then that one steps aside.
+        static float Alpha(GameRewardsPopupSmallReward entry) => entry.GetComponent<CanvasGroup>()!.Alpha;
         for (int i = 1; i < 4; i++)
         {
-            steps.Tap("Continue").Check(() => steps.Exists("Reward" + i) && !steps.Exists("Reward" + (i - 1)), "reward " + i + " replaces the one before");
+            steps.Tap("Continue").Frames(2)
+                .Check(() => steps.Exists("Reward" + i) && Alpha(popup.RewardIcons[i]) < 1f && Alpha(popup.RewardIcons[i - 1]) < 1f, "reward " + i + " fades in over the one before fading out")
+                .WaitUntil(() => !steps.Exists("Reward" + (i - 1)) && Alpha(popup.RewardIcons[i]) == 1f, "reward " + i + " to replace the one before");
         }
 
         steps.Check(() => !popup.HasShownRewards, "the last reward is on show alone")
             .Tap("Continue")
             .WaitUntil(() => popup.HasShownRewards, "the grid")
             .Check(() => Enumerable.Range(0, 4).All(i => steps.Exists("Grid/Reward" + i)) && popup.GridRows == 1, "four rewards stand in one row")
+            .Check(() => popup.RewardIcons.All(e => Alpha(e) == 1f) && steps.Find("Grid").Transform.GetChild(3).GameObject.GetComponent<CanvasGroup>()!.Alpha < 1f, "in the grid every reward is whole again while the slots pop in one after another")
+            .WaitUntil(() => steps.Find("Grid").Transform.GetChild(3).GameObject.GetComponent<CanvasGroup>()!.Alpha == 1f && steps.Find("GridTitle").GetComponent<CanvasGroup>()!.Alpha == 1f, "the slots and the title to have come in")
             .Check(() => shown.Last() == "last" && popup.Chest!.CollectCount == 4, "each reward came out of the chest and the opener heard the grid");
 
         popup.RewardIcons[0].ShowInfo();
@@ -140,10 +146,37 @@ public class RewardsPopupStepTests
         ((Skyhollow.UI.Framework.Screens.IHardwareBackSupport)popup).OnHardwareBack();
         steps.Frames(30).Check(() => host.Popup == popup && back == 1, "the back key after the grid goes to the opener and the popup stays");
 
+        Assert.All(popup.RewardIcons, e => Assert.Equal(System.Numerics.Vector3.One, e.ValueText!.Transform.LocalScale));
         popup.DoubleRewardDisplays();
+        steps.Frames(2).Check(() => popup.RewardIcons.All(e => e.ValueText!.Transform.LocalScale.X > 1f), "every doubled amount swells");
         steps.Frames(70).Check(() => new[] { "10", "20", "14", "4", "6" }.SequenceEqual(popup.RewardIcons.Select(e => e.ValueText!.Text)), "doubling counts every amount, the extra bundle's too, up to twice itself");
         popup.DoubleRewardDisplays();
         steps.Frames(70).Check(() => popup.RewardIcons[2].ValueText!.Text == "14" && popup.RewardIcons[2].rewardCount == 7, "doubling again counts from the shown amount, which the popup never grants");
+    }
+
+    // A product whose catalogue entry names an icon of its own shows that icon; one naming none, the popup's pack icon.
+    [Fact]
+    public void A_store_product_in_a_bundle_shows_the_icon_its_catalogue_entry_names()
+    {
+        using var host = new RewardsPopupHost();
+        host.Ui.Host.Templates.Register("TestPackIcon", go => go.AddComponent<Skyhollow.Engine.UI.RectTransform>());
+        var contents = new Skyhollow.Progression.Loot.GameRewardsData { Gems = 10 };
+        GameRewardsPopup.StoreEntryLookup = id => new Skyhollow.Shell.Boot.StoreEntry(id, "Pack_Title", contents);
+        System.Func<string, string?> previous = GameRewardsPopup.StoreProductIcon;
+        GameRewardsPopup.StoreProductIcon = id => id == "own" ? "TestPackIcon" : null;
+        try
+        {
+            host.Open(new GameRewardsPopupSceneData { rewards = new GameRewards { storeProducts = new() { "own", "plain" } } });
+            GameRewardsPopup popup = host.WaitForPopup();
+            host.Ui.Steps.WaitUntil(() => popup.HasShownRewards, "the grid");
+            string[] icons = popup.RewardIcons.Select(e => e.IconRoot!.GetChild(e.IconRoot.ChildCount - 1).GameObject.Name).ToArray();
+            Assert.Equal(new[] { "TestPackIcon", GameRewardsPopupLayout.StoreProductTemplate }, icons);
+        }
+        finally
+        {
+            GameRewardsPopup.StoreEntryLookup = null;
+            GameRewardsPopup.StoreProductIcon = previous;
+        }
     }
 
     [Fact]

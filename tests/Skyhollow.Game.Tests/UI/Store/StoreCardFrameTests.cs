@@ -41,6 +41,32 @@ public class StoreCardFrameTests
         Assert.Equal(new[] { "CosmicEssenceFrame" }, Shown(host, "essence"));
     }
 
+    // A card lists one amount per wish-orb rarity, each behind its own rarity's icon, and one per hero however many
+    // of the entry's lines name that hero.
+    [Fact]
+    public void A_card_lists_each_orb_rarity_under_its_own_icon_and_each_heros_XP_once()
+    {
+        using var host = new StoreScreenHost("""
+            {
+              "products": { "orbs": { "type": "Consumable", "price": 1 } },
+              "storeEntries": [
+                { "id": "orbs", "category": "WishOrbs", "gameRewardsData": { "wishOrbsDictionary": { "Rare": 2, "Epic": 1 }, "xpData": [ { "tower": "Oskel", "count": 100 }, { "tower": "Oskel", "count": 50 } ] } }
+              ]
+            }
+            """);
+        host.Open();
+        host.Still();
+        host.Steps.Press("Category_WishOrbs");
+        host.Still();
+        static string Icon(Skyhollow.Sim.Objects.Display.TextIconType icon) => Skyhollow.UI.Widgets.UIIconReferences.GetIconTextTagForIcon(icon, Skyhollow.Sim.Models.Core.TowerBaseType.Oskel);
+        Assert.Equal(Icon(Skyhollow.Sim.Objects.Display.TextIconType.RareWishOrb) + "2", host.Steps.Get<Skyhollow.Engine.UI.Label>("orbs/RareWishOrb_Value/Text").Text);
+        Assert.Equal(Icon(Skyhollow.Sim.Objects.Display.TextIconType.EpicWishOrb) + "1", host.Steps.Get<Skyhollow.Engine.UI.Label>("orbs/EpicWishOrb_Value/Text").Text);
+        Assert.Equal(Icon(Skyhollow.Sim.Objects.Display.TextIconType.XPCurrency) + "150", host.Steps.Get<Skyhollow.Engine.UI.Label>("orbs/XPCurrency_Value/Text").Text);
+        var amounts = new System.Collections.Generic.List<Skyhollow.UI.Widgets.ValueDisplay>();
+        host.Steps.Find("orbs").GetComponentsInChildren(amounts, false);
+        Assert.Single(amounts, v => v.ValueType == Skyhollow.Sim.Objects.Display.TextIconType.XPCurrency);
+    }
+
     // Every tile of the shipped store shows the picture of what it sells.
     [Fact]
     public void Every_category_tile_shows_its_own_picture()

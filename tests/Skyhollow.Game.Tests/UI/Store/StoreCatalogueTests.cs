@@ -89,4 +89,32 @@ public class StoreCatalogueTests
             StoreManager.instance = null;
         }
     }
+
+    // The data boot may be done before the remote settings come; the store takes the first settings that do.
+    [Fact]
+    public void Remote_settings_that_arrive_after_the_data_boot_still_reach_the_store_once()
+    {
+        using var fixture = new GameHostFixture(withSoundTables: true);
+        string target = Path.Combine(fixture.Root, "shipped", "resources", "store", "StoreCatalogue.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, Shipped);
+        try
+        {
+            Assert.Null(fixture.Boot().Failure);
+            Assert.Null(fixture.Game.activeSkuSettings);
+            Assert.False(StoreManager.instance!.unlockAllEntries);
+
+            static Skyhollow.Services.Settings.SkuModel Unlocking(bool all) => new() { store = new() { data = new() { unlockAllEntries = all } } };
+            fixture.Game.RemoteSettings.Active = Unlocking(true);
+            Assert.True(StoreManager.instance.unlockAllEntries);
+
+            // Taken once, as the store takes them at its start: later documents leave it as it is.
+            fixture.Game.RemoteSettings.Active = Unlocking(false);
+            Assert.True(StoreManager.instance.unlockAllEntries);
+        }
+        finally
+        {
+            StoreManager.instance = null;
+        }
+    }
 }

@@ -37,6 +37,20 @@ public static class WishOrbCardTweens
         fade.sequenceId = UITweenControllerWishOrbCards.QuickFadeId;
         fade.showDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, 1f, default, Ease.OutQuad));
         fade.hideDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, FadedAlpha, default, Ease.OutQuad));
+
+        // The chosen card stands front up beside its details: its info button goes while it is chosen, so it
+        // cannot be turned there, and comes back with the row.
+        if (card.infoButton is { } info)
+        {
+            GameObject button = info.GameObject;
+            if (button.GetComponent<CanvasGroup>() is null) button.AddComponent<CanvasGroup>();
+            UITweenSequence infoTween = button.AddComponent<UITweenSequence>();
+            infoTween.sequenceId = UITweenControllerWishOrbCards.InfoButtonId;
+            infoTween.showDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, 1f, default, Ease.OutQuad));
+            infoTween.hideDefinition.Add(Step(UITweenDefinition.TargetType.CanvasGroup, UITweenDefinition.AnimationType.Fade, 0f, default, Ease.OutQuad));
+            infoTween.onHidePlay += () => info.Interactable = false;
+            infoTween.onShowPlay += () => info.Interactable = true;
+        }
     }
 
     private static UITweenDefinition Step(UITweenDefinition.TargetType target, UITweenDefinition.AnimationType type, float value, Vector3 vector, Ease ease) => new()

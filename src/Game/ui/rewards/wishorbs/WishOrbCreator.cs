@@ -29,7 +29,7 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
     public Button? buttonRight;
     public readonly List<WishOrbTargetRoot> wishOrbUiTargets = new();
     public Label? createWishOrbText;
-    public Label? moreShardsNeededValue;
+    public ValueDisplay? moreShardsNeededValue;
     public Slider? progressSlider;
     public Label? progressText;
     public Transform? selectedWishOrbRoot;
@@ -113,7 +113,7 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
         selectedWishOrbRarity = tracked > ProfileModel.WishOrbRarity.Epic ? ProfileModel.WishOrbRarity.Epic : tracked;
         foreach (WishOrbTargetRoot tile in wishOrbUiTargets)
         {
-            if (tile.shardCostValueDisplayText is not null) tile.shardCostValueDisplayText.Text = Cost(tile.orbType).ToString(CultureInfo.InvariantCulture);
+            tile.shardCostValueDisplayText?.SetValue(Cost(tile.orbType));
             if (tile.button is not null) tile.button.Clicked += () => OnWishOrbClicked(tile);
         }
     }
@@ -194,7 +194,10 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
         if (moreShardsNeededValue is not null)
         {
             moreShardsNeededValue.GameObject.SetActive(isShort);
-            if (isShort) moreShardsNeededValue.Text = (cost - p.Shards).ToString(CultureInfo.InvariantCulture);
+            if (isShort) moreShardsNeededValue.SetValue(cost - p.Shards);
+
+            // Shown again, it redraws at once rather than on its next change.
+            moreShardsNeededValue.ForceUpdateText();
         }
     }
 }
@@ -203,7 +206,7 @@ public sealed class WishOrbCreator : SimplePopupDisplay, IUpdate
 public sealed class WishOrbTargetRoot : Behaviour
 {
     public ProfileModel.WishOrbRarity orbType;
-    public Label? shardCostValueDisplayText;
+    public ValueDisplay? shardCostValueDisplayText;
     public GameObject? highlightEffect;
     public Button? button;
 

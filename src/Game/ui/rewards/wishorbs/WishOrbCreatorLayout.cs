@@ -32,7 +32,7 @@ public static class WishOrbCreatorLayout
                 tiles.Add(Ui.Button("Tile_" + name, WishOrbsPopupLayout.OrbColour, () => { }).At(100 + ((int)rarity * 220), 140, 180, 180).Key("tile" + name).Children(
                     Ui.Panel("Highlight", Highlight).At(0, 0, 180, 12).Active(false).Key("highlight" + name),
                     Text("Name", 24, font, UiTexts.Get(name)).At(0, 30, 180, 40),
-                    Text("Cost", 28, font).At(0, 110, 180, 40).Key("cost" + name)));
+                    ShardAmount(Text("Cost", 28, font).At(0, 110, 180, 40), host).Key("cost" + name)));
             }
 
             Ui.Panel("WishOrbCreator", WishOrbsPopupLayout.Backdrop).Fill().Key("root").Children(
@@ -43,7 +43,7 @@ public static class WishOrbCreatorLayout
                 Ui.Button("Right", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopRight, -20, 200, 60, 60).Key("right"),
                 Ui.Node("Progress").Pin(BootAnchors.TopCentre, 0, 380, 600, 30).Image(WishOrbsPopupLayout.CardColour).With<Slider>(s => s.Interactable = false).Key("slider"),
                 Text("ProgressText", 26, font).Pin(BootAnchors.TopCentre, 0, 420, 600, 40).Key("progress"),
-                Text("MoreShards", 26, font).Pin(BootAnchors.TopCentre, 0, 470, 600, 40).Active(false).Key("more"),
+                ShardAmount(Text("MoreShards", 26, font).Pin(BootAnchors.TopCentre, 0, 470, 600, 40), host).Active(false).Key("more"),
                 Ui.Node("SelectedOrb").Pin(BootAnchors.TopCentre, -260, 530, 100, 100).Pops().Key("orb"),
                 Ui.Button("Craft", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopCentre, 0, 540, 300, 80).Key("craft").Children(
                     Text("Text", 30, font).Fill().Key("craftText")))
@@ -56,7 +56,7 @@ public static class WishOrbCreatorLayout
             creator.buttonRight = keyed.Get<Button>("right");
             creator.progressSlider = keyed.Get<Slider>("slider");
             creator.progressText = keyed.Get<Label>("progress");
-            creator.moreShardsNeededValue = keyed.Get<Label>("more");
+            creator.moreShardsNeededValue = keyed.Get<ValueDisplay>("more");
             creator.createWishOrbButton = keyed.Get<Button>("craft");
             creator.createWishOrbButtonText = keyed.Get<Label>("craftText");
             creator.selectedWishOrbRoot = keyed["orb"].Transform;
@@ -69,13 +69,17 @@ public static class WishOrbCreatorLayout
                 tile.orbType = rarity;
                 tile.button = keyed.Get<Button>("tile" + name);
                 tile.highlightEffect = keyed["highlight" + name];
-                tile.shardCostValueDisplayText = keyed.Get<Label>("cost" + name);
+                tile.shardCostValueDisplayText = keyed.Get<ValueDisplay>("cost" + name);
                 creator.wishOrbUiTargets.Add(tile);
             }
         });
     }
 
     public const string CraftEffectTemplate = "WishOrbCreator_CraftEffect";
+
+    // An amount of shards: the shard icon before the number.
+    private static UiNode ShardAmount(UiNode label, EngineHost host) =>
+        label.With<Label>(l => l.Sprites = UiArt.For(host).Icons).With<ValueDisplay>(v => v.SetType(Sim.Objects.Display.TextIconType.Shards, default));
 
     // Shards burst from the shard counter and fly into the crafted orb.
     private static void CraftEffect(GameObject go)

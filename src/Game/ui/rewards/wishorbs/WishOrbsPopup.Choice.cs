@@ -74,6 +74,10 @@ public sealed partial class WishOrbsPopup
         PlayerEvents.OnWishOrbRerolled(new WishOrbRerolledEventData { WishOrbRarity = currentOrbType, WishOrbCounter = p.WishOrbsOpenedTotalCount, InGameCurrency = currencyUsed, InGameCurrencyValue = cost });
     }
 
+    // An amount as the player reads it: its currency's icon, then the number.
+    internal static string Amount(Sim.Objects.Display.TextIconType currency, int value) =>
+        UIIconReferences.GetIconTextTagForIcon(currency, default) + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private int GemCost(GameRewardsPopupRewardItem card, EquipmentRarity rarity) =>
         card.IsFreeChoice ? 0 : GameRewardUtility.WishOrbValues?.GetGemCostForRarity(rarity) ?? 0;
 
@@ -89,12 +93,12 @@ public sealed partial class WishOrbsPopup
         shardButton?.GameObject.SetActive(cost == 0 && currentOrbType != ProfileModel.WishOrbRarity.Legendary && forcedItemIndex is null);
         if (keepText is not null)
         {
-            keepText.Text = cost == 0 ? UiTexts.Get("Keep") : cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            keepText.Text = cost == 0 ? UiTexts.Get("Keep") : Amount(Sim.Objects.Display.TextIconType.Gems, cost);
         }
 
         if (shardValueText is not null)
         {
-            shardValueText.Text = (GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(choice.Rarity) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shardValueText.Text = Amount(Sim.Objects.Display.TextIconType.Shards, GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(choice.Rarity) ?? 0);
         }
 
         // The guide's card is to be kept: keep is pointed at, and pressing it takes the pointer down.

@@ -316,7 +316,7 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         if (rarityText is not null) rarityText.Text = UiTexts.Get(wishOrbType.ToString());
         bool shortcut = player() is { Rank: >= 10 } && wishOrbType != ProfileModel.WishOrbRarity.Legendary;
         shardOrbButton?.GameObject.SetActive(shortcut);
-        if (shardOrbValue is not null) shardOrbValue.Text = Format(GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
+        if (shardOrbValue is not null) shardOrbValue.Text = Amount(Sim.Objects.Display.TextIconType.Shards, GameRewardUtility.WishOrbValues?.GetShardValueForEquipmentRarity(WishOrbValues.TranslateOrbRarityToEquipment(wishOrbType)) ?? 0);
     
         // The orb waits for the hero's animation; in the tutorial it is there at once.
         if (tutorialActive)
@@ -442,17 +442,18 @@ public sealed partial class WishOrbsPopup : SimplePopupDisplay, IHardwareBackSup
         string[] blacklist = blacklistedItems;
         if (wishOrbType == ProfileModel.WishOrbRarity.Legendary)
         {
-            // Walked once: a second walk of a shuffled roll could list the offers in another order and draw again.
-            List<WishOrbLegendaryReward> rewards = GameRewardUtility.RollLegendaryRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd, GameRewardUtility.LegendaryOrbSettings(skuSettings())).ToList();
-            foreach (WishOrbLegendaryReward reward in rewards) SetupRewardItem(reward.itemName, reward.quantity, reward.characterXpType);
-            Services.Analytics.QZAnalytics.Send(LegendaryOpenedEvent(rewards, p.WishOrbsOpenedTotalCount, rerolled), Services.Analytics.AnalyticsEventGroup.global, Services.Analytics.AnalyticsServiceFilter.All);
+            // The cards take one walk of the shuffled roll, the event another: its order may differ from the cards', and
+            // its draws come before the seed an orb's pick stores.
+            IEnumerable<WishOrbLegendaryReward> roll = GameRewardUtility.RollLegendaryRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd, GameRewardUtility.LegendaryOrbSettings(skuSettings()));
+            foreach (WishOrbLegendaryReward reward in roll.ToList()) SetupRewardItem(reward.itemName, reward.quantity, reward.characterXpType);
+            Services.Analytics.QZAnalytics.Send(LegendaryOpenedEvent(roll.ToList(), p.WishOrbsOpenedTotalCount, rerolled), Services.Analytics.AnalyticsEventGroup.global, Services.Analytics.AnalyticsServiceFilter.All);
         }
         else
         {
-            List<string> ids = ForcedRollRewards?.ToList() ?? GameRewardUtility.RollRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd).ToList();
-            foreach (string id in ids) SetupRewardItem(id, 1, TowerBaseType.Minion);
+            IEnumerable<string> ids = (IEnumerable<string>?)ForcedRollRewards ?? GameRewardUtility.RollRewardsFromWishOrb(p, values, wishOrbType, blacklist, wishOrbItemRnd);
+            foreach (string id in ids.ToList()) SetupRewardItem(id, 1, TowerBaseType.Minion);
             var opened = new List<ItemNameAndRarity>();
-            foreach (string id in ids)
+            foreach (string id in ids.ToList())
             {
                 if (RarityOf(id) is { } rarity) opened.Add(new ItemNameAndRarity(id, rarity));
             }

@@ -42,7 +42,7 @@ public static class WishOrbsPopupLayout
                         Ui.Node("Icon").Fill().Key("orbIcon")),
                     Ui.Node("OpenParticles").Size(0, 0).Key("openParticles"),
                     Ui.Button("ShardOrbButton", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260, 70), new Vector2(0, -80)).Key("shortcut").Children(
-                        Text("Value", 28, font).Fill().Key("shortcutValue"))),
+                        Text("Value", 28, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("shortcutValue"))),
                 Ui.Node("CardsView").Fill().Fades().Key("cardsView").Children(
                     Text("Choose", 36, font).Top(BelowStatBar, 50).With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("choose"),
                     Ui.Node("Cards").Size(720, 300).With<LayoutGroup>(g =>
@@ -71,9 +71,9 @@ public static class WishOrbsPopupLayout
                         Text("Title", 22, font, UiTexts.Get("WishOrbDetails_Heroes")).At(0, 0, 800, 30),
                         Ui.Node("List").At(0, 34, 800, 70).Grid(new Vector2(64, 64), new Vector2(8, 0), 11).Key("heroList")),
                     Ui.Button("Keep", ButtonColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(-140, -80)).Key("keep").Children(
-                        Text("Text", 28, font).Fill().Key("keepText")),
+                        Text("Text", 28, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("keepText")),
                     Ui.Button("Shard", GemColour, () => { }).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(240, 70), new Vector2(140, -80)).Key("shard").Children(
-                        Text("Value", 28, font).Fill().Key("shardValue"))),
+                        Text("Value", 28, font).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("shardValue"))),
                 Ui.Node("UpsellView").Fill().Fades().Key("upsell").Children(
                     Text("Text", 34, font, UiTexts.Get("WishOrbUpsell")).Top(120, 80).Key("upsellText"),
                     Ui.Button("UpsellCraft", OrbColour, () => { }).Size(240, 80).Key("upsellCraft").Children(Text("Text", 28, font, UiTexts.Get("WishOrbCreator_Craft")).Fill()),

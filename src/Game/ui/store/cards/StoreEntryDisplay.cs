@@ -231,13 +231,29 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
         if (rewards.wishOrbShards > 0) Value(TextIconType.Shards, default, rewards.wishOrbShards);
         foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> orb in rewards.wishOrbsDictionary)
         {
-            ValueDisplay? display = Value(TextIconType.CommonWishOrb, default, orb.Value);
-            display?.SetType(orb.Key);
+            // Each rarity shows, and is named after, its own orb icon.
+            ValueDisplay? display = Value(WishOrbIcon(orb.Key), default, orb.Value);
             display?.ForceUpdateText();
         }
 
         if (rewards.genericXP > 0) Value(TextIconType.CosmicEssence, default, rewards.genericXP);
-        foreach (var xp in rewards.xpData) Value(TextIconType.XPCurrency, xp.tower, xp.count);
+
+        // One amount per hero, however many entries name that hero.
+        foreach (KeyValuePair<TowerBaseType, int> xp in rewards.TowerXpAsDictionary()) Value(TextIconType.XPCurrency, xp.Key, xp.Value);
+    }
+
+    private static TextIconType WishOrbIcon(ProfileModel.WishOrbRarity rarity)
+    {
+        if (UIIconReferences.Instance is { } icons) return icons.GetWishOrbTextIcon(rarity);
+        return rarity switch
+        {
+            ProfileModel.WishOrbRarity.Uncommon => TextIconType.UncommonWishOrb,
+            ProfileModel.WishOrbRarity.Rare => TextIconType.RareWishOrb,
+            ProfileModel.WishOrbRarity.SuperRare => TextIconType.SuperRareWishOrb,
+            ProfileModel.WishOrbRarity.Epic => TextIconType.EpicWishOrb,
+            ProfileModel.WishOrbRarity.Legendary => TextIconType.LegendaryWishOrb,
+            _ => TextIconType.CommonWishOrb,
+        };
     }
 
     private ValueDisplay? Value(TextIconType icon, TowerBaseType hero, int amount)

@@ -47,6 +47,8 @@ public class WishOrbCreatorTests
         Assert.False(host.Ui.State.IsInputLocked);
     }
 
+    private static string Shards(int amount) => Skyhollow.UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Skyhollow.Sim.Objects.Display.TextIconType.Shards, default) + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void Short_of_shards_the_craft_button_opens_the_shard_store_and_spends_nothing()
     {
@@ -55,7 +57,8 @@ public class WishOrbCreatorTests
         host.Player.AddWishOrbShards(90 - host.Player.Shards);
         Open(host);
         host.Steps.Frames(1)
-            .Check(() => host.Steps.Get<Label>("ProgressText").Text == "90/100" && host.Steps.Get<Label>("MoreShards").Text == "10", "the progress and the shards missing")
+            .Check(() => host.Steps.Get<Label>("ProgressText").Text == "90/100" && host.Steps.Get<Label>("MoreShards").Text == Shards(10), "the progress and the shards missing, after the shard icon")
+            .Check(() => host.Steps.Get<Label>("Tile_Uncommon/Cost").Text == Shards(100), "each tile's cost is in shards")
             .Check(() => host.Steps.Get<Label>("Craft/Text").Text == "Get more shards", "the button offers more shards")
             .Press("Craft")
             .WaitUntil(() => host.Ui.Manager.TopScene?.sceneInterface is StoreScreen { sceneData: StoreScreenData { openReason: "createOrbShardsUpsell", category: StoreData.Category.WishOrbShards } } && !host.Ui.Manager.IsStillChangingScreens, "the shard store");

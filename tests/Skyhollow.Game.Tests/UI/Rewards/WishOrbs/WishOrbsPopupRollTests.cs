@@ -60,8 +60,12 @@ public class WishOrbsPopupRollTests
         for (int kept = 0; kept < 2; kept++)
         {
             host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")
-                .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details")
-                .Press("Keep");
+                .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details");
+
+            // The free pick offers the card's shards, in shards.
+            int shardValue = WishOrbsPopupHost.Values.GetShardValueForEquipmentRarity(Skyhollow.Progression.Loot.GameRewardUtility.ItemInfo(popup.Cards[0].itemId)!.Value.Rarity);
+            if (kept == 0) Assert.Equal(UIIconReferences.GetIconTextTagForIcon(TextIconType.Shards, default) + shardValue.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Shard/Value").Text);
+            host.Steps.Press("Keep");
             if (kept > 0) break;
             host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the card list again");
             string choose = host.Steps.Get<Label>("CardsView/Choose").Text;
@@ -111,5 +115,41 @@ public class WishOrbsPopupRollTests
             .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.UpsellViewIdle, "the view after the last orb");
         Assert.Equal(1, host.Player.WishOrbs[WishOrbRarity.Rare]);
         Assert.True(TestLog.Contains("rolled no card"));
+    }
+
+    // The roll is walked once for the cards and once for the opening's event; both walks draw, so the seed a pick
+    // stores for the next orb of the rarity is the one after both.
+    [Theory]
+    [InlineData(WishOrbRarity.Uncommon, 11)]
+    [InlineData(WishOrbRarity.Legendary, 42)]
+    public void A_pick_stores_the_seed_drawn_after_the_cards_and_the_opening_event_have_each_walked_the_roll(WishOrbRarity orb, int seed)
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(orb, 1);
+        host.Player.UpdateWishOrbSeed(orb, seed);
+        var expectedRnd = new Skyhollow.Foundation.Random(seed);
+        string[] expectedCards;
+        if (orb == WishOrbRarity.Legendary)
+        {
+            var roll = Skyhollow.Progression.Loot.GameRewardUtility.RollLegendaryRewardsFromWishOrb(host.Player, WishOrbsPopupHost.Values, orb, Array.Empty<string>(), expectedRnd, null);
+            expectedCards = roll.Select(r => r.itemName).ToArray();
+        }
+        else
+        {
+            var roll = Skyhollow.Progression.Loot.GameRewardUtility.RollRewardsFromWishOrb(host.Player, WishOrbsPopupHost.Values, orb, Array.Empty<string>(), expectedRnd);
+            expectedCards = roll.ToArray();
+        }
+
+        // The event's walk: one draw per item as it is taken.
+        for (int i = 0; i < 3; i++) expectedRnd.Next(i, 3);
+
+        int expectedSeed = expectedRnd.Next();
+        WishOrbsPopup popup = host.Open();
+        host.OpenOrb();
+        Assert.Equal(expectedCards, popup.Cards.Select(c => c.itemId).ToArray());
+        host.Steps.Press(popup.Cards[0].GameObject.Name + "/Card")
+            .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the card's details")
+            .Press("Keep");
+        Assert.Equal(expectedSeed, host.Player.Profile.resources.wishOrbs.orbsSeeds[orb]);
     }
 }

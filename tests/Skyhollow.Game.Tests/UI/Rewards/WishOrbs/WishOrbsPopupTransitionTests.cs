@@ -15,6 +15,8 @@ public class WishOrbsPopupTransitionTests
 
     private static float FaceAlpha(GameRewardsPopupRewardItem card) => card.button!.GameObject.GetComponent<CanvasGroup>()!.Alpha;
 
+    private static float InfoAlpha(GameRewardsPopupRewardItem card) => card.infoButton!.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+
     [Fact]
     public void Each_view_waits_for_the_fade_before_it_and_presses_made_during_a_fade_are_not_taken()
     {
@@ -78,12 +80,38 @@ public class WishOrbsPopupTransitionTests
         host.Steps.Press(chosen.GameObject.Name + "/Card").Frames(20);
         Assert.Equal(WishOrbCardTweens.LiftScale, chosen.Transform.LocalScale.X, 2);
         Assert.All(new[] { popup.Cards[0], popup.Cards[2] }, c => Assert.Equal(WishOrbCardTweens.FadedAlpha, FaceAlpha(c), 2));
+        Assert.True(InfoAlpha(chosen) == 0f && !chosen.infoButton!.Interactable, "the chosen card's info button goes, so it cannot be turned beside its details");
+        Assert.True(InfoAlpha(popup.Cards[0]) == 1f && popup.Cards[0].infoButton!.Interactable, "the other cards keep theirs");
 
         host.Steps.WaitUntil(() => popup.currentScreenState == WishOrbScreenState.SingleCardInfoViewIdle, "the details")
             .Press("Back")
             .WaitUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, "the row again")
             .Frames(20);
         Assert.True(popup.Cards.All(c => c.Transform.LocalScale.X == 1f && FaceAlpha(c) == 1f), "the card is put down and the others come back");
+        Assert.True(InfoAlpha(chosen) == 1f && chosen.infoButton!.Interactable, "its info button comes back with the row");
+    }
+
+    // The info button turns a card of the row to its back, the item's details and stats, and back to its face.
+    [Fact]
+    public void A_cards_info_button_turns_it_to_its_details_and_back()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Player.AddWishOrbs(WishOrbRarity.Rare, 1);
+        WishOrbsPopup popup = host.Open();
+        host.OpenOrb();
+        GameRewardsPopupRewardItem card = popup.Cards[0];
+        string name = card.GameObject.Name;
+        Assert.False(host.Steps.Exists(name + "/Back"));
+
+        host.Steps.Press(name + "/InfoButton").Frames(3);
+        Assert.True(host.Steps.Exists(name + "/Back/Info"), "the back is shown");
+        Assert.Equal(card.infoText!.Text, host.Steps.Get<Label>(name + "/Back/Info").Text);
+        Assert.Equal(0f, host.Steps.Find(name + "/Name").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(WishOrbScreenState.MultiCardViewIdle, popup.currentScreenState);
+
+        host.Steps.Press(name + "/InfoButton").Frames(3);
+        Assert.False(host.Steps.Exists(name + "/Back"), "the face again");
+        Assert.Equal(1f, host.Steps.Find(name + "/Name").GetComponent<CanvasGroup>()!.Alpha);
     }
 
     // Short of gems, the popup leaves for the store; shown again, it is where the player left it, and its buttons work.
@@ -131,7 +159,7 @@ public class WishOrbsPopupTransitionTests
         Assert.Equal(expected, popup.selectedCardRoot!.GetChild(0).GameObject.GetComponent<GameRewardsPopupRewardItem>()!.itemId);
         Assert.True(host.Steps.Exists("Back") && popup.wishOrbRewardItemRoot!.GetComponent<CanvasGroup>()!.Alpha == 1f, "the details are back, with their way back");
         int price = WishOrbsPopupHost.Values.GetGemCostForRarity(Skyhollow.Progression.Loot.GameRewardUtility.ItemInfo(expected)!.Value.Rarity);
-        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Keep/Text").Text);
+        Assert.Equal(Skyhollow.UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Skyhollow.Sim.Objects.Display.TextIconType.Gems, default) + price.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Steps.Get<Label>("Keep/Text").Text);
 
         // With the gems now there, keep takes the card the player left for.
         host.Player.AddGems(price);
