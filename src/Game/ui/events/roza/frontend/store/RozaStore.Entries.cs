@@ -221,7 +221,7 @@ public sealed partial class RozaStore
         reward.Cost = 0;
         if (reward.rarityText is not null) reward.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
         reward.SetupForRarity(node.Rarity);
-        reward.ReplaceEquipmentSprites("Item/" + node.ItemType);
+        reward.ReplaceEquipmentSprites(Skyhollow.UI.Widgets.ItemPicture.NameFor(node, Skyhollow.UI.Widgets.UiArt.For(Host)));
         reward.SetUpDisplayObject(itemId, node);
         if (reward.statsRoot is { } stats && UiTexts.Manager is { } texts && Host.Templates.Contains(Loadout.CharacterRewardsLayout.StatRowTemplate))
         {
