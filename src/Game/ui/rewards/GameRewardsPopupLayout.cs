@@ -55,7 +55,8 @@ public static class GameRewardsPopupLayout
                     Ui.Node("ChestIcon").Fill().Key("chestIcon"),
                     Ui.Button("ChestButton", new Color(0, 0, 0, 0), () => { }).Fill().Key("chestButton"),
                     Ui.Node("CollectDetails").Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 40f), new Vector2(0f, 30f)).Key("collect").Children(
-                        Ui.Panel("ChestImage", new Color(140, 90, 40)).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(15f, 0f)).Key("collectImage"),
+                        // The chest's mark beside its text: the icon set's chest, or nothing drawn without the art.
+                        UiArtNodes.Icon("ChestImage", "Chest").Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(15f, 0f)).Key("collectImage"),
                         Ui.Label("ChestText", UiTexts.Get("Reward_TapToOpen"), 26, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-80f, 0f)).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("collectText"),
                         Ui.Node("Locked").Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-15f, 0f)).Active(false).Key("collectLocked"))),
                 Ui.Node("RewardsRoot").Fill().Fades().Key("rewardsRoot").Children(

@@ -30,6 +30,9 @@ public sealed class UiArt
 
     private readonly Dictionary<string, SpriteLook> icons = new(StringComparer.Ordinal);
 
+    // Every picture of the atlas by its sprite id, for data that names a picture by id (an item's own display).
+    private readonly Dictionary<string, SpriteLook> pictures = new(StringComparer.Ordinal);
+
     private UiArt()
     {
     }
@@ -112,6 +115,7 @@ public sealed class UiArt
                 : throw new InvalidDataException(fileName + ": field '" + field + "': the sprite \"" + (string)id! + "\" is not in the atlas '" + atlasName + "'.");
         }
 
+        foreach ((string id, AtlasSprite sprite) in sprites) art.pictures[id] = new UiSprite(texture, sprite.Source, sprite.Border).Look;
         if (table["icons"] is not JObject iconTable) throw new InvalidDataException(fileName + ": field 'icons' must be an object of sprite ids by name.");
         var inline = new List<(string Name, UiSprite Sprite)>();
         UiSprite? heroXp = null;
@@ -165,6 +169,9 @@ public sealed class UiArt
     /// <summary>A hero's figure in the UI table is named this followed by the hero's id.</summary>
     public const string HeroFigurePrefix = "Tower/";
 
-    /// <summary>The named icon; empty when there is none, which the content check keeps from happening.</summary>
-    public SpriteLook Icon(string name) => icons.TryGetValue(name, out SpriteLook look) ? look : default;
+    /// <summary>
+    /// The named icon, or else the atlas's picture of that sprite id (an item's own picture, named by its data);
+    /// empty when there is neither, which the content check keeps from happening for the names it knows.
+    /// </summary>
+    public SpriteLook Icon(string name) => icons.TryGetValue(name, out SpriteLook look) || pictures.TryGetValue(name, out look) ? look : default;
 }

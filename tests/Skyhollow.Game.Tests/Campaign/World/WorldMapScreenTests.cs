@@ -3,6 +3,7 @@ using System.IO;
 using System.Numerics;
 using Skyhollow.Bridge.Rounds;
 using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Game.Tests.UI;
@@ -123,6 +124,34 @@ public class WorldMapScreenTests : IDisposable
         Assert.False(world.IsInMainMenu);
         Assert.False(world.WorldMover!.WorldMovementEnabled);
         Assert.False(FrontendWorldOverlay.instance is { IsShown: true });
+    }
+
+    // However narrow the window, the side bar's buttons stand clear of the play button, each whole inside the window,
+    // and a press on the part of the play button nearest them still plays.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 800)]
+    [InlineData(1920, 1080)]
+    public void The_side_bar_buttons_stand_clear_of_the_play_button_at_every_window_shape(int width, int height)
+    {
+        Open();
+        ui.Host.Window.SetSize(width, height);
+        ui.Frames(3);
+        Skyhollow.Engine.Rendering.Rect play = ui.Steps.Find("SideBar/Play").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        Transform grid = ui.Steps.Find("SideBar/Buttons").Transform;
+        for (int i = 0; i < grid.ChildCount; i++)
+        {
+            GameObject button = grid.GetChild(i).GameObject;
+            if (!button.ActiveInHierarchy || button.GetComponent<Skyhollow.Engine.UI.Button>() is null) continue;
+            Skyhollow.Engine.Rendering.Rect r = button.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= play.X + play.Width || r.Y + r.Height <= play.Y, button.Name + " " + r + " over the play button " + play);
+            Assert.True(r.X >= 0f && r.X + r.Width <= width && r.Y >= 0f && r.Y + r.Height <= height, button.Name + " " + r + " outside the window");
+        }
+
+        Skyhollow.Engine.UI.Events.EventSystem events = Skyhollow.Engine.UI.Events.EventSystem.CurrentFor(ui.Host)!;
+        Assert.Equal("Play", events.FindTarget(new Vector2(play.X + play.Width - 4f, play.Y + 4f), out _)?.Name);
     }
 
     // The selected zone's sparks hover over its keep; panning to the next zone moves them there. The floating

@@ -59,6 +59,7 @@ public class ScreenInspectionTests
     [InlineData("picture", nameof(ScreenFaultKind.TextCovered), Scene + "/Slot/Name")]
     [InlineData("bar", nameof(ScreenFaultKind.PanelCovered), Scene + "/Panel")]
     [InlineData("row", nameof(ScreenFaultKind.OffCentre), Scene + "/Row")]
+    [InlineData("square", nameof(ScreenFaultKind.Placeholder), Scene + "/Badge/Icon")]
     public void A_name_under_its_picture_a_panel_under_the_bar_and_a_card_to_one_side_are_found_and_pass_once_mended(string layout, string kind, string at)
     {
         using (var broken = new UiTestHost())
@@ -84,6 +85,10 @@ public class ScreenInspectionTests
 
             // A screen's panel whose top runs under a bar another canvas draws over every screen.
             "bar" => Ui.Panel("Panel", new Color(40, 40, 70)).At(300, mended ? 90 : 60, 400, 300),
+
+            // An icon never given its picture: a plain white square where the art should be.
+            "square" => Ui.Panel("Badge", solid).At(100, 100, 200, 80).Children(
+                Ui.Node("Icon").At(10, 10, 60, 60).Image(Color.White).With<Image>(i => i.Texture = mended ? ui.Host.Graphics.CreateTexture(1, 1, new byte[4], "icon") : null)),
 
             // One card in a row twice its width, laid out from the row's left edge unless the row fits its cards.
             _ => Ui.Node("Row").Size(720, 300).With<LayoutGroup>(g =>

@@ -24,11 +24,13 @@ public class ItemsScreenTests
     /// <summary>A hero and a second hero, two swords, a rare bow, a ring (trinket) and a hidden axe nobody owns.</summary>
     private sealed class Host : IDisposable
     {
-        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null, int moreWeapons = 0)
+        public Host(Func<LoadoutFixture, StoreDailyDeals>? deals = null, string[]? icons = null, int moreWeapons = 0, string? bowPicture = null)
         {
             TowerEquipmentNode axe = LoadoutFixture.Item();
             axe.hiddenIfNotOwned = true;
-            var nodes = new List<(string, Node)> { ("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", LoadoutFixture.Item(rarity: EquipmentRarity.Rare)),
+            TowerEquipmentNode bow = LoadoutFixture.Item(rarity: EquipmentRarity.Rare);
+            if (bowPicture is not null) bow.frontEndPrefab = bowPicture;
+            var nodes = new List<(string, Node)> { ("Hero", LoadoutFixture.Hero()), ("Other", LoadoutFixture.Hero()), ("Sword", LoadoutFixture.Item()), ("Bow", bow),
                 ("Ring", LoadoutFixture.Item(EquipmentSlotType.Trinket)), ("Axe", axe) };
             for (int i = 0; i < moreWeapons; i++) nodes.Add(("Weapon" + i, LoadoutFixture.Item()));
             Fixture = new LoadoutFixture(nodes.ToArray());
@@ -131,6 +133,22 @@ public class ItemsScreenTests
         Assert.Equal((true, item, bow.hiddenIconColour), (sword.itemIcon!.GameObject.ActiveSelf, sword.itemIcon.Source, sword.itemIcon.Color));
         Assert.True(sword.isLockedIndicator!.ActiveSelf);
         Assert.Equal(ShippedIcons.Region(host.Atlas!, CharacterLoadout_SlotIcon.LockIcon), sword.isLockedIndicator.GetComponent<Skyhollow.Engine.UI.Image>()!.Source);
+    }
+
+    // An item whose data names a picture of the art (by the picture's own id, as the shipped items do) shows it on its
+    // tile; an item naming none keeps its type's picture.
+    [Fact]
+    public void An_item_naming_its_own_picture_shows_it_and_one_naming_none_its_types()
+    {
+        using var host = new Host(icons: new[] { "Item/Miscellaneous", "Item/Bow" }, bowPicture: "UI/Icon/Item/Bow");
+        host.Grant("Bow");
+        host.Grant("Sword");
+        CharacterLoadout_Items screen = host.Open();
+        var bow = (CharacterLoadout_ItemButton)screen.itemList!.FindButton(host.Fixture.Name("Bow"))!;
+        var sword = (CharacterLoadout_ItemButton)screen.itemList.FindButton(host.Fixture.Name("Sword"))!;
+
+        Assert.Equal((true, ShippedIcons.Region(host.Atlas!, "Item/Bow")), (bow.itemIcon!.GameObject.ActiveInHierarchy, bow.itemIcon.Source));
+        Assert.Equal((true, ShippedIcons.Region(host.Atlas!, "Item/Miscellaneous")), (sword.itemIcon!.GameObject.ActiveInHierarchy, sword.itemIcon.Source));
     }
 
     // The worn item carries the icon set's check mark and a newly had one its "new" mark, not the plain patches they were.

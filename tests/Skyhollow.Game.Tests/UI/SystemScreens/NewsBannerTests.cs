@@ -137,6 +137,19 @@ public class NewsBannerTests
         Assert.Equal(lit, news.notificationIcon!.notificationRoot!.ActiveSelf);
     }
 
+    // The lit marker is the icon set's "new" mark, not a plain red square.
+    [Fact]
+    public void The_news_marker_wears_the_icon_sets_new_mark()
+    {
+        using var host = new SystemScreenHost();
+        Skyhollow.Engine.Atlas.AtlasImage atlas = Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(host.Ui, Skyhollow.UI.Loadout.TileMark.NewIcon);
+        GameObject button = host.Ui.Host.CreateObject("News");
+        button.AddComponent<RectTransform>();
+        Image mark = NewsMarker.Add(button).notificationIcon!.notificationRoot!.GetComponent<Image>()!;
+
+        Assert.Equal((true, Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Region(atlas, Skyhollow.UI.Loadout.TileMark.NewIcon), Skyhollow.Engine.Rendering.Color.White), (mark.Texture is not null, mark.Source, mark.Color));
+    }
+
     private static NewsBanner Banner(SystemScreenHost host)
     {
         GameObject go = host.Ui.Host.CreateObject("banner");

@@ -70,6 +70,9 @@ public static class FrontendWorldOverlayLayout
                         .With<RectTransform>(r => r.Pivot = Vector2.One).Key("eventButtons")))
             .Build(parent, keyed);
 
+        SideBarFit fit = keyed["buttons"].AddComponent<SideBarFit>();
+        fit.clearOf = keyed.Get<RectTransform>("play");
+        fit.gridWidth = (3 * 220) + 200;
         NewsMarker.Add(keyed["news"]);
         Badged(keyed["quests"], keyed["questBadge"]);
         keyed["quests"].AddComponent<Rewards.Quests.DailyQuests.QuestsButton>();

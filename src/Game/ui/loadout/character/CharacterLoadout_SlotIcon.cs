@@ -26,6 +26,8 @@ public static class CharacterLoadout_SlotIcon
         SlotTileKind.Locked => new[] { LockIcon },
         SlotTileKind.Assigned when node is TowerEquipmentNode { Minions.Count: > 0 } ally && ally.Minions[0].tower is { } called =>
             new[] { TowerIconPrefix + (called.graphReference?.GraphName ?? string.Empty), TowerIconPrefix + called.Id, AllyIcon },
+        // A worn item shows its own picture where its data names one, else its type's.
+        SlotTileKind.Assigned when node is { FrontendPrefab.Length: > 0 } => new[] { node.FrontendPrefab, ItemIconPrefix + node.ItemType },
         SlotTileKind.Assigned => new[] { ItemIconPrefix + (node?.ItemType ?? EquipmentItemType.Miscellaneous) },
         _ => slotType switch
         {

@@ -105,16 +105,17 @@ public static class WishOrbEffectsLayout
         effect.SetBursts(new[] { new ParticleBurst(0f, 24) });
     }
 
-    // The hero beside the popup, drawn flat: the hero's picture with the orb in front, whose two strokes take the
-    // rarity's colour, and over it one particle group per orb rarity, played by the hero's animation.
+    // The hero beside the popup, drawn flat: the hero's picture with the orb in front, whose two strokes (the halves
+    // of the icon set's orb) take the rarity's colour, and over it one particle group per orb rarity, played by the
+    // hero's animation. The hero stands at the foot of its place, under the currency bar and the popup's words.
     private static void Hero(GameObject go)
     {
         var keyed = new ScreenWiring(nameof(WishOrbEffectsLayout));
         Ui.Node("Hero").Fill().Children(
-            UiArtNodes.Icon("Figure", "Tower/Oskel").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220, 220), new Vector2(0, 140)),
+            UiArtNodes.Icon("Figure", "Tower/Oskel").Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(220, 220), new Vector2(0, -190)),
             Ui.Node("Orb").Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(90, 90), new Vector2(60, -80)).Key("orb").Children(
-                Ui.Node("LowerStroke").Rect(new Vector2(0f, 0.5f), Vector2.One, Vector2.Zero).Image(Color.White).Key("lower"),
-                Ui.Node("TopStroke").Rect(Vector2.Zero, new Vector2(1f, 0.5f), Vector2.Zero).Image(Color.White).Key("top"),
+                OrbHalf("LowerStroke", lower: true).Rect(new Vector2(0f, 0.5f), Vector2.One, Vector2.Zero).Key("lower"),
+                OrbHalf("TopStroke", lower: false).Rect(Vector2.Zero, new Vector2(1f, 0.5f), Vector2.Zero).Key("top"),
                 Ui.Node("Particles").Fill().Key("particles")))
             .Build(go, keyed);
         foreach (GameObject part in new[] { keyed["lower"], keyed["top"] }) part.GetComponent<Image>()!.RaycastTarget = false;
@@ -142,6 +143,22 @@ public static class WishOrbEffectsLayout
 
         keyed["orb"].AddComponent<Animator>().Controller = OrbAnimation();
     }
+
+    // One half of the icon set's orb picture; without the art nothing is drawn, never a plain square.
+    private static UiNode OrbHalf(string name, bool lower) => Ui.Node(name).With<Image>(image =>
+    {
+        SpriteLook look = UiArt.For(image.Host).Icon("WishOrbs");
+        if (look.IsEmpty)
+        {
+            image.Color = new Color(0, 0, 0, 0);
+            return;
+        }
+
+        look.ApplyTo(image);
+        Skyhollow.Engine.Rendering.Rect whole = image.Source.Width > 0 ? image.Source : new Skyhollow.Engine.Rendering.Rect(0, 0, image.Texture!.Width, image.Texture.Height);
+        float half = whole.Height / 2f;
+        image.Source = new Skyhollow.Engine.Rendering.Rect(whole.X, lower ? whole.Y + half : whole.Y, whole.Width, half);
+    });
 
     public const string HoldState = "Hold";
     public const string GlowState = "Glow";

@@ -38,7 +38,7 @@ public sealed partial class WishOrbsPopup
         card.SetUpDisplayObject(item, node);
         card.SetupForRarity(rarity);
         card.CreateBackground(iconRefs?.GetItemRarityBackground(rarity));
-        if (node is not null) card.ReplaceEquipmentSprites(iconRefs is not null ? iconRefs.GetEquipmentTypeSprite(node.ItemType) : "Item/" + node.ItemType);
+        if (node is not null) card.ReplaceEquipmentSprites(ItemPicture.OwnName(node, UiArt.For(card.Host)) ?? (iconRefs is not null ? iconRefs.GetEquipmentTypeSprite(node.ItemType) : ItemPicture.TypePrefix + node.ItemType));
         if (iconRefs?.GetItemRarityParticles(rarity) is { } particles) card.SetupParticles(particles);
         Badge(card, iconRefs, isItemNew, inventoryCount);
         return card;

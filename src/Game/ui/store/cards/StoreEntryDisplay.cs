@@ -54,6 +54,12 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
     public GameObject? forcedAdsBannerRoot;
     public Button[] buttons = Array.Empty<Button>();
 
+    /// <summary>The picture a card whose entry names no display of its own shows: the icon of what its category sells.</summary>
+    public Image? categoryPicture;
+
+    /// <summary>The icon name of each category's picture.</summary>
+    public IReadOnlyDictionary<StoreData.Category, string> categoryIcons = new Dictionary<StoreData.Category, string>();
+
     /// <summary>The colour of each card face by its entry's colour-set name; the catalogue's default when none matches.</summary>
     public Func<string?, Engine.Rendering.Color>? materialColour;
 
@@ -215,12 +221,25 @@ public sealed class StoreEntryDisplay : Behaviour, IStoreEntryItem, IUpdate
         if (string.IsNullOrEmpty(storeEntry.displayPrefab) || !Host.Templates.Contains(storeEntry.displayPrefab))
         {
             entryDisplay.SetActive(false);
+            ShowCategoryPicture(storeEntry.category);
             return;
         }
 
+        categoryPicture?.GameObject.SetActive(false);
         GameObject made = Host.Templates.Instantiate(storeEntry.displayPrefab, root);
         made.Name = storeEntry.id + "_display";
         entryDisplay.SetActive(true);
+    }
+
+    // Without a display of its own the card still shows what it sells, not an empty face.
+    private void ShowCategoryPicture(StoreData.Category category)
+    {
+        if (categoryPicture is null) return;
+        SpriteLook look = categoryIcons.TryGetValue(category, out string? icon) ? UiArt.For(Host).Icon(icon) : default;
+        categoryPicture.GameObject.SetActive(!look.IsEmpty);
+        if (look.IsEmpty) return;
+        look.ApplyTo(categoryPicture);
+        categoryPicture.Color = Engine.Rendering.Color.White;
     }
 
     private void CreateValueDisplays(GameRewardsData rewards)

@@ -137,7 +137,8 @@ public sealed class DailyDealsItemCard : Behaviour
 
     private void ShowEquipmentSprite(Sim.TowerGraph.Nodes.EquipmentNode node)
     {
-        string? sprite = node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Weapon ? weaponTypeSprites.GetValueOrDefault(node.ItemType) : null;
+        // The item's own picture where its data names one; a weapon without one shows its type's.
+        string? sprite = ItemPicture.OwnName(node, UiArt.For(Host)) ?? (node.SlotType == Sim.TowerGraph.Nodes.EquipmentSlotType.Weapon ? weaponTypeSprites.GetValueOrDefault(node.ItemType) : null);
         SpriteLook look = string.IsNullOrEmpty(sprite) ? default : UiArt.For(Host).Icon(sprite);
         foreach (Image image in equipmentImages)
         {

@@ -57,7 +57,8 @@ public sealed class StandInPurchaseSheet : Behaviour, IUpdate
         var keyed = new ScreenWiring(SheetName);
         string message = string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTexts.Get(MessageKey), RichText.Escape(productTitle), RichText.Escape(price));
         Ui.Node("Dim").Fill().Image(Dim).Children(
-            Ui.Panel("Sheet", SheetFill).Rect(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(640, 300), new Vector2(0, -150)).Children(
+            // In the middle of the window, whole at every window size: a sheet standing on the bottom edge looks cut off.
+            Ui.Panel("Sheet", SheetFill).Rect(new Vector2(0.5f), new Vector2(0.5f), new Vector2(640, 300), Vector2.Zero).Children(
                 Ui.Label("Title", UiTexts.Get(TitleKey), 32, font).Top(20, 44).With<Label>(l => { l.Color = Color.Black; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
                 Ui.Label("Message", message, 26, font).At(30, 76, 580, 100).With<Label>(l => { l.Color = Color.Black; l.HorizontalAlignment = HorizontalTextAlignment.Center; }),
                 Ui.Panel("Cancel", CancelFill).At(60, 200, 240, 72).Key("cancel").Children(

@@ -227,6 +227,9 @@ public static class StoreScreenLayout
             var keyed = new ScreenWiring(SceneNames.UI_Store);
             Ui.Label("Title", string.Empty, 28, font).At(16, 16, CardWidth - 32, 70).With<Label>(l => l.Color = Color.Black).Key("title").Build(go, keyed);
             Ui.Node("Display").At(0, 90, CardWidth, 120).Active(false).Key("display").Build(go, keyed);
+
+            // Between the amounts and the buy button, the picture of what the card sells when it has no display of its own.
+            UiArtNodes.Icon("Picture", string.Empty).At((CardWidth / 2) - 55, 175, 110, 110).Active(false).Key("picture").Build(go, keyed);
             Ui.Node("Values").At(20, 100, CardWidth - 40, 180).With<LayoutGroup>(g =>
             {
                 g.Axis = LayoutAxis.Vertical;
@@ -254,6 +257,8 @@ public static class StoreScreenLayout
             card.materialColour = FaceOf;
             card.titleText = keyed.Get<Label>("title");
             card.entryDisplay = keyed["display"];
+            card.categoryPicture = keyed.Get<Image>("picture");
+            card.categoryIcons = CategoryIcons;
             card.valueDisplayTemplate = ValueTemplate;
             card.valueDisplayParent = keyed["values"].Transform;
             card.saleBannerRoot = keyed["saleBanner"];

@@ -126,6 +126,49 @@ public sealed class WishOrbsUpsellBootTests
         Assert.False(boot.IsLoaded(SceneNames.UIWishOrbsPopup));
     }
 
+    // The hero beside the popup stands below the currency bar and clear of the popup's words, drawn in its art:
+    // no image of it is a plain square, at the orb's view and at the view after the last orb.
+    [Fact]
+    public void The_hero_beside_the_popup_stands_clear_of_the_currency_bar_and_the_words_and_draws_no_plain_square()
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
+        WishOrbsPopup popup = OpenFromWorldMap(boot);
+        boot.Frames(60);
+        CheckHero(boot, "OrbView/Title");
+        boot.Steps.Press("OrbButton");
+        boot.FramesUntil(() => popup.currentScreenState == WishOrbScreenState.MultiCardViewIdle, 900);
+        Pick(boot, popup, "Keep");
+        Pick(boot, popup, "Keep");
+        Assert.Equal(WishOrbScreenState.UpsellViewIdle, popup.currentScreenState);
+        boot.Frames(60);
+        CheckHero(boot, "UpsellView/Text");
+    }
+
+    private static void CheckHero(BootHost boot, string words)
+    {
+        var images = new System.Collections.Generic.List<Skyhollow.Engine.UI.Image>();
+        boot.Steps.Find("FrontendWorld_Overlay/HeroOverlay").GetComponentsInChildren(images);
+        Skyhollow.Engine.Rendering.Rect bar = boot.Steps.Find("Overlay/Stats").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        Skyhollow.Engine.Rendering.Rect text = boot.Steps.Find(words).GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+        Skyhollow.Engine.UI.Label label = boot.Steps.Get<Skyhollow.Engine.UI.Label>(words);
+        float scale = text.Width / label.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.Size.X;
+        float shownWidth = System.MathF.Min(label.TextSize.X * scale, text.Width);
+        var shown = new Skyhollow.Engine.Rendering.Rect(text.X + ((text.Width - shownWidth) / 2f), text.Y, shownWidth, text.Height);
+        var drawn = new System.Collections.Generic.List<string>();
+        foreach (Skyhollow.Engine.UI.Image image in images)
+        {
+            if (!image.IsActiveAndEnabled || image.Color.A == 0) continue;
+            Skyhollow.Engine.Rendering.Rect r = image.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
+            drawn.Add(image.GameObject.Name + " " + r + " " + (image.Texture?.Name ?? "no picture"));
+            Assert.True(image.Texture is not null, image.GameObject.Name + " is a plain square: " + string.Join("; ", drawn));
+            Assert.True(r.Y >= bar.Y + bar.Height, image.GameObject.Name + " " + r + " runs under the currency bar " + bar);
+            bool clear = r.X >= shown.X + shown.Width || r.X + r.Width <= shown.X || r.Y >= shown.Y + shown.Height || r.Y + r.Height <= shown.Y;
+            Assert.True(clear, image.GameObject.Name + " " + r + " over the words " + shown);
+        }
+
+        Assert.NotEmpty(drawn);
+    }
+
     // A returning player at rest on the world map, its side bar in; then one pending orb, opened from the side bar,
     // and gems for a second card.
     private static WishOrbsPopup OpenFromWorldMap(BootHost boot)

@@ -227,7 +227,10 @@ public sealed partial class RozaStore
         if (reward.rarityText is not null) reward.rarityText.Text = UiTexts.Get(node.Rarity.ToString());
         reward.SetupForRarity(node.Rarity);
         reward.CreateBackground(icons?.GetItemRarityBackground(node.Rarity));
-        reward.ReplaceEquipmentSprites(icons is not null ? icons.GetEquipmentTypeSprite(node.ItemType) : "Item/" + node.ItemType);
+
+        // The item's own picture where the art has it; else the registry's picture of its type.
+        string? own = Skyhollow.UI.Widgets.ItemPicture.OwnName(node, Skyhollow.UI.Widgets.UiArt.For(Host));
+        reward.ReplaceEquipmentSprites(own ?? (icons is not null ? icons.GetEquipmentTypeSprite(node.ItemType) : Skyhollow.UI.Widgets.ItemPicture.TypePrefix + node.ItemType));
         reward.SetUpDisplayObject(itemId, node);
         if (reward.statsRoot is { } stats && UiTexts.Manager is { } texts && statsPrefabBackOfCard is { } row && Host.Templates.Contains(row))
         {
