@@ -85,7 +85,7 @@ public sealed partial class GameRewardsPopup
         if (EventCurrencyAsset(reward.eventId) is not { } asset) return;
         var gradient = new Color[asset.GetEventCurrencyParticleColour().Count];
         for (int i = 0; i < gradient.Length; i++) gradient[i] = Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyParticleColour()[i]);
-        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon, icon: "Event", particleGradient: gradient);
+        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon, icon: asset.GetRewardSprite() is { Length: > 0 } sprite ? sprite : "Event", particleGradient: gradient);
     }
 
     /// <summary>An entry whose icon is a tinted image.</summary>
