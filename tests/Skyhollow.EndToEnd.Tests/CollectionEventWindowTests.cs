@@ -15,7 +15,8 @@ public class CollectionEventWindowTests
     // bar, and the grid popup's covered boxes and the lines between them.
     private static readonly (int R, int G, int B) FrontEndPlay = (70, 170, 60);
     private static readonly (int R, int G, int B) EventButton = (30, 140, 160);
-    private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
+    // A covered box under the shipped event's frost grid material, which tints the grid's plum (70, 40, 90).
+    private static readonly (int R, int G, int B) CoveredBox = (52, 35, 90);
     private static readonly (int R, int G, int B) PopupPlay = (60, 150, 110);
     private static readonly (int R, int G, int B) Difficulty = (70, 130, 90);
 
@@ -34,7 +35,8 @@ public class CollectionEventWindowTests
 
     private static bool ReadyColour(byte r, byte g, byte b) => Math.Abs(r - 250) <= 12 && Math.Abs(g - 220) <= 12 && Math.Abs(b - 90) <= 12;
 
-    private static bool LineColour(byte r, byte g, byte b) => r > 235 && g > 225 && b > 205;
+    // The grid's cream lines (250, 240, 220) under the same material: (186, 211, 220).
+    private static bool LineColour(byte r, byte g, byte b) => r > 171 && g > 196 && b > 205;
 
     private static bool BoxColour(byte r, byte g, byte b) => Math.Abs(r - CoveredBox.R) <= 12 && Math.Abs(g - CoveredBox.G) <= 12 && Math.Abs(b - CoveredBox.B) <= 12;
 

@@ -106,7 +106,8 @@ public class IconArtWindowTests
     }
 
     // The colours by which the event's way into its match is read, as the event's own window test reads them.
-    private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
+    // A covered box under the shipped event's frost grid material, which tints the grid's plum (70, 40, 90).
+    private static readonly (int R, int G, int B) CoveredBox = (52, 35, 90);
     private static readonly (int R, int G, int B) PopupPlay = (60, 150, 110);
     private static readonly (int R, int G, int B) Difficulty = (70, 130, 90);
     private static readonly (int R, int G, int B) HeroSlot = (70, 96, 150);

@@ -39,6 +39,12 @@ public sealed class ParticleEffect : Behaviour, IUpdate, IDrawWorld, IEnable
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// Colours each particle passes through from its birth (the first) to its death (the last), evenly spaced and
+    /// blended between, over the start colour; none fades the start colour out instead.
+    /// </summary>
+    public Color[]? ColorOverLifetime { get; set; }
+
     /// <summary>The particle buffer's size: particles beyond it are not emitted.</summary>
     public int MaxParticles
     {
@@ -153,8 +159,23 @@ public sealed class ParticleEffect : Behaviour, IUpdate, IDrawWorld, IEnable
         {
             ref Particle p = ref particles[i];
             float life = p.StartLifetime <= 0f ? 0f : p.RemainingLifetime / p.StartLifetime;
-            var colour = new Color(StartColor.R, StartColor.G, StartColor.B, (byte)(StartColor.A * life));
+            Color colour = ColorOverLifetime is { Length: > 0 } keys ? Times(StartColor, Sample(keys, 1f - life)) : new Color(StartColor.R, StartColor.G, StartColor.B, (byte)(StartColor.A * life));
             draw.Circle(new Vector2(p.Position.X, p.Position.Y), StartSize * (0.5f + (0.5f * life)), colour, SortingOrder, p.Position.Z);
         }
     }
+
+    /// <summary>The colour at an age from 0 (born) to 1 (dying) along evenly spaced keys.</summary>
+    public static Color Sample(Color[] keys, float age)
+    {
+        if (keys.Length == 1) return keys[0];
+        float at = Math.Clamp(age, 0f, 1f) * (keys.Length - 1);
+        int from = Math.Min((int)at, keys.Length - 2);
+        float t = at - from;
+        Color a = keys[from], b = keys[from + 1];
+        return new Color(Lerp(a.R, b.R, t), Lerp(a.G, b.G, t), Lerp(a.B, b.B, t), Lerp(a.A, b.A, t));
+    }
+
+    private static byte Lerp(byte a, byte b, float t) => (byte)MathF.Round(a + ((b - a) * t));
+
+    private static Color Times(Color a, Color b) => new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 }

@@ -83,6 +83,26 @@ public class EngineGrowthTests
         Assert.Equal(2, effect.ParticleCount);
     }
 
+    // Colours over a particle's life: the first key at birth, blended halfway between keys, the last as it dies.
+    [Theory]
+    [InlineData(0f, 200, 0, 0, 255)]
+    [InlineData(0.25f, 100, 100, 0, 255)]
+    [InlineData(0.5f, 0, 200, 0, 255)]
+    [InlineData(0.75f, 0, 100, 100, 128)]
+    public void A_particle_draws_in_the_colour_of_its_age_along_its_colours_over_lifetime(float age, int r, int g, int b, int a)
+    {
+        using var t = new TestHost();
+        t.Host.Scenes.CreateScene("Main");
+        ParticleEffect effect = t.Host.CreateObject("fx").AddComponent<ParticleEffect>();
+        effect.StartLifetime = 1f;
+        effect.ColorOverLifetime = new[] { new Color(200, 0, 0), new Color(0, 200, 0), new Color(0, 0, 200, 0) };
+        effect.Emit(1);
+        effect.Step(age);
+        var draw = new DrawList();
+        effect.DrawWorld(draw);
+        Assert.Equal(new Color((byte)r, (byte)g, (byte)b, (byte)a), draw.Commands.Single().Color);
+    }
+
     [Fact]
     public void Animators_take_float_parameters_by_name_or_hash_and_announce_each_state_they_enter()
     {

@@ -68,6 +68,7 @@ public static class BootScenes
             Screen(go, BootLook.TitleBackdrop);
             go.AddComponent<TitleBackground>();
         });
+        TitleEventBackgrounds.Register(host);
         host.Templates.Register(TitleTemplate, go => BuildTitle(host, go));
         BootPromptIcons.Register(host);
         host.Templates.Register(MessageBoxTemplate, go => BuildMessageBox(host, go));

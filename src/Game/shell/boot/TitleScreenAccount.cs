@@ -5,6 +5,9 @@ using Skyhollow.Services.Sync;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.Services.Settings;
+using Skyhollow.UI.Events.Collection;
+using Skyhollow.UI.Events.Collection.Popups;
 using Skyhollow.UI.Events.Live;
 
 namespace Skyhollow.Shell.Boot;
@@ -98,9 +101,13 @@ public sealed partial class TitleScreen
         if (address.Length > 0) BootPlatform.Browser.Open(address);
     }
 
-    /// <summary>The remembered background when its template still exists, else the default one.</summary>
+    /// <summary>
+    /// A running collection event's own background when its asset is already at hand, else the remembered one when
+    /// its template still exists, else the default one.
+    /// </summary>
     public string GetBackgroundPrefab()
     {
+        if (RunningEventBackground() is { } eventBackground) return eventBackground;
         if (LocalSettings.SplashBackgroundPrefab is { Length: > 0 } remembered)
         {
             if (Host.Templates.Contains(remembered)) return remembered;
@@ -110,10 +117,34 @@ public sealed partial class TitleScreen
         return defaultBackgroundPrefab;
     }
 
-    /// <summary>With settings present and no live event offering a background, the remembered one is dropped.</summary>
-    public static void SaveSplashOverridePrefab()
+    /// <summary>
+    /// Remembers the running event's background for the next launch, whose title shows before the event's asset has
+    /// loaded; with settings present and no event offering one, the remembered one is dropped.
+    /// </summary>
+    public void SaveSplashOverridePrefab()
     {
-        if (Game.instance?.activeSkuSettings is null) return;
+        if (SkuGameEventManager.Settings() is null) return;
+        if (RunningEventBackground() is { } eventBackground)
+        {
+            LocalSettings.SplashBackgroundPrefab = eventBackground;
+            return;
+        }
+
         if (LocalSettings.SplashBackgroundPrefab is not null) LocalSettings.SplashBackgroundPrefab = null;
+    }
+
+    // The first running collection event whose asset names a background the game has.
+    private string? RunningEventBackground()
+    {
+        if (SkuGameEventManager.Settings() is not { } settings || CollectionEventServices.EventManager() is not { } events) return null;
+        foreach (SkuEvent skuEvent in SkuEventHelper.GetValidEvents(settings, requireActive: true, SkuEventType.collectionevent, SkuGameEventManager.UtcNow()))
+        {
+            if (events.FindCollectionEventLocalData(SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent)) is not { } asset) continue;
+            if (asset.SplashBackgroundReplacement is not { Length: > 0 } template) continue;
+            if (!Host.Templates.Contains(template)) continue;
+            return template;
+        }
+
+        return null;
     }
 }

@@ -83,13 +83,15 @@ public sealed partial class GameRewardsPopup
     private void CreateEventCurrencyEntry(GameRewards.CollectionEventReward reward, string? overlayIcon)
     {
         if (EventCurrencyAsset(reward.eventId) is not { } asset) return;
-        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon, icon: "Event");
+        var gradient = new Color[asset.GetEventCurrencyParticleColour().Count];
+        for (int i = 0; i < gradient.Length; i++) gradient[i] = Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyParticleColour()[i]);
+        CreateRewardObject(Bridge.Display.SimColours.ToEngine(asset.GetEventCurrencyGlowColour()), reward.amount, asset.rewardItemSingularLocId ?? string.Empty, asset.rewardItemPluralLocId ?? string.Empty, asset.rewardItemDescriptionLocId, overlayIcon, icon: asset.GetRewardSprite() is { Length: > 0 } sprite ? sprite : "Event", particleGradient: gradient);
     }
 
     /// <summary>An entry whose icon is a tinted image.</summary>
-    public GameRewardsPopupSmallReward? CreateRewardObject(Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false, string? icon = null)
+    public GameRewardsPopupSmallReward? CreateRewardObject(Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false, string? icon = null, Color[]? particleGradient = null)
     {
-        if (NewEntry(colour, overlayIcon, isNew) is not { } entry) return null;
+        if (NewEntry(colour, overlayIcon, isNew, particleGradient) is not { } entry) return null;
         entry.ShowIcon(true, colour, icon);
         return Finish(entry, count, key, pluralKey, tooltipKey);
     }
@@ -198,7 +200,7 @@ public sealed partial class GameRewardsPopup
 
     private Color RarityColour(EquipmentRarity rarity) => GameRewardsPopupLook.ForRarity(rarity);
 
-    private GameRewardsPopupSmallReward? NewEntry(Color colour, string? overlayIcon, bool isNew)
+    private GameRewardsPopupSmallReward? NewEntry(Color colour, string? overlayIcon, bool isNew, Color[]? particleGradient = null)
     {
         if (rewardListRoot is null || rewardEntryTemplate is null || !Host.Templates.Contains(rewardEntryTemplate)) return null;
         GameObject made = Host.Templates.Instantiate(rewardEntryTemplate, rewardListRoot);
@@ -209,7 +211,7 @@ public sealed partial class GameRewardsPopup
             return null;
         }
 
-        entry.SetColors(colour, null);
+        entry.SetColors(colour, particleGradient);
         entry.ShowOverlayIcon(overlayIcon);
         entry.ShowNewIndicator(isNew);
         return entry;

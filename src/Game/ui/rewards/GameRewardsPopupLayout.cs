@@ -199,7 +199,8 @@ public static class GameRewardsPopupLayout
         Ui.Panel("Card", GameRewardsPopupLook.Entry).Fill().ArtPanel().Key("card").Children(
             Ui.Node("IconRoot").At(35, 20, 100, 100).Key("iconRoot").Children(
                 Ui.Panel("Icon", Color.White).Fill().Key("icon"),
-                Ui.Node("ObjectImage").Fill().Active(false).Key("object")),
+                Ui.Node("ObjectImage").Fill().Active(false).Key("object"),
+                Ui.Node("CollectParticles").Fill().Key("particles")),
             Ui.Label("Value", string.Empty, 28, font).At(10, 125, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).With<Framework.Tweens.UITweenSequence>(RewardTweens.Pulse).Key("value"),
             Ui.Label("Info", string.Empty, 20, font).At(10, 160, 150, 34).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("info"),
             Ui.Panel("New", new Color(230, 60, 60)).At(120, 6, 44, 24).Active(false).Key("new").Children(
@@ -211,12 +212,25 @@ public static class GameRewardsPopupLayout
         entry.iconImage = keyed.Get<Image>("icon");
         entry.objectImage = keyed["object"];
         entry.colouredImages.Add(keyed.Get<Image>("icon"));
+        entry.colouredParticles.Add(CollectBurst(keyed["particles"]));
         entry.ValueText = keyed.Get<Label>("value");
         entry.doubleRewardTween = keyed.Get<Framework.Tweens.UITweenSequence>("value");
         entry.InfoText = keyed.Get<Label>("info");
         entry.newIndicator = keyed["new"];
         entry.overlayIcon = keyed.Get<Image>("overlay");
         entry.overlayText = keyed.Get<Label>("overlayText");
+    }
+
+    // A burst out of the icon each time its entry is revealed, in the reward's colours.
+    private static ParticleEffect CollectBurst(GameObject go)
+    {
+        ParticleEffect effect = go.AddComponent<ParticleEffect>();
+        effect.Duration = 0.8f;
+        effect.StartLifetime = 0.7f;
+        effect.StartSpeed = 2f;
+        effect.StartSize = 0.25f;
+        effect.SetBursts(new[] { new Skyhollow.Engine.Rendering.ParticleBurst(0f, 12) });
+        return effect;
     }
 
     // A pack's icon: four slots in a square, each filled with one thing the pack holds.

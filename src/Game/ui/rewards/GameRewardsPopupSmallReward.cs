@@ -19,6 +19,9 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo, IStart
     public Image? iconImage;
     public GameObject? objectImage;
     public List<Image> colouredImages = new();
+
+    /// <summary>The burst the entry plays as it is revealed.</summary>
+    public List<ParticleEffect> colouredParticles = new();
     public Label? InfoText;
     public Label? ValueText;
     public GameObject? newIndicator;
@@ -37,10 +40,20 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo, IStart
     /// <summary>How many times the double-reward effect has played.</summary>
     public int DoubleRewardsPlayed { get; private set; }
 
-    public void SetColors(Color glowColour, object? particleGradient)
+    /// <summary>
+    /// The glow colour on the coloured images; the coloured particles pass through the gradient over their life, or
+    /// without one fade out in the glow colour.
+    /// </summary>
+    public void SetColors(Color glowColour, Color[]? particleGradient)
     {
         GlowColour = glowColour;
         foreach (Image image in colouredImages) image.Color = glowColour;
+        foreach (ParticleEffect particles in colouredParticles)
+        {
+            bool graded = particleGradient is { Length: > 0 };
+            particles.StartColor = graded ? Color.White : glowColour;
+            particles.ColorOverLifetime = graded ? particleGradient : null;
+        }
     }
 
     public void ShowIcon(bool show, Color? sprite) => ShowIcon(show, sprite, null);

@@ -43,6 +43,41 @@ public class TrackSelectTests
         Assert.Equal(host.Adventure("Tavromel").GetDisplayTitleStr(Skyhollow.UI.Widgets.UiTexts.Get), popup.adventureDisplayName!.Text);
     }
 
+    // A season's collection event, running or over, gives the stages along the path its picture; a season without
+    // an event shows nothing in its place.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_stages_along_the_path_wear_the_picture_of_the_seasons_shipped_event_running_or_over(bool running)
+    {
+        string file = Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/bundles/frostfall-assets/Frostfall.json");
+        var shipped = Skyhollow.UI.Events.Collection.CollectionEventDataFile.Read("Frostfall", Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(file))["data"]!.ToString());
+        Newtonsoft.Json.Linq.JObject published = Skyhollow.Game.Tests.UI.Events.CollectionEvents.ShippedLiveEvents.RunningNow("frostfall");
+        if (!running) published["end"] = System.DateTimeOffset.UtcNow.AddHours(-1).ToUnixTimeMilliseconds();
+        var settings = new Skyhollow.Services.Settings.SkuModel { events = new System.Collections.Generic.List<Skyhollow.Services.Settings.SkuEvent> { published.ToObject<Skyhollow.Services.Settings.SkuEvent>()! } };
+        var settingsBefore = Skyhollow.UI.Events.Collection.SkuGameEventManager.Settings;
+        var serviceBefore = Skyhollow.UI.Events.Collection.Popups.CollectionEventServices.EventManager;
+        var service = new Skyhollow.UI.Events.Collection.SkuGameEventManager((bundle, asset) => bundle == "frostfall-assets" && asset == "Frostfall" ? shipped : null, _ => true);
+        Skyhollow.UI.Events.Collection.SkuGameEventManager.Settings = () => settings;
+        Skyhollow.UI.Events.Collection.Popups.CollectionEventServices.EventManager = () => service;
+        try
+        {
+            using var host = new ZoneScreenHost(registerFirst: engine => Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(engine, "Star"));
+            Open(host, "Tavromel");
+
+            var picture = host.Steps.Find("Track1/ChristmasPathItem").GetComponent<Skyhollow.Engine.UI.Image>()!;
+            Assert.True(picture.GameObject.ActiveInHierarchy);
+            Assert.Equal(Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icon("Star").Texture, picture.Texture);
+            Assert.NotNull(picture.Texture);
+            Assert.False(host.Steps.Exists("Track1/InvestigationPathItem"));
+        }
+        finally
+        {
+            Skyhollow.UI.Events.Collection.SkuGameEventManager.Settings = settingsBefore;
+            Skyhollow.UI.Events.Collection.Popups.CollectionEventServices.EventManager = serviceBefore;
+        }
+    }
+
     [Fact]
     public void Picking_a_track_opens_the_difficulty_select_for_that_map_and_coming_back_keeps_the_same_layout()
     {

@@ -37,6 +37,38 @@ public class RewardsPopupStepTests
         }
     }
 
+    // The shipped event's currency comes out as its own icon and bursts in the event's own particle colours when it
+    // is revealed; the coins after it keep theirs.
+    [Fact]
+    public void Revealed_event_currency_shows_its_events_icon_and_bursts_in_its_events_particle_colours()
+    {
+        string file = Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/bundles/frostfall-assets/Frostfall.json");
+        var shipped = Skyhollow.UI.Events.Collection.CollectionEventDataFile.Read("Frostfall", Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(file))["data"]!.ToString());
+        var before = GameRewardsPopup.EventCurrencyAsset;
+        GameRewardsPopup.EventCurrencyAsset = id => id == "frostfall_1" ? shipped : null;
+        try
+        {
+            using var host = new RewardsPopupHost();
+            Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(host.Ui.Host, "Star", "Event");
+            GameRewardsPopup.ShowGrantedRewards(new GameRewards { Money = 1200, eventReward = new GameRewards.CollectionEventReward(7, "frostfall_1") }, null, "Easy");
+            GameRewardsPopup popup = host.WaitForPopup();
+            host.Ui.Steps.Press("ChestButton").WaitUntil(() => host.Ui.Steps.Exists("Reward0"), "the event currency to come out").Frames(2);
+
+            Skyhollow.Engine.Rendering.ParticleEffect burst = popup.RewardIcons[0].colouredParticles.Single();
+            Assert.True(burst.ParticleCount > 0, "the event currency's burst is drawn as it comes out");
+            Assert.Equal(shipped.eventCurrencyParticleColour.Select(Skyhollow.Bridge.Display.SimColours.ToEngine), burst.ColorOverLifetime!);
+            Assert.Null(popup.RewardIcons[1].colouredParticles.Single().ColorOverLifetime);
+
+            // Its icon is the event's own currency, not the generic event mark.
+            Assert.Equal(Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icon(shipped.eventCurrencySprite!).Source, popup.RewardIcons[0].iconImage!.Source);
+            Assert.NotEqual(Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icon("Event").Source, popup.RewardIcons[0].iconImage!.Source);
+        }
+        finally
+        {
+            GameRewardsPopup.EventCurrencyAsset = before;
+        }
+    }
+
     // An amount of nothing is no reward: no entry reads "0 Gems" or "0 Shards".
     [Fact]
     public void A_currency_given_as_none_makes_no_entry()

@@ -173,6 +173,13 @@ public static class TrackSelectLayout
         layout.trackInfoObjects = tracks;
     }
 
+    private static UiNode SeasonPicture(string name, Skyhollow.UI.Events.Live.SkuEventSkin skin) =>
+        Ui.Node(name).Image(Color.White).With<Image>(image => image.RaycastTarget = false).With<SkinnedEventImage>(picture =>
+        {
+            picture.imageLocation = Skyhollow.UI.Events.Collection.CollectionEventData.ScreenSkinLocation.PathItemImage;
+            picture.requiredEventSkin = skin;
+        });
+
     private static TrackInfoObject BuildTrack(GameObject parent, Font? font, int index, float x, float y)
     {
         var keyed = new ScreenWiring(nameof(TrackSelectLayout));
@@ -192,6 +199,9 @@ public static class TrackSelectLayout
         // A track grows to its full size as the stage's tracks come up.
         GameObject track = Ui.Node("Track" + (index + 1)).At(x, y, TrackWidth, TrackHeight).Image(TrackFill).With<Animator>(a => a.Controller = ZoneMarkAnimations.Lift(FrontendZone.ShouldShowParameter, TrackRestScale, 1f)).Children(
             Ui.Node("Thumbnail").At(10, 10, TrackWidth - 20, 90).Image(Color.White).Key("thumb"),
+            // Each season's collection event may give the stages along the path a picture of its own.
+            SeasonPicture("ChristmasPathItem", Skyhollow.UI.Events.Live.SkuEventSkin.Christmas).At(-12, -12, 40, 40),
+            SeasonPicture("InvestigationPathItem", Skyhollow.UI.Events.Live.SkuEventSkin.Investigation).At(24, -12, 40, 40),
             Ui.Label("Number", string.Empty, 24, font).At(0, 104, TrackWidth, 30).With<Label>(l =>
             {
                 l.Color = Color.Black;

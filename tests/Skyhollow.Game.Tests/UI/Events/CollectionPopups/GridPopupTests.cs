@@ -84,6 +84,25 @@ public sealed class GridPopupTests
         Assert.Equal(10, host.Save.currencyCollected);
     }
 
+    // Our images draw tinted sprites: the event's grid material tints every part of the grid, covered, opened or line.
+    [Fact]
+    public void The_shipped_grid_events_material_tints_its_covered_and_opened_tiles_and_its_lines()
+    {
+        string file = Shell.GameHostFixture.RepositoryFile("content/bundles/frostfall-assets/Frostfall.json");
+        var shipped = Skyhollow.UI.Events.Collection.CollectionEventDataFile.Read("Frostfall", JObject.Parse(System.IO.File.ReadAllText(file))["data"]!.ToString());
+        Color tint = shipped.gridMaterial!.Tint;
+        Assert.NotEqual(Color.White, tint);
+        using var host = new CollectionEventHost(CollectionEventHost.Metadata("RandomAccess", 10, 10, 10, 10));
+        host.Asset.gridMaterial = shipped.gridMaterial;
+        host.Save.currentRewardIndex = 0b0001;
+        ChristmasEventPopup popup = host.Open<ChristmasEventPopup>(Grid);
+
+        static Color Times(Color c, Color t) => new((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), (byte)(c.A * t.A / 255));
+        Assert.Equal(tint, popup.Tiles()[0].Color);
+        Assert.Equal(Times(popup.gridNormalColour, tint), popup.Tiles()[1].Color);
+        Assert.Equal(Times(popup.gridLineColour, tint), host.Ui.Steps.Find("VLine0").GetComponent<Image>()!.Color);
+    }
+
     [Fact]
     public void Without_enough_currency_the_bar_says_so_for_three_seconds_and_nothing_is_spent()
     {

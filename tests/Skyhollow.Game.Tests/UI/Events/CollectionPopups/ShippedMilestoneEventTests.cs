@@ -72,7 +72,7 @@ public sealed class ShippedMilestoneEventTests
     }
 
     // The services as they ship: the game's settings document, signed with its development key, and their own events.
-    private static void AsShipped(LocalServicesOptions options)
+    internal static void AsShipped(LocalServicesOptions options)
     {
         var settings = TestPlayers.Settings();
         options.SettingsSigningKey = Convert.FromBase64String(settings.Get("Services:SettingsSigningKey")!);
@@ -90,7 +90,7 @@ public sealed class ShippedMilestoneEventTests
     }
 
     // How far to run the services' clock ahead so that the authored event is inside its days of the period.
-    private static TimeSpan ShiftIntoWindow(string authoredId)
+    internal static TimeSpan ShiftIntoWindow(string authoredId)
     {
         DateTimeOffset now = DateTimeOffset.UtcNow;
         LocalLiveEvents events = LocalLiveEvents.Shipped();
@@ -105,7 +105,7 @@ public sealed class ShippedMilestoneEventTests
         throw new InvalidOperationException(authoredId + " is in none of the next two periods");
     }
 
-    private sealed class MemoryTimePreferences : ITimePreferences
+    internal sealed class MemoryTimePreferences : ITimePreferences
     {
         private readonly System.Collections.Generic.Dictionary<string, string> values = new(StringComparer.Ordinal);
 

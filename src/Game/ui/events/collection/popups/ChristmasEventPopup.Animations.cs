@@ -98,9 +98,9 @@ public sealed partial class ChristmasEventPopup
     private IEnumerator Highlight(Image tile, float showSeconds, float hideSeconds, bool withSound)
     {
         if (withSound) PlayClip(collectionEventLocalData?.gridFlickerSfx, ButtonSoundsGroup, collectionEventLocalData?.gridFlickerSfxVolume ?? 1f);
-        tile.Color = gridHighlightColour;
+        tile.Color = Shaded(gridHighlightColour);
         yield return new WaitForSeconds(showSeconds);
-        tile.Color = gridNormalColour;
+        tile.Color = Shaded(gridNormalColour);
         yield return new WaitForSeconds(hideSeconds);
     }
 
@@ -126,9 +126,9 @@ public sealed partial class ChristmasEventPopup
         for (int i = 0; i < FlashCount; i++)
         {
             PlayClip(collectionEventLocalData?.gridFlickerSfx, ButtonSoundsGroup, collectionEventLocalData?.gridFlickerSfxVolume ?? 1f);
-            chosen.Color = gridNormalColour;
+            chosen.Color = Shaded(gridNormalColour);
             yield return new WaitForSeconds(rewardHighlightFlickerRate);
-            chosen.Color = gridHighlightColour;
+            chosen.Color = Shaded(gridHighlightColour);
             yield return new WaitForSeconds(rewardHighlightFlickerRate);
         }
 
@@ -310,7 +310,7 @@ public sealed partial class ChristmasEventPopup
         rect.AnchorMax = box.AnchorMax;
         rect.SizeDelta = Vector2.Zero;
         Image image = cover.AddComponent<Image>();
-        image.Color = gridNormalColour;
+        image.Color = Shaded(gridNormalColour);
         image.RaycastTarget = false;
         return rect;
     }

@@ -36,11 +36,19 @@ public sealed partial class ChristmasEventPopup
     /// <summary>The event's whole picture; the grid cuts its tiles from it.</summary>
     public Func<SpriteLook> picture;
 
+    // The background's colour as the screen was made, so that shading it again on every show does not darken it.
+    private Color? backgroundMadeColour;
+
     /// <summary>The asset's picture and currency icon on the background and the currency images.</summary>
     private void ApplyAssetLooks()
     {
         SpriteLook whole = Picture();
-        if (backgroundImage is not null) whole.ApplyTo(backgroundImage);
+        if (backgroundImage is not null)
+        {
+            whole.ApplyTo(backgroundImage);
+            backgroundMadeColour ??= backgroundImage.Color;
+            backgroundImage.Color = Shaded(backgroundMadeColour.Value);
+        }
         if (collectionEventLocalData?.buttonMaterialSet is { } buttons)
         {
             foreach (Button? button in new[] { mapPlayButton, mapRefreshButton })
@@ -56,6 +64,17 @@ public sealed partial class ChristmasEventPopup
     }
 
     private SpriteLook Picture() => picture();
+
+    /// <summary>
+    /// A colour of the grid under the event's grid material. Our images draw tinted sprites, so the material is a
+    /// tint over the colour each part of the grid is given; without one the colour stands as it is.
+    /// </summary>
+    public Color Shaded(Color colour)
+    {
+        if (collectionEventLocalData?.gridMaterial is not { } material) return colour;
+        Color tint = material.Tint;
+        return new Color((byte)(colour.R * tint.R / 255), (byte)(colour.G * tint.G / 255), (byte)(colour.B * tint.B / 255), (byte)(colour.A * tint.A / 255));
+    }
 
     /// <summary>The grid's tiles in row-major order: tile i is box i.</summary>
     public IReadOnlyList<Image> Tiles()
@@ -83,7 +102,7 @@ public sealed partial class ChristmasEventPopup
                 GameObject tile = gridRoot.GameObject.CreateChild(string.Format(CultureInfo.InvariantCulture, "Grid{0}{1}", c, r));
                 Place(tile.AddComponent<RectTransform>(), new Vector2((float)c / gridColumns, (float)r / gridRows), new Vector2((float)(c + 1) / gridColumns, (float)(r + 1) / gridRows), Vector2.Zero);
                 Image image = tile.AddComponent<Image>();
-                image.Color = gridNormalColour;
+                image.Color = Shaded(gridNormalColour);
                 image.RaycastTarget = false;
             }
         }
@@ -122,13 +141,13 @@ public sealed partial class ChristmasEventPopup
         SpriteLook piece = MakeBackgroundImageTileSprite(Picture(), columns, Math.Max(1, gridRows), index % columns, index / columns);
         tile.Texture = piece.Texture;
         tile.Source = piece.Source;
-        tile.Color = Color.White;
+        tile.Color = Shaded(Color.White);
     }
 
     private void Cover(Image tile)
     {
         tile.Texture = null;
-        tile.Color = gridNormalColour;
+        tile.Color = Shaded(gridNormalColour);
     }
 
     private void Line(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
@@ -136,7 +155,7 @@ public sealed partial class ChristmasEventPopup
         GameObject line = gridLineRoot!.GameObject.CreateChild(name);
         Place(line.AddComponent<RectTransform>(), anchorMin, anchorMax, size);
         Image image = line.AddComponent<Image>();
-        image.Color = gridLineColour;
+        image.Color = Shaded(gridLineColour);
         image.RaycastTarget = false;
     }
 

@@ -290,6 +290,23 @@ public class RozaStoreTests : IDisposable
     [Fact]
     public void The_power_deal_grants_the_periods_draws_of_its_powers_each_with_its_own_effect()
     {
+        // The icons come from the power table the game ships, read here as the data boot reads it.
+        string table = Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/bundles/data/towers/PlayerPowerData.json");
+        var shippedPowers = Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(table))["data"]!.ToObject<Skyhollow.Sim.Models.Store.PlayerPowerData>()!;
+        Skyhollow.Sim.Models.Store.PlayerPowerData? powersBefore = Skyhollow.Sim.Models.Store.TowerDataStore.GetPlayerPowerData();
+        Skyhollow.Sim.Models.Store.TowerDataStore.SetPlayerPowerData(shippedPowers);
+        try
+        {
+            BuyThePowerDeal();
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.SetPlayerPowerData(powersBefore);
+        }
+    }
+
+    private void BuyThePowerDeal()
+    {
         Enter();
         Player.AddCrystals(500);
         RozaStore store = Open();
