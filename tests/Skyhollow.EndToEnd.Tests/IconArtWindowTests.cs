@@ -24,7 +24,8 @@ public class IconArtWindowTests
     private static readonly (int R, int G, int B) StoryPlay = (70, 170, 60);
     private static readonly (int R, int G, int B) TrackPanel = (40, 50, 80);
     private static readonly (int R, int G, int B) TrackTile = (230, 220, 200);
-    private static readonly (int R, int G, int B) PowerTile = (80, 110, 170);
+    // A power's tile wears its rarity's face, each a light colour over the screen's dark backdrop.
+    private static bool PowerTileFace((byte R, byte G, byte B) pixel) => pixel.R + pixel.G + pixel.B > 450;
     private static readonly (int R, int G, int B) PartyBackdrop = (26, 34, 56);
 
     // The party screen lays its heroes out in a row from the left, one every 196 pixels, each portrait about 170 across.
@@ -48,11 +49,11 @@ public class IconArtWindowTests
 
             // The powers screen: each power's tile shows its icon where it showed a plain square or nothing.
             window.Click(500, 560);
-            PngImage powers = window.WaitUntil(p => Tiles(p, PowerTile, 300, 460).Count >= 6, "the powers screen's collection", StepLimit);
+            PngImage powers = window.WaitUntil(p => Tiles(p, PowerTileFace, 300, 460).Count >= 6, "the powers screen's collection", StepLimit);
             Thread.Sleep(1000);
             powers = window.Grab();
             GameWindow.KeepForLooking(powers, "the powers screen");
-            var tiles = Tiles(powers, PowerTile, 300, 460);
+            var tiles = Tiles(powers, PowerTileFace, 300, 460);
             Assert.True(tiles.Count >= 6, "the powers screen shows " + tiles.Count + " power tiles");
             foreach (var tile in tiles) AssertIcon(powers, (tile.Left + 27, tile.Top + 28, tile.Left + 83, tile.Top + 84), "the power tile at " + tile);
 
@@ -241,7 +242,10 @@ public class IconArtWindowTests
     }
 
     // The boxes of a tile colour in a band of rows, one per run of columns that holds it, left to right.
-    private static List<(int Left, int Top, int Right, int Bottom)> Tiles(PngImage picture, (int R, int G, int B) colour, int top, int bottom)
+    private static List<(int Left, int Top, int Right, int Bottom)> Tiles(PngImage picture, (int R, int G, int B) colour, int top, int bottom) =>
+        Tiles(picture, pixel => Near(pixel, colour), top, bottom);
+
+    private static List<(int Left, int Top, int Right, int Bottom)> Tiles(PngImage picture, Func<(byte R, byte G, byte B), bool> face, int top, int bottom)
     {
         var columns = new bool[picture.Width];
         int rowTop = int.MaxValue;
@@ -250,7 +254,7 @@ public class IconArtWindowTests
             int hits = 0, first = -1;
             for (int y = top; y < Math.Min(bottom, picture.Height); y++)
             {
-                if (!Near(picture[x, y], colour)) continue;
+                if (!face(picture[x, y])) continue;
                 hits++;
                 if (first < 0) first = y;
             }
@@ -269,7 +273,7 @@ public class IconArtWindowTests
             int tileTop = int.MaxValue;
             for (int y = top; y < Math.Min(bottom, picture.Height) && tileTop == int.MaxValue; y++)
             {
-                if (Near(picture[start + 2, y], colour)) tileTop = y;
+                if (face(picture[start + 2, y])) tileTop = y;
             }
 
             tiles.Add((start, tileTop, x, tileTop + 100));
