@@ -34,6 +34,18 @@ public class GameWinRewardTests
     }
 
     [Fact]
+    public void A_cloned_reward_keeps_the_same_loot_options()
+    {
+        var loot = new[] { new LootChanceObject(1f, VumbleBaseType.Red, LootChanceType.Gems, 1d, 2d, string.Empty, GameDifficulty.Easy) };
+        var model = new GiveRewardOnGameWinModel("Chest", "chest_icon", loot, false, 0, string.Empty, 1f, null, 0f, SimAudioEffectEventType.None);
+
+        var clone = (GiveRewardOnGameWinModel)model.Clone();
+
+        Assert.Same(model.lootObjects, clone.lootObjects);
+        Assert.Equal(model.AnimationFrames, clone.AnimationFrames);
+    }
+
+    [Fact]
     public void Winning_queues_the_rolled_reward_with_its_icon_and_holds_the_interface_for_the_animation()
     {
         var (sim, reward, locks, _) = Placed(LootChanceType.Gems, 0.5f);

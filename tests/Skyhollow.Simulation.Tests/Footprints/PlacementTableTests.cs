@@ -97,6 +97,30 @@ public class PlacementTableTests
         Assert.True(Check(sim, Circle(PlaceableArea.Land, 5f), 70f, 60f));
     }
 
+    [Theory]
+    [InlineData(false, 0f, false)]
+    [InlineData(false, 0.5f, true)]
+    [InlineData(true, 0f, false)]
+    [InlineData(true, 0.5f, true)]
+    public void AFootprintZoneNearThePointShrinksTheProbeOfTheTowerBeingPlaced(bool box, float reduction, bool placeable)
+    {
+        Simulation sim = TrackFixtures.WithAreas(TrackFixtures.Area(0, AreaType.block, TrackFixtures.Square(0f, 0f, 20f)));
+        if (reduction > 0f)
+        {
+            var zone = new FootprintZoneModel("zone", true, reduction, "FootprintZone", null, applyToSelf: false, applyToSelfAndOthers: false);
+            var carrier = new TowerModel("Z", default, default, PlaceableArea.Land, true, true, true, 100f, 2f, 40f, false, null, null, null,
+                new Model[] { new CircleFootprintModel("Circle Footprint", 2f), zone }, 1, false, false, false);
+            sim.towerManager.CreateTower(carrier, new Vector3(25f, 30f, 0f), true, null);
+        }
+
+        // Unshrunk, the probe (three quarters of the footprint) reaches over the wall's edge at x = 20.
+        TowerModel placed = box
+            ? Tower(PlaceableArea.Land, 8f, new RectangleFootprintModel("Box", 16f, 16f))
+            : Circle(PlaceableArea.Land, 8f);
+        Assert.Equal(placeable, Check(sim, placed, 25f, 0f));
+        Assert.Equal(8f, placed.radius);
+    }
+
     [Fact]
     public void ZoneClonesKeepEveryField()
     {

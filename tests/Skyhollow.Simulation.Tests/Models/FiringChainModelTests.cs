@@ -27,9 +27,12 @@ public class FiringChainModelTests
     {
         WeaponModel weapon = Weapon(cooldown: 1f, speed: 0f, blocking: 0.5f, offset: 0.5f);
 
-        Assert.Equal(0, weapon.animationOffsetFrames);
-        Assert.Equal(0, weapon.blockingFrames);
+        Assert.Equal(int.MinValue, weapon.animationOffsetFrames);
+        Assert.Equal(int.MinValue, weapon.blockingFrames);
         Assert.Equal(Constants.SecondsToFrames(1f), weapon.cooldownInFrames);
+
+        weapon.BlockingTime = 0f;
+        Assert.Equal(0, weapon.blockingFrames);
     }
 
     [Fact]

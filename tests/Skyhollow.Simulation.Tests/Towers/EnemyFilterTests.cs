@@ -1,4 +1,5 @@
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Filters;
 using Skyhollow.Sim.Objects;
@@ -64,5 +65,16 @@ public class EnemyFilterTests
 
         Assert.Equal((false, true), (all.FilterVumble(EnemyFixtures.Spawn(sim, "Red")), all.FilterPoint(default)));
         Assert.Equal((true, false, false), (sharp.FilterProjectile(dart), sharp.FilterProjectile(bomb), sharp.FilterProjectile(blank)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_composite_answers_a_projectile_test_with_its_filters_default_tests(bool and)
+    {
+        var (_, composite) = Make(new CompositeFilterModel("Both", new FilterModel[] { new FilterWithDamageTypeModel("Sharp", DamageType.Sharp) }, and));
+        var bomb = new ProjectileModel("Bomb", 1f, 0f, new Model[] { new DamageModel("D", 1f, 0f, DamageType.Explosion, DamageDistributionMethod.Default, 1, false) }, false, false);
+
+        Assert.True(composite.FilterProjectile(bomb));
     }
 }

@@ -137,9 +137,16 @@ public partial class Vumble
     {
         for (var i = 0; i < parts.Length; i++)
         {
-            if (parts[i] is ModifyChildCountModel modify)
+            // Enemy models carry the enemy family's part; a projectile carries the one its graph node builds.
+            var reduction = parts[i] switch
             {
-                var reduced = count - modify.GetChildReductionForVumbleType(vumbleModel);
+                ModifyChildCountModel modify => modify.GetChildReductionForVumbleType(vumbleModel),
+                Models.Projectiles.Scene.ModifyChildCountModel modify => modify.GetChildReductionForVumbleType(vumbleModel),
+                _ => 0,
+            };
+            if (reduction != 0)
+            {
+                var reduced = count - reduction;
                 count = reduced < 1 ? 1 : reduced;
             }
         }

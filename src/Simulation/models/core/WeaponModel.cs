@@ -141,12 +141,10 @@ public class WeaponModel : Model
         CloneModels(behaviors));
 
     /// <summary>
-    /// Seconds to frames at an animation speed. A speed of 0 would divide by zero; such a weapon is meant to
-    /// spawn at once and block nobody, so it gets 0 frames rather than an overflowed count.
+    /// Seconds to frames at an animation speed: the step is scaled first, then divided in single precision. A
+    /// positive time at speed 0 is an infinite quotient and comes out as int.MinValue (0 seconds give NaN, so 0):
+    /// either way the weapon spawns at once and blocks nobody.
     /// </summary>
-    public static int ScaledFrames(float seconds, float speed)
-    {
-        float step = Constants.fixedUpdateTime * speed;
-        return step == 0f ? 0 : Constants.SecondsToFrames(seconds, step);
-    }
+    public static int ScaledFrames(float seconds, float speed) =>
+        Constants.SecondsToFrames(seconds, Constants.fixedUpdateTime * speed);
 }

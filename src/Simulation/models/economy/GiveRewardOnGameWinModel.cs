@@ -46,5 +46,5 @@ public sealed class GiveRewardOnGameWinModel : TowerBehaviorModel
 
     protected internal override Implementation? Implementation => Declared;
 
-    public override Model Clone() => new GiveRewardOnGameWinModel(name, icon, (LootChanceObject[])lootObjects.Clone(), enableDifficultyRestrictions, animationState, animationTrigger, animationLength, tip, tipShowDelay, soundEffect);
+    public override Model Clone() => new GiveRewardOnGameWinModel(name, icon, lootObjects, enableDifficultyRestrictions, animationState, animationTrigger, animationLength, tip, tipShowDelay, soundEffect);
 }

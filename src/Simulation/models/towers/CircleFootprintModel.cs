@@ -29,6 +29,8 @@ public class CircleFootprintModel : FootprintModel
         }
 
         float probe = towerModel.radius;
+        float unused = 0f;
+        ShrinkByFootprintZones(ref probe, ref unused, point, towerModel, simulation);
         if (!SnapToConstraint(ref point, simulation, out bool snapped))
         {
             return false;

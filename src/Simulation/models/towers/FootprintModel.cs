@@ -5,12 +5,14 @@ using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Support;
 
 namespace Skyhollow.Sim.Models.Towers;
 
 /// <summary>
 /// Where a tower may be placed. A check tests, in order, the map bounds, the other towers, the placement
-/// constraint circles (which may move the point) and the map areas under the footprint. Footprints are data only.
+/// constraint circles (which may move the point) and the map areas under the footprint, the last two with the
+/// footprint as shrunk by the footprint zones around the point. Footprints are data only.
 /// </summary>
 public abstract class FootprintModel : TowerBehaviorModel
 {
@@ -124,6 +126,27 @@ public abstract class FootprintModel : TowerBehaviorModel
     /// Moves the point to the centre of the last constraint circle that holds it as moved so far. No list means
     /// no constraint; a list that no circle matches, an empty one included, refuses the point.
     /// </summary>
+    /// <summary>
+    /// Shrinks the working sizes of a footprint by every live footprint zone whose tower reaches the point and
+    /// whose support accepts the model; reductions compound. Only this check's copies change, never a model.
+    /// </summary>
+    protected static void ShrinkByFootprintZones(ref float first, ref float second, Vector2 point, TowerModel towerModel, Simulation simulation)
+    {
+        foreach (FootprintZone zone in simulation.factory.Get<FootprintZone>())
+        {
+            if (zone.footprintSupportModel is not { } zoneModel || zone.tower?.Transform is not { } transform || zone.tower.towerModel is not { } owner)
+            {
+                continue;
+            }
+
+            if (transform.position.data.ToVector2().DistanceSquared(point) <= owner.range * owner.range && zone.CheckModel(towerModel))
+            {
+                first -= first * zoneModel.footprintReduction;
+                second -= second * zoneModel.footprintReduction;
+            }
+        }
+    }
+
     protected static bool SnapToConstraint(ref Vector2 point, Simulation simulation, out bool snapped)
     {
         snapped = false;

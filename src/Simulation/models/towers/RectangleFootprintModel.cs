@@ -21,9 +21,11 @@ public class RectangleFootprintModel : FootprintModel
 
     public override Model Clone() => new RectangleFootprintModel(name, xWidth, yWidth);
 
-    public AABB BoxAt(Vector2 centre)
+    public AABB BoxAt(Vector2 centre) => BoxAt(centre, xWidth, yWidth);
+
+    private static AABB BoxAt(Vector2 centre, float width, float height)
     {
-        var half = new Vector2(xWidth * 0.5f, yWidth * 0.5f);
+        var half = new Vector2(width * 0.5f, height * 0.5f);
         return new AABB(centre - half, centre + half);
     }
 
@@ -35,10 +37,13 @@ public class RectangleFootprintModel : FootprintModel
             return false;
         }
 
+        float width = xWidth;
+        float height = yWidth;
+        ShrinkByFootprintZones(ref width, ref height, point, towerModel, simulation);
         List<Circle>? constraints = simulation.inputManager.ConstrainPlacementTo;
         if (constraints != null)
         {
-            AABB box = BoxAt(point);
+            AABB box = BoxAt(point, width, height);
             bool hit = false;
             foreach (Circle circle in constraints)
             {
@@ -56,7 +61,7 @@ public class RectangleFootprintModel : FootprintModel
         }
 
         return simulation.map == null || CheckAreas(
-            simulation.map.GetAreas(point, xWidth * CircleFootprintModel.AreaProbeScale, yWidth * CircleFootprintModel.AreaProbeScale),
+            simulation.map.GetAreas(point, width * CircleFootprintModel.AreaProbeScale, height * CircleFootprintModel.AreaProbeScale),
             towerModel.placeableArea,
             simulation.map);
     }

@@ -164,4 +164,18 @@ public class VumblePopTests
         {
         }
     }
+
+    [Fact]
+    public void A_child_count_part_on_the_popping_projectile_reduces_the_split()
+    {
+        var sim = MakeWith(Unit("Red"), Unit("Parent", layer: 2, children: Enumerable.Repeat("Red", 4).ToArray()));
+        var parent = Spawn(sim, "Parent", StraightPath(sim), 50f).vumbleModel;
+        var projectile = new ProjectileModel("Dart", 1f, 0f, new Skyhollow.Sim.Objects.Model[]
+        {
+            new Skyhollow.Sim.Models.Projectiles.Scene.ModifyChildCountModel("Fewer", 2, -1),
+        }, false, true);
+
+        Assert.Equal(4, Vumble.LimitChildCount(sim, parent, null));
+        Assert.Equal(2, Vumble.LimitChildCount(sim, parent, projectile));
+    }
 }
