@@ -270,6 +270,23 @@ public class ItemsScreenTests
     }
 
     [Fact]
+    public void A_restriction_moved_to_another_item_takes_the_hand_off_the_item_it_leaves()
+    {
+        using var host = new Host();
+        host.Grant("Sword");
+        host.Grant("Bow");
+        CharacterLoadout_Items screen = host.Open();
+        screen.HighlightItem(host.Fixture.Name("Bow"));
+        screen.HighlightItem(host.Fixture.Name("Sword"));
+
+        static bool Pointed(Component? tile) => tile?.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>() is { } h && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted);
+        Component bow = (Component)screen.itemList!.FindButton(host.Fixture.Name("Bow"))!;
+        Component sword = (Component)screen.itemList.FindButton(host.Fixture.Name("Sword"))!;
+        Assert.Equal((false, true), (Pointed(bow), Pointed(sword)));
+        Assert.Equal((false, true), (bow.GetComponentInChildren<Button>()!.Interactable, sword.GetComponentInChildren<Button>()!.Interactable));
+    }
+
+    [Fact]
     public void A_player_kept_to_one_item_can_only_open_its_info_and_then_only_equip_it()
     {
         using var host = new Host();

@@ -96,6 +96,26 @@ public sealed class PowerMenuTests
         }
     }
 
+    // The button's background wears the tint of its power's rarity, as the icon registry gives it.
+    [Fact]
+    public void A_powers_button_wears_its_raritys_tint()
+    {
+        var graph = new Skyhollow.Sim.TowerGraph.Data.Graph { Name = "RarityTintPowers" };
+        graph.m_allNodes.Add(new Skyhollow.Sim.TowerGraph.Data.NodeData("Flare", new Skyhollow.Sim.TowerGraph.Nodes.PlayerPowerNode { slotType = Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType.Power, rarity = Skyhollow.Sim.TowerGraph.Nodes.EquipmentRarity.Epic }, 0, 0));
+        Assert.True(Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerGraph(graph.Name, graph));
+        try
+        {
+            using var folder = new TempFolder();
+            using var match = PowerMatch(folder, 1, false, out _, ui => Skyhollow.UI.Widgets.UIIconReferencesContents.Create(ui.Host.CreateObject("Registry")));
+            Skyhollow.Engine.Rendering.Color tint = Skyhollow.UI.Widgets.UIIconReferences.Instance!.GetMaterialForPowerRarity(Skyhollow.Sim.TowerGraph.Nodes.EquipmentRarity.Epic)!.Tint;
+            Assert.Equal(tint, Button(match).background!.Color);
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
     // The powers tip tells the player how a power is used, and that is how it is used: a tap, not a drag onto the map.
     [Fact]
     public void The_powers_tip_asks_for_a_tap_and_a_tap_on_the_power_uses_it_where_a_drag_to_the_map_does_not()
