@@ -284,14 +284,14 @@ public class HeliMovement : TowerBehavior, ITargetPriorityHook
     }
 
     /// <summary>
-    /// A velocity over the cap comes out at exactly the cap: scaling by cap/|v| keeps the direction and gives
-    /// the same top speed whatever the overshoot.
+    /// A velocity over the cap is scaled by cap²/|v|², keeping its direction: it comes out at cap²/|v|, below the
+    /// cap, so the further a helicopter overshoots the harder it is held back (12 against a cap of 10 gives 8.33).
     /// </summary>
     public Vector3 GetCappedVelocity(float capScale)
     {
         var cap2 = heliMovementModel.maxSpeedSquared * capScale;
         var v2 = currentVelocity.MagnitudeSquared;
-        return v2 > cap2 ? currentVelocity * System.MathF.Sqrt(cap2 / v2) : currentVelocity;
+        return v2 > cap2 ? currentVelocity * (cap2 / v2) : currentVelocity;
     }
 
     public void UpdateRotation(Vector3 moved, Vector3 target, Vector2 dir2d, TransformBehavior transform)

@@ -52,12 +52,12 @@ public class HeliMovementTests
     }
 
     [Theory]
-    [InlineData(12f, 0f, 1f, 10f)]
-    [InlineData(0f, 30f, 1f, 10f)]
-    [InlineData(12f, 0f, 0.25f, 5f)]
+    [InlineData(12f, 0f, 1f, 100f / 12f)]
+    [InlineData(0f, 30f, 1f, 100f / 30f)]
+    [InlineData(12f, 0f, 0.25f, 25f / 12f)]
     [InlineData(6f, 8f, 1f, 10f)]
     [InlineData(3f, 4f, 1f, 5f)]
-    public void A_velocity_over_the_cap_comes_out_at_the_cap_in_the_same_direction(float vx, float vy, float capScale, float speed)
+    public void A_velocity_over_the_cap_comes_out_at_the_squared_cap_over_its_speed_in_the_same_direction(float vx, float vy, float capScale, float speed)
     {
         var (_, tower) = AirUnitTests.Setup(AirUnitTests.Heli("heli", 0f));
         var heli = tower.entity.GetBehaviorInDependants<HeliMovement>()!;
