@@ -92,7 +92,7 @@ public sealed partial class EngineToSimulation
         {
             level = tower.level,
             worth = tower.worth,
-            damage = (int)tower.damageDealt,
+            damage = (int)tower.damage,
             sellFor = tower.SaleValue,
             id = tower.Id,
             position = transform?.position.Flip(true) ?? default,

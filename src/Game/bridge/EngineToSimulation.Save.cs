@@ -231,7 +231,7 @@ public sealed partial class EngineToSimulation
             upgrades = model.appliedUpgrades == null ? new List<string>() : new List<string>(model.appliedUpgrades),
             equipment = model.appliedEquipment == null ? new List<Sim.Models.Store.Item>() : new List<Sim.Models.Store.Item>(model.appliedEquipment),
             targetType = tower.TargetType.id,
-            damage = (int)tower.damageDealt,
+            damage = (int)tower.damage,
             createdAt = tower.createdAt,
             createdAtRoundTime = tower.createdAtRoundTime,
             ageInRounds = tower.ageInRounds,
@@ -486,7 +486,7 @@ public sealed partial class EngineToSimulation
 
     private static void RestoreTowerState(TowerInfoModel record, Tower tower, IReadOnlyDictionary<ulong, Tower> towerIdMap)
     {
-        tower.damageDealt = record.damage;
+        tower.damage = record.damage;
         tower.worth = record.worth;
         tower.createdAt = record.createdAt;
         tower.createdAtRoundTime = record.createdAtRoundTime;

@@ -81,4 +81,21 @@ public class BonusCashTests
         Unit(sim, "Green").Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
         Assert.Equal(before + 1d, sim.Cash, 6);
     }
+    [Fact]
+    public void A_second_mark_on_a_marked_unit_is_refused_and_the_mark_shows_its_overlay_on_the_unit_root()
+    {
+        var (sim, shot) = Fired(0f, new IncreaseVumbleWorthModel("Worth", 3f, 1f, 0f, 1, new VumbleOverlays("worthGlow", "worthRegrowGlow", 3), "Worth", false, 0, System.Array.Empty<Skyhollow.Sim.Models.Attacks.FilterModel>()));
+        var green = Unit(sim, "Green");
+        var marking = shot.entity.GetBehavior<Skyhollow.Sim.Towers.Extras.Bonus.IncreaseVumbleWorth>()!;
+        marking.Collide(green);
+        marking.Collide(green);
+
+        var overlay = Assert.Single(green.vumbleModel.behaviors.OfType<Skyhollow.Sim.Objects.Display.DisplayModelGeneric>(), d => d.display == "worthGlow");
+        Assert.Equal(("worthGlowDisplay", 3), (overlay.name, overlay.spriteLayer));
+        Assert.Equal((Skyhollow.Sim.Objects.Display.AttachmentEntity.Self, Skyhollow.Sim.Objects.Display.AttachmentType.VumbleRoot), (overlay.attachment!.attachmentEntity, overlay.attachment.attachmentType));
+
+        var before = sim.Cash;
+        green.Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        Assert.Equal(before + 4d, sim.Cash, 6);
+    }
 }

@@ -55,7 +55,7 @@ public class PickupTests
     }
 
     [Fact]
-    public void Cash_paid_on_collision_is_not_paid_again_by_the_pickup_and_the_one_draw_is_kept()
+    public void Cash_pays_on_its_first_collision_only_and_a_later_pickup_still_pays_the_same_drawn_amount()
     {
         var (sim, shot) = Dropped(Slide(0f), CashOf(10f, 20f, onCollision: true));
         var cash = shot.entity.GetBehavior<Cash>()!;
@@ -68,7 +68,7 @@ public class PickupTests
         Assert.Equal(before + amount, sim.Cash, 3);
 
         shot.entity.GetBehavior<Pickup>()!.TryCollect(false);
-        Assert.Equal(before + amount, sim.Cash, 3);
+        Assert.Equal(before + (2d * amount), sim.Cash, 3);
         Assert.Equal(amount, cash.Amount);
     }
 

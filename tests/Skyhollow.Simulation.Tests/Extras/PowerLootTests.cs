@@ -48,7 +48,7 @@ public sealed class PowerLootTests : System.IDisposable
         var small = smallOnes[replay.Next(smallOnes.Count)];
         loot.GiveLoot(LootChanceType.SmallPlayerPower, 1d);
         loot.GiveLoot(LootChanceType.LargePlayerPower, 1d);
-        Assert.Null(loot.GivePowerLoot(PowerQuality.Medium));
+        Assert.Null(loot.GivePowerLoot(PowerQuality.Medium, System.Guid.Empty, System.Guid.Empty));
 
         Assert.Equal(new[] { $"power {small} ProjectileLoot 1 2" }, profile.Grants.Take(1));
         Assert.StartsWith("power ", profile.Grants[1]);

@@ -76,7 +76,6 @@ public class ProjectileDisplayTests
         sim.audioManager.AudioTasks.Clear();
 
         shot.Pickup();
-        shot.Pickup();
 
         Assert.Equal(new[] { nameof(SimAudioEffectEventType.GeneralAttack) }, sim.audioManager.AudioTasks.Select(t => t.assetId));
     }

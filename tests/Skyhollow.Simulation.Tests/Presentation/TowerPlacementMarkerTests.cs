@@ -1,5 +1,8 @@
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
 using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
 
@@ -66,6 +69,59 @@ public class TowerPlacementMarkerTests
 
         Assert.False(marker.placer!.IsDestroyed);
         Assert.Equal(new Vector3(5f, 5f, 0f), marker.Position);
+    }
+
+    [Fact]
+    public void Supports_covering_the_spot_rewrite_one_copy_in_pool_order_and_the_copy_outlives_the_hide()
+    {
+        var sim = Match();
+        var doubling = SupportZoneTests.Place(sim, 0f, 0f, 50f, SupportZoneTests.Aura_());
+        var adding = SupportZoneTests.Place(sim, 30f, 0f, 50f, SupportZoneTests.Aura_());
+        doubling.entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Support.Support>()!.SetMutator(new RangeMutator("Double", r => r * 2f));
+        adding.entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Support.Support>()!.SetMutator(new RangeMutator("Add", r => r + 5f));
+        sim.Step();
+        var marker = sim.towerPlacementMarker;
+        var shown = TowerFixtures.Model("Shown", 0f, 20f);
+        marker.Show(shown);
+
+        marker.SetPosition(15f, 0f);
+        Assert.Equal(45f, marker.displayRange);
+        Assert.Equal(45f, marker.placer!.GetBehavior<MeshBehavior>()!.currentRange);
+        Assert.Equal((45f, 20f), (marker.ActiveModel!.range, shown.range));
+
+        marker.SetPosition(70f, 0f);
+        Assert.Equal((25f, 25f), (marker.displayRange, marker.ActiveModel!.range));
+
+        marker.SetPosition(500f, 500f);
+        Assert.Equal(20f, marker.displayRange);
+        Assert.Same(shown, marker.ActiveModel);
+
+        marker.SetPosition(15f, 0f);
+        var copy = marker.ActiveModel;
+        marker.Hide();
+        Assert.NotSame(shown, copy);
+        Assert.Same(copy, marker.ActiveModel);
+    }
+
+    private sealed class RangeMutator : BehaviorMutator
+    {
+        private readonly System.Func<float, float> change;
+
+        public RangeMutator(string id, System.Func<float, float> change)
+            : base(true, id, 1)
+        {
+            this.change = change;
+        }
+
+        public override bool Mutate(Model baseModel, Model model, System.Collections.Generic.IReadOnlyList<BehaviorMutatorFilter> filters)
+        {
+            if (model is TowerModel tower)
+            {
+                tower.range = change(tower.range);
+            }
+
+            return true;
+        }
     }
 
     private static Vector3 TowerPlacementMarkerParked => Skyhollow.Sim.Towers.Core.TowerPlacementMarker.ParkedPosition;

@@ -107,6 +107,7 @@ public class AttackToggleTests
             controller.TryActivateOnPhysics();
             sim.Step();
             Assert.True(tower.IsMutatedBy(MapTowerActivatedAttackControllerBehavior.SwitchDisplayId));
+            Assert.Equal("cannonFiring", tower.entity.GetBehavior<DisplayBehaviorAnimated>()!.node.ObjectId);
             sim.Step(61);
             Assert.Equal(State.Idle, controller.CurrentState);
         }
@@ -116,6 +117,7 @@ public class AttackToggleTests
         sim.Step(controller.MapTowerActivatedAttackControllerModel.modelResetDelayFrames + 1);
         Assert.Equal(State.Idle, controller.CurrentState);
         Assert.False(tower.IsMutatedBy(MapTowerActivatedAttackControllerBehavior.SwitchDisplayId));
+        Assert.Equal("cannon", tower.entity.GetBehavior<DisplayBehaviorAnimated>()!.node.ObjectId);
     }
 
     [Fact]

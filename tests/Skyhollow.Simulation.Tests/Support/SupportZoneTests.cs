@@ -165,6 +165,17 @@ public class SupportZoneTests
         Assert.Equal(keptOutside, near.IsMutatedBy("Hexed"));
     }
 
+    [Fact]
+    public void A_whole_map_unit_aura_placed_mid_round_reaches_the_units_already_out_and_those_that_come_later()
+    {
+        var sim = UnitMatch.Match();
+        var early = UnitMatch.UnitAt(sim, 150f, -120f);
+        Place(sim, 0f, 100f, 20f, new TowerSupportVumblesModel("Hex", "Hexed", true, null, null, true, true, 1, -1, false, 1f));
+        var late = UnitMatch.UnitAt(sim, -150f, 120f);
+        sim.Step();
+        Assert.Equal((true, true), (early.IsMutatedBy("Hexed"), late.IsMutatedBy("Hexed")));
+    }
+
     [Theory]
     [InlineData("Stun:knockback", 0f, false, 1f)]
     [InlineData("Stun:knockback", 0.5f, true, 0.5f)]

@@ -206,7 +206,7 @@ public class FiringChainTests
         Assert.True(weapon.IsInThrow || sim.factory.Get<Projectile>().Any(), "the weapon fires at its first frame");
         sim.Step(120);
 
-        Assert.True(tower.damageDealt >= 2, $"dealt {tower.damageDealt}, {sim.factory.Get<Projectile>().Count()} in flight, in throw {weapon.IsInThrow}, last {weapon.lastEmission}, target {weapon.GetTarget().IsValid}");
+        Assert.True(tower.damage >= 2, $"dealt {tower.damage}, {sim.factory.Get<Projectile>().Count()} in flight, in throw {weapon.IsInThrow}, last {weapon.lastEmission}, target {weapon.GetTarget().IsValid}");
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class HeadlessMatchTests
         // Every layer pays 1, nothing else earns, and each hero cost its rounded price of 200.
         Assert.Equal(StartingCash - (200d * HeroSpots.Length) + match.layersPopped, match.sim.Cash);
         Assert.Equal(200f, match.sim.towerManager.GetTowers().First().worth);
-        Assert.True(match.sim.towerManager.GetTowers().All(t => t.damageDealt > 0), "every hero should have popped something");
+        Assert.True(match.sim.towerManager.GetTowers().All(t => t.damage > 0), "every hero should have popped something");
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class TowerEntityTests
         tower.IncreaseDamageReport(0.5f);
 
         Assert.Equal(100f, tower.SaleValue);
-        Assert.Equal(2L, tower.damageDealt);
+        Assert.Equal(2L, tower.damage);
     }
 }
 

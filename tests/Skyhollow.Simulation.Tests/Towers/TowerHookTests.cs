@@ -64,7 +64,7 @@ public class TowerHookTests
         probe.Destroy();
         tower.OnLeak();
 
-        Assert.Equal(2L, tower.damageDealt);
+        Assert.Equal(2L, tower.damage);
         Assert.Empty(log);
     }
 

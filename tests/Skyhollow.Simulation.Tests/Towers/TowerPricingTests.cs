@@ -146,4 +146,27 @@ public class TowerPricingTests
         Assert.True(sim.towerManager.UpgradeTower(tower, upgraded, -50f));
         Assert.Equal((350f, 650d), (tower.worth, sim.Cash));
     }
+
+    [Theory]
+    [InlineData("Hero", 50f, null, new[] { 0f, 30f })]
+    [InlineData("Hero", 20f, null, new[] { 0f })]
+    [InlineData("Hero", 50f, "A", new[] { 30f })]
+    [InlineData("Other", 50f, null, new[] { 10f })]
+    [InlineData("Hero", 5f, "A", new float[0])]
+    public void Towers_are_found_by_name_within_a_range_of_a_point_and_with_the_upgrades_asked_for(string name, float range, string? upgrade, float[] expectedXs)
+    {
+        var sim = Match(0d);
+        var withA = Model("Hero", 0f);
+        withA.appliedUpgrades = new[] { "A" };
+        sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(0f, 0f, 0f), zeroCost: true, null);
+        sim.towerManager.CreateTower(Model("Other", 0f), new Vector3(10f, 0f, 0f), zeroCost: true, null);
+        sim.towerManager.CreateTower(withA, new Vector3(30f, 0f, 0f), zeroCost: true, null);
+        var upgrades = upgrade == null ? null : new[] { upgrade };
+
+        var found = sim.towerManager.GetTowersByNameInRange(name, 0f, 0f, range, upgrades).Select(t => t.Position.data.x).ToArray();
+
+        Assert.Equal(expectedXs, found);
+        Assert.Same(found.Length == 0 ? null : sim.towerManager.GetTowersByNameInRange(name, 0f, 0f, range, upgrades).First(), sim.towerManager.FirstTowerByNameInRange(name, 0f, 0f, range, upgrades));
+        Assert.Equal(upgrade == null ? 0f : 30f, sim.towerManager.FirstTowerByName("Hero", upgrades)!.Position.data.x);
+    }
 }

@@ -41,7 +41,7 @@ public static partial class TowerHelper
         var upgrades = new List<string>(towerUpgrades ?? Enumerable.Empty<string>());
         if (!string.IsNullOrEmpty(towerParentId) && bridge?.GameSimulation.towerManager != null)
         {
-            var parent = bridge.GameSimulation.towerManager.GetTowersByName(towerParentId).FirstOrDefault();
+            var parent = bridge.GameSimulation.towerManager.FirstTowerByName(towerParentId);
             if (parent?.towerModel?.appliedUpgrades != null)
             {
                 upgrades.AddRange(parent.towerModel.appliedUpgrades);

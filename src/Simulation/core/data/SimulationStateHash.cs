@@ -117,7 +117,7 @@ public static class SimulationStateHash
                 case Tower tower:
                     sink.Text("model", tower.towerModel?.name ?? string.Empty);
                     Position(ref sink, tower);
-                    sink.Bits("damage", (ulong)tower.damageDealt);
+                    sink.Bits("damage", (ulong)tower.damage);
                     break;
                 case Projectile shot:
                     sink.Text("model", shot.projectileModel?.name ?? string.Empty);

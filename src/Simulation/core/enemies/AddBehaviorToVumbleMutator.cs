@@ -9,7 +9,7 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// <summary>
 /// Gives a unit extra parts for as long as it holds the mutator: round modifiers (shields, ghosts,
 /// zombies, extra parts) and tower effects. The parts are appended to the unit model's own; with
-/// overlays given, the overlay for the unit's current look goes in front of them.
+/// overlays given, the overlay for the unit's current look is appended after them.
 /// </summary>
 public class AddBehaviorToVumbleMutator : BehaviorMutator
 {
@@ -54,19 +54,20 @@ public class AddBehaviorToVumbleMutator : BehaviorMutator
                 null);
         }
 
+        // The unit's own parts keep their place (its body stays its first display); the grafted parts follow,
+        // and the overlay comes last of all.
         var own = unitModel.behaviors;
-        var front = overlay != null ? 1 : 0;
-        var parts = new Model[front + own.Length + behaviors.Length];
+        var parts = new Model[own.Length + behaviors.Length + (overlay != null ? 1 : 0)];
+        Array.Copy(own, 0, parts, 0, own.Length);
+        Array.Copy(behaviors, 0, parts, own.Length, behaviors.Length);
+        unitModel.AddChild(behaviors);
         if (overlay != null)
         {
-            parts[0] = overlay;
+            parts[^1] = overlay;
             unitModel.AddChildDependant(overlay);
         }
 
-        Array.Copy(own, 0, parts, front, own.Length);
-        Array.Copy(behaviors, 0, parts, front + own.Length, behaviors.Length);
         unitModel.behaviors = parts;
-        unitModel.AddChild(behaviors);
         if (pauseDamageStates)
         {
             // Only the unit's own parts are clones made for this result; the added ones are shared.

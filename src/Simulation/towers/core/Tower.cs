@@ -33,8 +33,14 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     /// <summary>Rounds completed since the tower was placed.</summary>
     public int ageInRounds;
 
+    public int AgeInRounds
+    {
+        get => ageInRounds;
+        set => ageInRounds = value;
+    }
+
     /// <summary>Whole points of damage credited to the tower.</summary>
-    public long damageDealt;
+    public long damage;
 
     /// <summary>Frame and round clock at creation or at the last age reset.</summary>
     public int createdAt;
@@ -59,8 +65,8 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         set => ChangeTargetType(value);
     }
 
-    /// <summary>A tower whose model is not selectable (a map tower, or one paused unselectable) is passed over by touches.</summary>
-    public override bool IsSelectable => towerModel?.isSelectable ?? true;
+    /// <summary>A paused tower, or one whose model is not selectable (a map tower), is passed over by touches.</summary>
+    public override bool IsSelectable => !IsPaused && (towerModel?.isSelectable ?? true);
 
     public bool CanBeTargeted => towerModel?.canBeTargeted ?? true;
 
@@ -100,7 +106,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         UpdateRangeMesh(false);
         level = tm.level;
         worth = 0f;
-        damageDealt = 0;
+        damage = 0;
         targetType = tm.TargetTypes[0];
         CanTargetCamoUpdate();
     }
@@ -290,7 +296,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         }
     }
 
-    public void IncreaseDamageReport(float amount) => damageDealt += (long)MathF.Floor(amount);
+    public void IncreaseDamageReport(float amount) => damage += (long)MathF.Floor(amount);
 
     public void AttackStarted(Attack attack)
     {
@@ -346,7 +352,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         targetTypeChanged = null;
         placedOnArea = null;
         ageInRounds = 0;
-        damageDealt = 0;
+        damage = 0;
         worth = 0f;
     }
 

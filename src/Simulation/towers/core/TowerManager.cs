@@ -87,6 +87,51 @@ public partial class TowerManager : RootBehavior
         }
     }
 
+    public IEnumerable<Tower> GetTowersInRange(Vector3 position, float range) => GetTowersInRange(position.ToVector2(), range);
+
+    public IEnumerable<Tower> GetTowersInRange(Vector3Boxed position, float range) => GetTowersInRange(position.data.ToVector2(), range);
+
+    /// <summary>The live towers of that name within range of (x, y) in the plane that have every required upgrade.</summary>
+    public IEnumerable<Tower> GetTowersByNameInRange(string towerId, float x, float y, float range, string[]? requiredUpgrades = null)
+    {
+        var at = new Vector2(x, y);
+        foreach (var tower in GetTowers())
+        {
+            if (string.Equals(tower.model?.name, towerId, StringComparison.Ordinal)
+                && tower.Position.data.ToVector2().DistanceSquared(at) <= range * range
+                && (requiredUpgrades == null || tower.HasAppliedUpgrades(requiredUpgrades)))
+            {
+                yield return tower;
+            }
+        }
+    }
+
+    /// <summary>The first live tower of that name that has every required upgrade, or null.</summary>
+    public Tower? FirstTowerByName(string towerId, string[]? requiredUpgrades = null)
+    {
+        foreach (var tower in GetTowersByName(towerId, requiredUpgrades))
+        {
+            return tower;
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live tower of that name, with every required upgrade, within radius of (x, y) in the plane, or null.</summary>
+    public Tower? FirstTowerByNameInRange(string towerId, float x, float y, float radius, string[]? requiredUpgrades = null)
+    {
+        foreach (var tower in GetTowersByNameInRange(towerId, x, y, radius, requiredUpgrades))
+        {
+            return tower;
+        }
+
+        return null;
+    }
+
+    public Tower? GetClosestTowerInRange(Vector3 position, float range) => GetClosestTowerInRange(position.ToVector2(), range);
+
+    public Tower? GetClosestTowerInRange(Vector3Boxed position, float range) => GetClosestTowerInRange(position.data.ToVector2(), range);
+
     /// <summary>The nearest live tower within range in the plane; a later tower at the same distance wins.</summary>
     public Tower? GetClosestTowerInRange(Vector2 position, float range)
     {

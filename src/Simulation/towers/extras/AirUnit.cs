@@ -98,14 +98,15 @@ public class AirUnit : TowerBehavior, ITowerBehaviourStateHandler
 
     /// <summary>
     /// A display update puts the node back on its model's layer, so adding the offset after every update keeps
-    /// the air unit exactly that many layers above the ground towers, never stacking further.
+    /// the air unit exactly that many render layers above the ground towers, never stacking further. The render
+    /// layer lifts the graphic towards the camera; the sort layer within its group stays the model's.
     /// </summary>
     private void RaiseDisplayLayer()
     {
         var display = entity.GetBehaviorInDependants<DisplayBehaviorAnimated>();
         if (display != null)
         {
-            display.node.spriteLayer += Constants.airUnitRenderLayer;
+            display.node.layer += Constants.airUnitRenderLayer;
         }
     }
 }

@@ -8,8 +8,8 @@ namespace Skyhollow.Sim.Towers.Extras;
 using Simulation = Skyhollow.Sim.Core.Simulation;
 
 /// <summary>
-/// A projectile worth cash: paid when picked up, on its first collision, or in part as salvage when it ends
-/// uncollected. It pays at most once, whichever way comes first.
+/// A projectile worth cash: paid when picked up, once on its first collision, or in part as salvage when it ends
+/// with nothing paid. A pickup pays its full amount even after a collision payment.
 /// </summary>
 public class Cash : ProjectileBehavior, IPoolable
 {
@@ -63,14 +63,8 @@ public class Cash : ProjectileBehavior, IPoolable
         return true;
     }
 
-    // Once paid on collision the projectile is spent: picking it up as well would pay it twice.
-    public override void Pickup()
-    {
-        if (!cashedIn)
-        {
-            GiveCash(Amount, Simulation.CashIncreaseReason.Collection);
-        }
-    }
+    // A collision payment is a bonus on top: the pickup itself always pays the full amount.
+    public override void Pickup() => GiveCash(Amount, Simulation.CashIncreaseReason.Collection);
 
     public override void Exhausted() => Salvage();
 

@@ -284,8 +284,8 @@ public class HeliMovement : TowerBehavior, ITargetPriorityHook
     }
 
     /// <summary>
-    /// A velocity over the cap is scaled by the ratio of the squares, not its root, keeping its direction: it comes
-    /// out at cap²/|v|, below the cap and the further below the faster it went, which damps a hard turn's overshoot.
+    /// A velocity over the cap is scaled by cap²/|v|², keeping its direction: it comes out at cap²/|v|, below the
+    /// cap, so the further a helicopter overshoots the harder it is held back (12 against a cap of 10 gives 8.33).
     /// </summary>
     public Vector3 GetCappedVelocity(float capScale)
     {

@@ -7,6 +7,7 @@ using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Core;
+using Skyhollow.Sim.Towers.Abilities.Behaviours;
 using Skyhollow.Sim.Towers.Special;
 using Skyhollow.Sim.Towers.Weapons;
 
@@ -22,7 +23,7 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 /// </summary>
 public class MapTowerActivatedAttackControllerBehavior : TowerBehavior
 {
-    public const string SwitchDisplayId = "SwitchDisplay";
+    public const string SwitchDisplayId = SwitchDisplayModel.MutatorId;
 
     public readonly List<RootBehavior> attacks = new();
     public MapTowerState currentState;
@@ -176,7 +177,7 @@ public class MapTowerActivatedAttackControllerBehavior : TowerBehavior
                 if (!string.IsNullOrEmpty(m.transformedModelId) && tower != null)
                 {
                     // A swap still shown from the last firing refuses the new one; the held one stays the one to take off.
-                    var swap = new SwitchDisplayMutator(SwitchDisplayId, m.transformedModelId);
+                    var swap = new SwitchDisplayModel.Mutator(m.transformedModelId, true, string.Empty, false, true);
                     if (tower.AddMutator(swap, -1) != null)
                     {
                         modelSwapMutator = swap;

@@ -62,7 +62,7 @@ public class PlayAnimationOnTower : ProjectileBehavior, IHasOnEnable
     {
         var m = playAnimationOnTowerModel;
         if (m == null || (m.onEvent & flag) == 0 || projectile == null || projectile.IsDestroyed && flag != EventFlags.OnDestroy
-            || projectile.weapon is not { } weapon || weapon.attack is not { IsDestroyed: false } attack
+            || projectile.weapon is not { IsDestroyed: false } weapon || weapon.attack is not { IsDestroyed: false } attack
             || attack.tower is not { IsDestroyed: false } tower)
         {
             return;

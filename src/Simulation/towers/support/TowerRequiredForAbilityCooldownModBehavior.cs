@@ -11,7 +11,7 @@ public class TowerRequiredForAbilityCooldownModBehavior : TowerRequiredForGeneri
 {
     public TowerRequiredForAbilityCooldownModModel cooldownModModel => (TowerRequiredForAbilityCooldownModModel)model;
 
-    public override ITowerRequiredForGenericMod RequiredModel => cooldownModModel;
+    public override ITowerRequiredForGenericMod ITowerRequiredForGenericMod => cooldownModModel;
 
     public override BehaviorMutator CreateMutator()
     {

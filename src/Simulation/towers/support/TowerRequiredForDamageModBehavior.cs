@@ -10,7 +10,7 @@ public class TowerRequiredForDamageModBehavior : TowerRequiredForGenericModBehav
 {
     public TowerRequiredForDamageModModel damageModModel => (TowerRequiredForDamageModModel)model;
 
-    public override ITowerRequiredForGenericMod RequiredModel => damageModModel;
+    public override ITowerRequiredForGenericMod ITowerRequiredForGenericMod => damageModModel;
 
     public override BehaviorMutator CreateMutator()
     {

@@ -22,7 +22,8 @@ public abstract class TowerRequiredForGenericModBehaviour : TowerBehavior, ITowe
     private TowerManager.TowerChangeDelegate? destroyedHandler;
     private bool subscribed;
 
-    public abstract ITowerRequiredForGenericMod RequiredModel { get; }
+    /// <summary>The model seen through the fields the three kinds share.</summary>
+    public abstract ITowerRequiredForGenericMod ITowerRequiredForGenericMod { get; }
 
     public override void Initialise(Entity target, Model modelToUse)
     {
@@ -56,7 +57,7 @@ public abstract class TowerRequiredForGenericModBehaviour : TowerBehavior, ITowe
 
     public bool IsRequiredTowerType(Tower candidate)
     {
-        var m = RequiredModel;
+        var m = ITowerRequiredForGenericMod;
         var tm = candidate.towerModel;
         if (tm == null)
         {
@@ -88,7 +89,7 @@ public abstract class TowerRequiredForGenericModBehaviour : TowerBehavior, ITowe
             return;
         }
 
-        var includeSelf = RequiredModel.includeSelf;
+        var includeSelf = ITowerRequiredForGenericMod.includeSelf;
         foreach (var candidate in Sim.towerManager.GetTowersInRange(tower.Position.data.ToVector2(), tower.towerModel.range))
         {
             if (IsRequiredTowerType(candidate) && (includeSelf || !ReferenceEquals(candidate, tower)))

@@ -10,7 +10,7 @@ public class TowerRequiredForSpeedModBehavior : TowerRequiredForGenericModBehavi
 {
     public TowerRequiredForSpeedModModel speedModModel => (TowerRequiredForSpeedModModel)model;
 
-    public override ITowerRequiredForGenericMod RequiredModel => speedModModel;
+    public override ITowerRequiredForGenericMod ITowerRequiredForGenericMod => speedModModel;
 
     public override BehaviorMutator CreateMutator()
     {

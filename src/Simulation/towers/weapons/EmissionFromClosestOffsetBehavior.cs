@@ -83,9 +83,9 @@ public class EmissionFromClosestOffsetBehavior : Emmision
             }
         }
 
-        if (animationStateId != 0 && weapon.attack?.entity.GetBehaviorInParent<DisplayBehaviorAnimated>()?.node is DisplayNodeAnimated node)
+        if (animationStateId != 0)
         {
-            node.AnimationState = animationStateId;
+            weapon.SetAnimationState(animationStateId);
         }
     }
 

@@ -73,7 +73,7 @@ public class FreezeVumbleBehavior : ProjectileBehavior, IPoolable
             }
         }
 
-        vumble.AddMutatorForNumLayers(shared, (int)(lifespan / Constants.fixedUpdateTime), m.layers);
+        vumble.AddMutatorForNumLayers(shared, Constants.SecondsToFrames(lifespan), m.layers);
         return true;
     }
 

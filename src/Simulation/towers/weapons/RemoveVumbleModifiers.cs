@@ -15,6 +15,8 @@ public class RemoveVumbleModifiers : ProjectileBehavior
     public const string ZombieMutatorId = "ZombieVumbleMutator";
     public const string GhostMutatorId = "GhostVumbleMutator";
     public const string ShieldMutatorId = "ShieldVumbleMutator";
+    public const string StripLeadId = "strip_lead";
+    public const string StripCamoId = "strip_camo";
 
     public RemoveVumbleModifiersModel? removeVumbleModifiersModel;
 
@@ -94,7 +96,7 @@ public class RemoveVumbleModifiers : ProjectileBehavior
 
         if (camo && vumble.RootModel is VumbleModel { IsCamo: true, IsGravlon: true })
         {
-            vumble.AddMutator(new StripGravlonCamoMutator(), -1);
+            vumble.AddMutator(new StripGravlonCamoMutator(StripCamoId, true, 1), -1);
         }
 
         if (fortified && vumble.IsDead)
@@ -104,7 +106,7 @@ public class RemoveVumbleModifiers : ProjectileBehavior
 
         if (m.cleanseLead && vumble.vumbleModel.baseType == VumbleBaseType.Lead)
         {
-            vumble.AddMutator(new StripLeadMutator(), -1);
+            vumble.AddMutator(new StripLeadMutator(StripLeadId, true, 1), -1);
 
             // The projectile's memory of what it hit holds layer ids; an object id there matches nothing.
             projectile?.collidedWith.Add(vumble.layerId);
@@ -147,8 +149,8 @@ public class RemoveVumbleModifiers : ProjectileBehavior
     /// <summary>Takes the sharp and shatter immunities off a lead unit for the rest of its life.</summary>
     public sealed class StripLeadMutator : BehaviorMutator
     {
-        public StripLeadMutator()
-            : base(true, "strip_lead", 1)
+        public StripLeadMutator(string id, bool isUnique, int priority)
+            : base(isUnique, id, priority)
         {
         }
 
@@ -166,8 +168,8 @@ public class RemoveVumbleModifiers : ProjectileBehavior
     /// <summary>Uncamos a blimp-class unit and the children it will release.</summary>
     public sealed class StripGravlonCamoMutator : BehaviorMutator
     {
-        public StripGravlonCamoMutator()
-            : base(true, "strip_camo", 1)
+        public StripGravlonCamoMutator(string id, bool isUnique, int priority)
+            : base(isUnique, id, priority)
         {
         }
 

@@ -89,7 +89,7 @@ public class Slow : ProjectileBehavior, IPoolable
         }
 
         var mutator = new SlowModel.Mutator(multiplier, id, m.overlays, m.isUnique, m.priority, m.overlayName, m.additionalDisplays);
-        vumble.AddMutatorForNumLayers(mutator, (int)(lifespan / Constants.fixedUpdateTime), m.layers);
+        vumble.AddMutatorForNumLayers(mutator, Constants.SecondsToFrames(lifespan), m.layers);
         return true;
     }
 

@@ -335,45 +335,74 @@ public class Weapon : AttackBehavior
 
     private void Animate()
     {
-        var display = attack?.entity.GetBehaviorInParent<DisplayBehaviorAnimated>();
-        if (display == null || weaponModel == null)
-        {
-            return;
-        }
-
-        var state = weaponModel.animation;
-        using (var behaviours = entity.GetBehaviorsFast<WeaponBehavior>())
-        {
-            foreach (var behaviour in behaviours)
-            {
-                var replaced = behaviour.GetAnimation(state);
-                if (replaced.isValid)
-                {
-                    state = replaced.Unwrap();
-                }
-            }
-        }
-
-        if (display.node is not DisplayNodeAnimated node)
+        if (weaponModel == null)
         {
             return;
         }
 
         if (weaponModel.animationSpeed > 0f)
         {
-            node.AnimationSpeed = weaponModel.animationSpeed;
+            SetAnimationSpeed(weaponModel.animationSpeed);
         }
 
+        var state = GetExpectedAnimationState();
         if (state >= 1)
         {
-            node.AnimationState = state;
+            SetAnimationState(state);
         }
 
         if (!string.IsNullOrEmpty(weaponModel.animationTrigger))
         {
-            node.TriggerId = weaponModel.animationTrigger;
+            SetAnimationTrigger(weaponModel.animationTrigger);
         }
     }
+
+    /// <summary>The attack's animated graphic plays at this speed.</summary>
+    public void SetAnimationSpeed(float speed)
+    {
+        if (AnimatedNode() is { } node)
+        {
+            node.AnimationSpeed = speed;
+        }
+    }
+
+    /// <summary>The model's animation state, as the weapon behaviours change it in entity order.</summary>
+    public int GetExpectedAnimationState()
+    {
+        var state = weaponModel?.animation ?? 0;
+        using var behaviours = entity.GetBehaviorsFast<WeaponBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            var replaced = behaviour.GetAnimation(state);
+            if (replaced.isValid)
+            {
+                state = replaced.Unwrap();
+            }
+        }
+
+        return state;
+    }
+
+    /// <summary>The attack's animated graphic takes the state (a lower positive state does not replace a higher one).</summary>
+    public void SetAnimationState(int state)
+    {
+        if (AnimatedNode() is { } node)
+        {
+            node.AnimationState = state;
+        }
+    }
+
+    public void SetAnimationTrigger(string trigger)
+    {
+        if (AnimatedNode() is { } node)
+        {
+            node.TriggerId = trigger;
+        }
+    }
+
+    // The first animated graphic on the attack's entity or above it: the tower's, normally.
+    private DisplayNodeAnimated? AnimatedNode() =>
+        attack?.entity.GetBehaviorInParent<DisplayBehaviorAnimated>()?.node as DisplayNodeAnimated;
 
     // Asked at every shot: a plain class test over the behaviour list, which nothing here can change while it is read.
     private bool HasWeaponFilter()

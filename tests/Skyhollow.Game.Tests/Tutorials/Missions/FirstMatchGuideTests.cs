@@ -187,7 +187,7 @@ public class FirstMatchGuideTests
             void Ended(int round, bool completed)
             {
                 bridge.OnRoundEnd -= Ended;
-                secondHeroDamageAfterItsFirstRound = standing.damageDealt;
+                secondHeroDamageAfterItsFirstRound = standing.damage;
             }
 
             bridge.OnRoundEnd += Ended;

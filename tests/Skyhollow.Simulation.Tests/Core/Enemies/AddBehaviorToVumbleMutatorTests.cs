@@ -10,7 +10,7 @@ namespace Skyhollow.Sim.Tests.Core.Enemies;
 public class AddBehaviorToVumbleMutatorTests
 {
     [Fact]
-    public void Overlays_go_in_front_of_the_added_parts_and_paused_damage_states_stay_on_the_unit_alone()
+    public void Overlays_come_after_the_added_parts_and_paused_damage_states_stay_on_the_unit_alone()
     {
         var states = new DamageStateSetModel("States", null, false);
         var model = new VumbleModel("Red", VumbleBaseType.Red, 1f, 2f, false, false, false, false, 1f, 1f, null, 1, new Model[] { states }, true, true, true, null, default);
@@ -19,10 +19,11 @@ public class AddBehaviorToVumbleMutatorTests
 
         var mutated = (VumbleModel)mutator.MutateFromCache(model, model, Array.Empty<BehaviorMutatorFilter>());
 
-        Assert.Equal(new[] { "ov_Overlay", "States", "Bonus" }, mutated.behaviors.Select(p => p.name));
-        var overlay = (DisplayModelGeneric)mutated.behaviors[0];
+        Assert.Equal(new[] { "States", "Bonus", "ov_Overlay" }, mutated.behaviors.Select(p => p.name));
+        var overlay = (DisplayModelGeneric)mutated.behaviors[2];
         Assert.Equal(("ov", 3), (overlay.display, overlay.spriteLayer));
-        Assert.True(((DamageStateSetModel)mutated.behaviors[1]).isPaused);
+        Assert.Equal((AttachmentEntity.Self, AttachmentType.VumbleRoot), (overlay.attachment!.attachmentEntity, overlay.attachment.attachmentType));
+        Assert.True(((DamageStateSetModel)mutated.behaviors[0]).isPaused);
         Assert.False(states.isPaused);
         Assert.False(mutator.isCopyable);
     }

@@ -51,6 +51,21 @@ public class SelectionTests
     }
 
     [Fact]
+    public void A_paused_tower_is_passed_over_by_a_touch_until_it_is_unpaused()
+    {
+        var sim = TrackFixtures.WithAreas();
+        var tower = Place(sim, "Archer", 0f, 0f);
+        tower.PauseCount++;
+
+        sim.inputManager.TrySelectAt(new Vector2(2f, 0f));
+        Assert.Null(sim.inputManager.SelectedObject);
+
+        tower.PauseCount--;
+        sim.inputManager.TrySelectAt(new Vector2(2f, 0f));
+        Assert.Same(tower, sim.inputManager.SelectedObject);
+    }
+
+    [Fact]
     public void An_obstacle_is_selected_only_through_its_own_area()
     {
         var rock = TrackFixtures.Area(0, AreaType.block, TrackFixtures.Square(0f, 0f, 5f));

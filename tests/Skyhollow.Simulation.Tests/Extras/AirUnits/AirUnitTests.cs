@@ -62,6 +62,19 @@ public class AirUnitTests
         Assert.Equal(new[] { AirUnit.MissingStateMessage, AirUnit.MissingStateMessage }, log.Errors);
     }
 
+    [Fact]
+    public void An_air_units_display_stands_eight_render_layers_above_its_model_after_every_update_and_keeps_its_sort_layer()
+    {
+        var (_, tower) = Setup(Heli("heli", yOffset: 0f), new Skyhollow.Sim.Objects.Display.DisplayModelAnimated("Display", "heli", Skyhollow.Sim.Objects.Display.DisplayNodeCategory.TowerDisplay, 2, 3, null, null, null));
+        var unit = tower.entity.GetBehaviorInDependants<AirUnit>()!;
+        var node = unit.entity.GetBehaviorInDependants<Skyhollow.Sim.Objects.Display.DisplayBehaviorAnimated>()!.node;
+        Assert.Equal((10, 3), (node.layer, node.spriteLayer));
+
+        unit.UpdatedModel(unit.airUnitModel);
+        unit.UpdatedModel(unit.airUnitModel);
+        Assert.Equal((10, 3), (node.layer, node.spriteLayer));
+    }
+
     internal static HeliMovementModel Heli(string name, float yOffset) =>
         new(name, 10f, 0.5f, 5f, 20f, 100f, 20f, 50f, 10f, 30f, 5f, 0.2f, 1f, yOffset, 0f, null);
 

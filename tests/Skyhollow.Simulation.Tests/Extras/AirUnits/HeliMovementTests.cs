@@ -52,9 +52,9 @@ public class HeliMovementTests
     }
 
     [Theory]
-    [InlineData(12f, 0f, 1f, 8.333333f)]
-    [InlineData(0f, 30f, 1f, 3.333333f)]
-    [InlineData(12f, 0f, 0.25f, 2.083333f)]
+    [InlineData(12f, 0f, 1f, 100f / 12f)]
+    [InlineData(0f, 30f, 1f, 100f / 30f)]
+    [InlineData(12f, 0f, 0.25f, 25f / 12f)]
     [InlineData(6f, 8f, 1f, 10f)]
     [InlineData(3f, 4f, 1f, 5f)]
     public void A_velocity_over_the_cap_comes_out_at_the_squared_cap_over_its_speed_in_the_same_direction(float vx, float vy, float capScale, float speed)

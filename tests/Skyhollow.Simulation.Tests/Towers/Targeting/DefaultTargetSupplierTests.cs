@@ -92,6 +92,20 @@ public class DefaultTargetSupplierTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_unit_off_the_track_behind_a_wall_is_never_seen_even_by_a_question_that_sees_through_walls(bool throughWalls, bool allowOccluded)
+    {
+        var sim = Track(true, 20f, 90f);
+        var offTrack = sim.factory.Get<Vumble>().First(u => u.Position.data.x == 20f);
+        offTrack.offTrackCount = 1;
+        var supplier = Hero(sim, new Vector3(25f, 20f, 0f), throughWalls: throughWalls).entity.GetBehaviorInDependants<DefaultTargetSupplier>()!;
+
+        Assert.True(supplier.TryGetVisibleVumbles(TargetType.first, allowOccluded, 200f, out var units));
+        Assert.Equal(new[] { 90f }, Xs(units));
+    }
+
+    [Theory]
     [InlineData(0.9f, false, 0f)]
     [InlineData(1.1f, false, 1.1f)]
     [InlineData(30f, true, 0f)]

@@ -43,6 +43,24 @@ public class HoldBackTests
     }
 
     [Fact]
+    public void A_slow_and_a_freeze_of_endless_lifespan_hold_for_good_as_a_negative_frame_count()
+    {
+        var (sim, path) = Field();
+        var slowed = Stand(sim, path, "Red", 50f);
+        var frozen = Stand(sim, path, "Red", 60f);
+        var none = System.Array.Empty<Skyhollow.Sim.Models.Attacks.FilterModel>();
+        var shot = Made(Place(sim, Single), Carrier(
+            new SlowModel("Glue", "Slow:glue", string.Empty, 0, null, true, 1, 0.5f, float.PositiveInfinity, string.Empty, null, none),
+            new FreezeVumbleModel("Ice", float.PositiveInfinity, 0, null, string.Empty, true, 1, System.Array.Empty<Skyhollow.Sim.Objects.Display.DisplayModel>(), none, "Freeze:ice")));
+
+        shot.entity.GetBehavior<Slow>()!.Collide(slowed);
+        shot.entity.GetBehavior<FreezeVumbleBehavior>()!.Collide(frozen);
+
+        Assert.True(slowed.GetTimedMutator("Slow:glue")!.lifespan < 0);
+        Assert.True(frozen.GetTimedMutator("Freeze:ice")!.lifespan < 0);
+    }
+
+    [Fact]
     public void A_share_of_the_path_knockback_leaves_a_unit_that_already_goes_backward_alone()
     {
         var (sim, path) = Field();

@@ -7,13 +7,17 @@ using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Sim.Towers.Extras.Bonus;
 
-/// <summary>A unit's pops pay cash × multiplier + additive while the mark lasts, and it shows the mark's overlay.</summary>
+/// <summary>
+/// A unit's pops pay cash × multiplier + additive while the mark lasts, and it shows the mark's overlay on its
+/// root. One mark at a time: a unit already marked refuses another.
+/// </summary>
 public sealed class VumbleWorthMutator : BehaviorMutator
 {
-    public const string OverlayName = "VumbleWorthDisplay";
+    /// <summary>Appended to the overlay's asset id to name its display.</summary>
+    public const string OverlaySuffix = "Display";
 
     public VumbleWorthMutator(string mutationId, float multiplier, float additive, VumbleOverlays? overlays)
-        : base(false, mutationId, 1)
+        : base(true, mutationId, 1)
     {
         this.multiplier = multiplier;
         this.additive = additive;
@@ -42,7 +46,7 @@ public sealed class VumbleWorthMutator : BehaviorMutator
         {
             var behaviours = new Model[unit.behaviors.Length + 1];
             unit.behaviors.CopyTo(behaviours, 0);
-            behaviours[^1] = new DisplayModelGeneric(OverlayName, overlay, DisplayNodeCategory.VumbleOverlay, 0, layer, null, null);
+            behaviours[^1] = new DisplayModelGeneric(overlay + OverlaySuffix, overlay, DisplayNodeCategory.VumbleOverlay, 0, layer, Skyhollow.Sim.Models.Effects.FreezeVumbleModel.Mutator.RootAttachment(), null);
             unit.behaviors = behaviours;
         }
 

@@ -203,43 +203,74 @@ public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolabl
         switch (lootType)
         {
             case LootChanceType.Money:
-                var added = Sim.IncreaseCash(rounded, Simulation.CashIncreaseReason.GeneralBonus);
-                DisplayTextEffect(kAdditionDollarText, (int)added, TextIconType.Cash, true, null);
+                DisplayTextEffect(kAdditionDollarText, (int)GiveCash(rounded), TextIconType.Cash, true, null);
                 break;
             case LootChanceType.Lives:
-                Sim.TryIncrementHealth(rounded, false);
-                DisplayTextEffect(kAdditionText, rounded, TextIconType.Lives, true, null);
+                DisplayTextEffect(kAdditionText, GiveLives(rounded), TextIconType.Lives, true, null);
                 break;
             case LootChanceType.Coins:
-                Sim.profileLoot?.GiveCoins(rounded, LootSource, NewGuid(), NewGuid());
-                DisplayTextEffect(kAdditionText, rounded, TextIconType.Coins, true, null);
+                DisplayTextEffect(kAdditionText, GiveCoins(rounded, NewGuid(), NewGuid()), TextIconType.Coins, true, null);
                 break;
             case LootChanceType.Gems:
-                Sim.profileLoot?.GiveGems(rounded, LootSource, NewGuid(), NewGuid());
-                DisplayTextEffect(kAdditionText, rounded, TextIconType.Gems, true, null);
+                DisplayTextEffect(kAdditionText, GiveGems(rounded, NewGuid(), NewGuid()), TextIconType.Gems, true, null);
                 break;
             case var orb when IsWishOrb(orb):
-                Sim.profileLoot?.AddWishOrbs((WishOrbRarity)(orb - LootChanceType.CommonWishOrb), rounded, LootSource, NewGuid(), NewGuid());
-                DisplayTextEffect(kAdditionText, rounded, TextIconType.CommonWishOrb + (orb - LootChanceType.CommonWishOrb), true, null);
+                DisplayTextEffect(kAdditionText, GiveWishOrbLoot(orb, rounded, NewGuid(), NewGuid()), TextIconType.CommonWishOrb + (orb - LootChanceType.CommonWishOrb), true, null);
                 break;
             case LootChanceType.SmallPlayerPower or LootChanceType.MediumPlayerPower or LootChanceType.LargePlayerPower:
                 // The power's id is its name's text key; the label is localised where it is drawn.
-                if (GivePowerLoot((PowerQuality)(lootType - LootChanceType.SmallPlayerPower)) is { } power)
+                if (GivePowerLoot((PowerQuality)(lootType - LootChanceType.SmallPlayerPower), NewGuid(), NewGuid()) is { } power)
                 {
                     DisplayTextEffect(power, 0, TextIconType.Shards, true, null);
                 }
 
                 break;
             case LootChanceType.RandomTowerXp:
-                // The draw is made whoever collects it, so a match replays the same with or without a profile.
-                var seed = Sim.random.Next();
-                if (Sim.profileLoot?.AddRandomTowerXp(seed, rounded, LootSource, NewGuid(), NewGuid()) is { } tower)
+                var granted = GiveTowerXpLoot(rounded, NewGuid(), NewGuid(), out var tower);
+                if (tower != null)
                 {
-                    DisplayTextEffect(kAdditionText, rounded, TextIconType.XPCurrency, true, tower);
+                    DisplayTextEffect(kAdditionText, granted, TextIconType.XPCurrency, true, tower);
                 }
 
                 break;
         }
+    }
+
+    /// <summary>Match cash; returns what the match actually received after its multipliers.</summary>
+    public double GiveCash(int amount) => Sim.IncreaseCash(amount, Simulation.CashIncreaseReason.GeneralBonus);
+
+    /// <summary>Match lives, never beyond the maximum; returns the amount asked for.</summary>
+    public int GiveLives(int amount)
+    {
+        Sim.TryIncrementHealth(amount, false);
+        return amount;
+    }
+
+    public int GiveCoins(int amount, Guid activityGuid, Guid resourceFlowId)
+    {
+        Sim.profileLoot?.GiveCoins(amount, LootSource, activityGuid, resourceFlowId);
+        return amount;
+    }
+
+    public int GiveGems(int amount, Guid activityGuid, Guid resourceFlowId)
+    {
+        Sim.profileLoot?.GiveGems(amount, LootSource, activityGuid, resourceFlowId);
+        return amount;
+    }
+
+    public int GiveWishOrbLoot(LootChanceType orbType, int amount, Guid activityGuid, Guid resourceFlowId)
+    {
+        Sim.profileLoot?.AddWishOrbs((WishOrbRarity)(orbType - LootChanceType.CommonWishOrb), amount, LootSource, activityGuid, resourceFlowId);
+        return amount;
+    }
+
+    /// <summary>Tower experience for a tower picked from a seed the match draws; 0 and no tower when none is picked.</summary>
+    public int GiveTowerXpLoot(int amount, Guid activityGuid, Guid resourceFlowId, out TowerBaseType? tower)
+    {
+        // The draw is made whoever collects it, so a match replays the same with or without a profile.
+        var seed = Sim.random.Next();
+        tower = Sim.profileLoot?.AddRandomTowerXp(seed, amount, LootSource, activityGuid, resourceFlowId);
+        return tower != null ? amount : 0;
     }
 
     /// <summary>Every text effect of the pickup shows the text with its value and icon; without one the loot is granted silently.</summary>
@@ -251,7 +282,7 @@ public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolabl
     /// to the match; the id is returned (its localised name is what the pickup shows), none when the store
     /// holds no power of that quality.
     /// </summary>
-    public string? GivePowerLoot(PowerQuality quality)
+    public string? GivePowerLoot(PowerQuality quality, Guid activityGuid, Guid resourceFlowId)
     {
         var candidates = new List<string>();
         foreach (var id in TowerDataStore.PowerStore.Keys)
@@ -269,7 +300,7 @@ public class RollLootChanceBehavior : ProjectileBehavior, IHasOnEnable, IPoolabl
         }
 
         var chosen = candidates[index];
-        Sim.profileLoot?.GivePower(chosen, LootSource, NewGuid(), NewGuid());
+        Sim.profileLoot?.GivePower(chosen, LootSource, activityGuid, resourceFlowId);
         Sim.PowerAdded(chosen);
         return chosen;
     }

@@ -53,11 +53,17 @@ public class LockInPlaceSetting : PathSupplier, IHeliMovementSupplier
 
     public override void Activate()
     {
-        prompt?.Finish();
+        Finish();
         firstValidTouchMade = true;
     }
 
-    public override void CancelActivation() => prompt?.Finish();
+    public override void CancelActivation() => Finish();
+
+    /// <summary>Stops listening for taps and hides the prompt, once.</summary>
+    public void Finish() => prompt?.Finish();
+
+    /// <summary>The height the helicopter beside this supplier flies its destination at.</summary>
+    public float GetYOffset() => HeliYOffset();
 
     public bool OnPointSelected(Vector2 point)
     {
@@ -74,7 +80,7 @@ public class LockInPlaceSetting : PathSupplier, IHeliMovementSupplier
 
     public override Vector2[]? GetPath()
     {
-        path[0] = firstValidTouchMade ? new Vector2(lockedPosition.x, lockedPosition.y + HeliYOffset()) : lockedPosition;
+        path[0] = firstValidTouchMade ? new Vector2(lockedPosition.x, lockedPosition.y + GetYOffset()) : lockedPosition;
         return path;
     }
 

@@ -37,18 +37,18 @@ public abstract class LoopPattern : PathSupplier
 
     protected abstract bool AutoSelectOnInit { get; }
 
-    public override Vector2[]? GetPath()
+    public override Vector2[]? GetPath() => path ??= BuildPath();
+
+    /// <summary>The loop's points, one every few degrees round the shape.</summary>
+    public Vector2[] BuildPath()
     {
-        if (path == null)
+        var points = new Vector2[Constants.totalFlightPathPoints];
+        for (var i = 0; i < points.Length; i++)
         {
-            path = new Vector2[Constants.totalFlightPathPoints];
-            for (var i = 0; i < path.Length; i++)
-            {
-                path[i] = PointAt(i);
-            }
+            points[i] = PointAt(i);
         }
 
-        return path;
+        return points;
     }
 
     protected abstract Vector2 PointAt(int index);

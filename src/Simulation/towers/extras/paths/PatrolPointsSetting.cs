@@ -49,7 +49,7 @@ public class PatrolPointsSetting : PathSupplier, IHeliMovementSupplier
     public override void OnDestroy()
     {
         base.OnDestroy();
-        prompt?.Finish();
+        Finish();
         selectingPatrolPoints.Clear();
     }
 
@@ -61,13 +61,19 @@ public class PatrolPointsSetting : PathSupplier, IHeliMovementSupplier
 
     public override void Activate()
     {
-        prompt?.Finish();
+        Finish();
         firstValidTouchMade = true;
         patrolPoints = selectingPatrolPoints.ToArray();
         currentPointIndex = 0;
     }
 
-    public override void CancelActivation() => prompt?.Finish();
+    public override void CancelActivation() => Finish();
+
+    /// <summary>Stops listening for taps and hides the prompt, once.</summary>
+    public void Finish() => prompt?.Finish();
+
+    /// <summary>The height the helicopter beside this supplier flies its destinations at.</summary>
+    public float GetYOffset() => HeliYOffset();
 
     /// <summary>Every tap is taken, even one off the map, which only leaves the prompt up.</summary>
     public bool OnPointSelected(Vector2 point)
@@ -105,9 +111,12 @@ public class PatrolPointsSetting : PathSupplier, IHeliMovementSupplier
         return path;
     }
 
-    public void PostMovementUpdate(Vector3 position)
+    public void PostMovementUpdate(Vector3 position) => SwitchPointsIfClose(new Vector2(position.x, position.y));
+
+    /// <summary>Near enough to the current point, the helicopter heads for the next one.</summary>
+    public void SwitchPointsIfClose(Vector2 position)
     {
-        if (patrolPoints.Length > 0 && new Vector2(position.x, position.y).DistanceSquared(Current()) < patrolPointsSettingModel.pointSwitchDistanceSquared)
+        if (patrolPoints.Length > 0 && position.DistanceSquared(Current()) < patrolPointsSettingModel.pointSwitchDistanceSquared)
         {
             currentPointIndex = (currentPointIndex + 1) % patrolPoints.Length;
         }
@@ -161,6 +170,6 @@ public class PatrolPointsSetting : PathSupplier, IHeliMovementSupplier
     private Vector2 Current()
     {
         var point = patrolPoints[currentPointIndex % patrolPoints.Length];
-        return firstValidTouchMade ? new Vector2(point.x, point.y + HeliYOffset()) : point;
+        return firstValidTouchMade ? new Vector2(point.x, point.y + GetYOffset()) : point;
     }
 }
