@@ -22,7 +22,14 @@ public sealed class OfflinePlayerWorld : IPlayerWorld
     /// <summary>The advert handler's limit, so a reward that removes adverts lifts the spend to where they stop.</summary>
     public decimal InterstitialSpendLimit => UI.Store.Adverts.QZAdHandler.Instance.InterstitialSpendLimit;
 
-    public SkuModel? ActiveSettings { get; set; }
+    private SkuModel? activeSettings;
+
+    /// <summary>The remote settings in use: those given here, else the game root's, so a store that unlocks every entry is followed.</summary>
+    public SkuModel? ActiveSettings
+    {
+        get => activeSettings ?? Game.instance?.activeSkuSettings;
+        set => activeSettings = value;
+    }
 
     /// <summary>The game root's count of unsaved play time, or a count of its own without a root.</summary>
     public float ElapsedSeconds
