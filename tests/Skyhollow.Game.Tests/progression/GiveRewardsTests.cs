@@ -64,7 +64,7 @@ public sealed class GiveRewardsTests
         Assert.Equal(new[] { "CosmicEssence=7", "Dorv=3" }, food);
         Assert.Equal((500, 5, 2, 9), (player.Money, player.Gems, player.Crystals, player.Shards));
         Assert.Equal(900, player.Xp);
-        Assert.Equal(4, player.GetOrCreateCollectionEventData("winter").currencyCollected);
+        Assert.Equal(4, player.GetOrMakeCollectionEventSaveData("winter").currencyCollected);
         Assert.True(player.GetAdventureProgressData("forest")!.isUnlocked);
         Assert.Contains("Dorv", player.TowerLoadout);
         Assert.Equal(3, player.GetPowerCount("freeze"));
