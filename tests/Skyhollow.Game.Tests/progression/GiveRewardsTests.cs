@@ -96,7 +96,7 @@ public sealed class GiveRewardsTests
 
         var first = new GameRewards { Money = 5, powerData = new List<string> { "a" }, wishOrbs = new Dictionary<ProfileModel.WishOrbRarity, int>() };
         var second = new GameRewards { Money = 7, Gems = 2, powerData = new List<string> { "b", "c" }, wishOrbs = new Dictionary<ProfileModel.WishOrbRarity, int> { [ProfileModel.WishOrbRarity.Epic] = 0 } };
-        GameRewards merged = GameRewards.CombineRewards(first, second);
+        GameRewards merged = Skyhollow.Progression.Loot.GameRewardUtility.CombineRewards(first, second);
         Assert.Equal((12, 2), (merged.Money, merged.Gems));
         Assert.Equal(new[] { "a", "b", "c" }, merged.powerData);
         Assert.Same(second.wishOrbs, merged.wishOrbs);
