@@ -104,6 +104,27 @@ public class PurchaseFulfilmentTests
         Assert.False(adverts.IsAdvertShowing);
     }
 
+    [Fact]
+    public void A_reward_s_store_product_is_given_as_a_gift_and_its_advert_removal_lifts_the_spend_to_the_advert_limit()
+    {
+        using var boot = new BootHost();
+        BootPlatform.Purchasing = new StandInStore("key");
+        Skyhollow.Progression.Player.SkyhollowPlayer player = LoadedPlayer(boot);
+        var pack = new ProductInfo("gem_pack", ProductType.NonConsumable, "EUR", 4.99m, 4.99m);
+        boot.Game.StartStoreListener(new[] { pack });
+        boot.Game.PurchaseFulfilment.FindStoreItemByID = id => id == "gem_pack"
+            ? new StoreEntry(id, "Store_GemPack", new Skyhollow.Progression.Loot.GameRewardsData { Gems = 40 })
+            : null;
+        int gems = player.Gems;
+
+        player.GiveRewards(new Skyhollow.Progression.Rewards.GameRewards { storeProducts = new() { "gem_pack", "retired" }, forcedAdRemoval = true }, "gift");
+
+        Assert.Equal(gems + 40, player.Gems);
+        Assert.True(player.HasPurchasedProduct("gem_pack"));
+        Assert.Equal(Skyhollow.UI.Store.Adverts.QZAdHandler.Instance.InterstitialSpendLimit, player.IapSpend);
+        Assert.True(player.IapSpend > 0m);
+    }
+
     private static Skyhollow.Progression.Player.SkyhollowPlayer LoadedPlayer(BootHost boot)
     {
         boot.Host.Scenes.LoadAdditive(GlobalScene.Name);

@@ -64,7 +64,7 @@ public sealed class GiveRewardsTests
         Assert.Equal(new[] { "CosmicEssence=7", "Dorv=3" }, food);
         Assert.Equal((500, 5, 2, 9), (player.Money, player.Gems, player.Crystals, player.Shards));
         Assert.Equal(900, player.Xp);
-        Assert.Equal(4, player.GetOrCreateCollectionEventData("winter").currencyCollected);
+        Assert.Equal(4, player.GetOrMakeCollectionEventSaveData("winter").currencyCollected);
         Assert.True(player.GetAdventureProgressData("forest")!.isUnlocked);
         Assert.Contains("Dorv", player.TowerLoadout);
         Assert.Equal(3, player.GetPowerCount("freeze"));
@@ -96,7 +96,7 @@ public sealed class GiveRewardsTests
 
         var first = new GameRewards { Money = 5, powerData = new List<string> { "a" }, wishOrbs = new Dictionary<ProfileModel.WishOrbRarity, int>() };
         var second = new GameRewards { Money = 7, Gems = 2, powerData = new List<string> { "b", "c" }, wishOrbs = new Dictionary<ProfileModel.WishOrbRarity, int> { [ProfileModel.WishOrbRarity.Epic] = 0 } };
-        GameRewards merged = GameRewards.CombineRewards(first, second);
+        GameRewards merged = Skyhollow.Progression.Loot.GameRewardUtility.CombineRewards(first, second);
         Assert.Equal((12, 2), (merged.Money, merged.Gems));
         Assert.Equal(new[] { "a", "b", "c" }, merged.powerData);
         Assert.Same(second.wishOrbs, merged.wishOrbs);

@@ -76,7 +76,7 @@ public sealed class PlayerXpDataTests
     public void SkullDifficultiesOutsideTheListAndMissingDifficultiesAreReported()
     {
         var data = new PlayerXpData { xpForSkullDifficulty = { 10 } };
-        Assert.StartsWith("invalid skull difficulty for xp reward", Assert.Throws<System.ArgumentOutOfRangeException>(() => data.GetXp(0, false)).Message, System.StringComparison.Ordinal);
+        Assert.Equal("invalid skull difficulty for xp reward", Assert.Throws<System.ArgumentOutOfRangeException>(() => data.GetXp(0, false)).Message);
         Assert.Throws<System.ArgumentOutOfRangeException>(() => data.GetXp(2, false));
         Assert.Null(new PlayerXpDataLookups().GetPlayerXpDataForMapDifficulty(Skyhollow.Sim.Core.GameDifficulty.Hard));
         Assert.Equal("rank_4", new RankGates.Rank { rank = 4 }.Def().name);

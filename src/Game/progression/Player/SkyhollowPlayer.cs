@@ -21,6 +21,9 @@ public sealed partial class SkyhollowPlayer : Player<ProfileModel>
     /// <summary>The UTC clock of save stamps and seeds; tests pin it.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
+    /// <summary>The server-corrected UTC clock of the daily calendar, so a device clock set forward gives no extra day; tests pin it.</summary>
+    public Func<DateTime> ServerUtcNow { get; set; } = static () => Foundation.Time.TimeUtil.UtcNow;
+
     /// <summary>The loaded profile. A player without one gets a new profile when the shell creates it.</summary>
     public ProfileModel Profile => Data ?? throw new InvalidOperationException("the player has no profile");
 

@@ -9,17 +9,17 @@ public sealed partial class SkyhollowPlayer
     public ProfileModel.CollectionEventSaveData? GetCollectionEventSaveData(string eventId) =>
         Profile.collectionEventTracking.Find(data => data.eventId == eventId);
 
-    public int GetCollectionEventMapIndex(string eventId) => GetOrCreateCollectionEventData(eventId).currentMapIndex;
+    public int GetCollectionEventMapIndex(string eventId) => GetOrMakeCollectionEventSaveData(eventId).currentMapIndex;
 
-    public void SetCollectionEventMapIndex(string eventId, int index) => GetOrCreateCollectionEventData(eventId).currentMapIndex = index;
+    public void SetCollectionEventMapIndex(string eventId, int index) => GetOrMakeCollectionEventSaveData(eventId).currentMapIndex = index;
 
-    public int GetCollectionEventMapSet(string eventId) => GetOrCreateCollectionEventData(eventId).currentMapSet;
+    public int GetCollectionEventMapSet(string eventId) => GetOrMakeCollectionEventSaveData(eventId).currentMapSet;
 
-    public void SetCollectionEventMapSet(string eventId, int setIndex) => GetOrCreateCollectionEventData(eventId).currentMapSet = setIndex;
+    public void SetCollectionEventMapSet(string eventId, int setIndex) => GetOrMakeCollectionEventSaveData(eventId).currentMapSet = setIndex;
 
-    public int GetCollectionEventCurrencyCount(string eventId) => GetOrCreateCollectionEventData(eventId).currencyCollected;
+    public int GetCollectionEventCurrencyCount(string eventId) => GetOrMakeCollectionEventSaveData(eventId).currencyCollected;
 
-    public void AddCollectionEventCurrency(string eventId, int amount) => GetOrCreateCollectionEventData(eventId).currencyCollected += amount;
+    public void AddCollectionEventCurrency(string eventId, int amount) => GetOrMakeCollectionEventSaveData(eventId).currencyCollected += amount;
 
     public bool TryUseCollectionEventCurrency(string eventId, int amount)
     {
@@ -31,21 +31,21 @@ public sealed partial class SkyhollowPlayer
         return true;
     }
 
-    public void SetCollectionEventNextMapTimestamp(string eventId, System.DateTime nextMapTimestamp) => GetOrCreateCollectionEventData(eventId).nextMapTimestamp = nextMapTimestamp;
+    public void SetCollectionEventNextMapTimestamp(string eventId, System.DateTime nextMapTimestamp) => GetOrMakeCollectionEventSaveData(eventId).nextMapTimestamp = nextMapTimestamp;
 
-    public System.DateTime GetCollectionEventNextMapTimestamp(string eventId) => GetOrCreateCollectionEventData(eventId).nextMapTimestamp;
+    public System.DateTime GetCollectionEventNextMapTimestamp(string eventId) => GetOrMakeCollectionEventSaveData(eventId).nextMapTimestamp;
 
-    public void SetCollectionEventNextRewardTier(string eventId, int rewardTier) => GetOrCreateCollectionEventData(eventId).currentRewardIndex = rewardTier;
+    public void SetCollectionEventNextRewardTier(string eventId, int rewardTier) => GetOrMakeCollectionEventSaveData(eventId).currentRewardIndex = rewardTier;
 
-    public bool HasSeenCollectionEventInfo(string eventId) => GetOrCreateCollectionEventData(eventId).hasSeenInfo;
+    public bool HasSeenCollectionEventInfo(string eventId) => GetOrMakeCollectionEventSaveData(eventId).hasSeenInfo;
 
-    public void SetSeenCollectionEventInfo(string eventId, bool hasSeen) => GetOrCreateCollectionEventData(eventId).hasSeenInfo = hasSeen;
+    public void SetSeenCollectionEventInfo(string eventId, bool hasSeen) => GetOrMakeCollectionEventSaveData(eventId).hasSeenInfo = hasSeen;
 
-    public bool HasSeenCollectionEventUnlock(string eventId) => GetOrCreateCollectionEventData(eventId).hasSeenUnlock;
+    public bool HasSeenCollectionEventUnlock(string eventId) => GetOrMakeCollectionEventSaveData(eventId).hasSeenUnlock;
 
-    public void SetHasSeenCollectionEventUnlock(string eventId, bool hasSeen) => GetOrCreateCollectionEventData(eventId).hasSeenUnlock = hasSeen;
+    public void SetHasSeenCollectionEventUnlock(string eventId, bool hasSeen) => GetOrMakeCollectionEventSaveData(eventId).hasSeenUnlock = hasSeen;
 
-    public void SetCollectionEventLastViewedCurrencyCount(string eventId, int amount) => GetOrCreateCollectionEventData(eventId).lastViewedCurrencyCount = amount;
+    public void SetCollectionEventLastViewedCurrencyCount(string eventId, int amount) => GetOrMakeCollectionEventSaveData(eventId).lastViewedCurrencyCount = amount;
 
     public bool IsCurrentlyHoldingAZavuzadOverizThrone() =>
         Profile.zavuzadOverizTracking?.Exists(data => data.holdingPlayerNumber != 0 && data.holdingPlayerNumber == data.localPlayerNumber) ?? false;

@@ -5,6 +5,10 @@ namespace Skyhollow.Progression.Player;
 // The fixed quests of the quest book: in progress, completed and waiting to be seen or collected.
 public sealed partial class SkyhollowPlayer
 {
+    public Quests Quests => Profile.quests;
+
+    public Achievements Achievements => Profile.achievements;
+
     public bool HasCompletedFixedQuest(string id) => Profile.quests.CompletedFixedQuests.Contains(id);
 
     public bool IsFixedQuestInProgress(string id) => Profile.quests.FixedQuests.Exists(quest => quest.Id == id);

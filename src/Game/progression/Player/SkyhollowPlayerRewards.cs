@@ -22,7 +22,7 @@ public sealed partial class SkyhollowPlayer
         System.ArgumentNullException.ThrowIfNull(rewards);
         if (rewards.eventReward is GameRewards.CollectionEventReward eventReward)
         {
-            GetOrCreateCollectionEventData(eventReward.eventId).currencyCollected += eventReward.amount;
+            GetOrMakeCollectionEventSaveData(eventReward.eventId).currencyCollected += eventReward.amount;
         }
 
         if (rewards.Money is int money)
@@ -145,7 +145,7 @@ public sealed partial class SkyhollowPlayer
         if (rewards.forcedAdRemoval && IapSpend < World.InterstitialSpendLimit) IapSpend = World.InterstitialSpendLimit;
     }
 
-    public ProfileModel.CollectionEventSaveData GetOrCreateCollectionEventData(string eventId)
+    public ProfileModel.CollectionEventSaveData GetOrMakeCollectionEventSaveData(string eventId)
     {
         foreach (ProfileModel.CollectionEventSaveData data in Profile.collectionEventTracking)
         {

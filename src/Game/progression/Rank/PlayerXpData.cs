@@ -19,7 +19,7 @@ public sealed class PlayerXpData
     {
         if (!HasSkullDifficulty(skullDifficulty))
         {
-            throw new ArgumentOutOfRangeException(nameof(skullDifficulty), InvalidSkullMessage);
+            throw new ArgumentOutOfRangeException(paramName: null, InvalidSkullMessage);
         }
 
         return xpForSkullDifficulty[skullDifficulty - 1] + (wasFirstWin ? firstWinXpBonus : 0);

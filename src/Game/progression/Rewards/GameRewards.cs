@@ -66,55 +66,6 @@ public sealed class GameRewards
         return adventureData is not null && adventureData.Exists(a => a is not null);
     }
 
-    /// <summary>Merges <paramref name="second"/> into <paramref name="first"/>, which may take over its maps and lists.</summary>
-    public static GameRewards CombineRewards(GameRewards first, GameRewards second)
-    {
-        ArgumentNullException.ThrowIfNull(first);
-        ArgumentNullException.ThrowIfNull(second);
-        first.Money = Sum(first.Money, second.Money);
-        first.Gems = Sum(first.Gems, second.Gems);
-        first.wishOrbShards = Sum(first.wishOrbShards, second.wishOrbShards);
-        if (second.wishOrbs is { Count: > 0 })
-        {
-            if (first.wishOrbs is { Count: > 0 })
-            {
-                foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> entry in second.wishOrbs) first.AddWishOrb(entry.Key, entry.Value);
-            }
-            else
-            {
-                first.wishOrbs = second.wishOrbs;
-            }
-        }
-
-        first.towerData = Concat(first.towerData, second.towerData);
-        first.itemData = Concat(first.itemData, second.itemData);
-        first.powerData = Concat(first.powerData, second.powerData);
-        first.genericTowerXP = Sum(first.genericTowerXP, second.genericTowerXP);
-        if (second.towerXpCurrency is { Count: > 0 })
-        {
-            if (first.towerXpCurrency is { Count: > 0 })
-            {
-                foreach (KeyValuePair<TowerBaseType, int> entry in second.towerXpCurrency) first.AddTowerXp(entry.Key, entry.Value);
-            }
-            else
-            {
-                first.towerXpCurrency = second.towerXpCurrency;
-            }
-        }
-
-        return first;
-    }
-
-    private static int? Sum(int? first, int? second) => second.HasValue ? (first ?? 0) + second.Value : first;
-
-    private static List<string>? Concat(List<string>? first, List<string>? second)
-    {
-        if (second is not { Count: > 0 }) return first;
-        if (first is not { Count: > 0 }) return second;
-        first.AddRange(second);
-        return first;
-    }
-
     private static bool AtLeastOne(int? amount) => amount is >= 1;
 
     private static bool AnyAtLeastOne<TKey>(Dictionary<TKey, int>? map)
@@ -150,11 +101,11 @@ public sealed class GameRewards
         public TowerBaseType? towerBaseType;
         public bool useGenericXP;
 
-        public readonly string GetDisplayString(Func<string, TowerBaseType?, string> iconTag)
+        /// <summary>The inline icon of the reward for rich text: the generic experience, else the tower's experience, else nothing.</summary>
+        public readonly string GetDisplayString()
         {
-            ArgumentNullException.ThrowIfNull(iconTag);
-            if (useGenericXP) return iconTag("CosmicEssence", null);
-            return towerBaseType.HasValue ? iconTag("XPCurrency", towerBaseType) : string.Empty;
+            if (useGenericXP) return UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.CosmicEssence, default);
+            return towerBaseType is TowerBaseType tower ? UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.XPCurrency, tower) : string.Empty;
         }
     }
 }

@@ -49,7 +49,7 @@ public static partial class GameRewardUtility
 
         // The stored time is UTC; a time read back without its kind is taken as UTC, not as local time.
         if (last.Kind == DateTimeKind.Local) last = last.ToUniversalTime();
-        return progress.dailyRewardIndex < 1 || last.Date != player.UtcNow().Date;
+        return progress.dailyRewardIndex < 1 || last.Date != player.ServerUtcNow().Date;
     }
 
     /// <summary>Gives the calendar's next day and moves the calendar on by exactly one; the screen checks availability first.</summary>
@@ -61,7 +61,7 @@ public static partial class GameRewardUtility
         GameRewardsData? data = DailyRewardTable?.GetRewardDataForDay(day);
         GameRewards rewards = data?.GenerateGameReward(player, null) ?? new GameRewards();
         player.GiveRewards(rewards, DailyRewardSourcePrefix + day.ToString(CultureInfo.InvariantCulture));
-        progress.dailyRewardLastCollectionTime = player.UtcNow();
+        progress.dailyRewardLastCollectionTime = player.ServerUtcNow();
         progress.dailyRewardIndex = day + 1;
         player.Save();
         return rewards;

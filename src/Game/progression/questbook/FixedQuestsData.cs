@@ -33,8 +33,8 @@ public sealed partial class QuestsData
     public const string NoFixedQuestsMessage = "No fixed quests set up";
 
     /// <summary>
-    /// Adds every newly available fixed quest. Each is built from the profile's reward seed, moved on
-    /// after each build, so the same profile is offered the same quest again after a restart.
+    /// Adds every newly available fixed quest, each built from a generator seeded with the server-corrected clock's
+    /// ticks; the reward seed stays for the day-stable reward rolls.
     /// </summary>
     public bool AddAvailableFixedQuests(SkyhollowPlayer player)
     {
@@ -51,9 +51,7 @@ public sealed partial class QuestsData
         {
             if (entry is null || player.HasCompletedFixedQuest(entry.id) || player.IsFixedQuestInProgress(entry.id)) continue;
             if (!entry.restrictions.All(r => r.Validate(player))) continue;
-            var random = new Random(player.RewardRandomSeed);
-            Quest quest = entry.Build(player, random);
-            player.RewardRandomSeed = random.Next();
+            Quest quest = entry.Build(player, new Random(unchecked((int)QuestSlot.UtcNow().Ticks)));
             quest.Init();
             player.AddFixedQuest(quest);
         }

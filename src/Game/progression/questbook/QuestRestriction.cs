@@ -95,30 +95,30 @@ public static class QuestRestriction_Factory
 {
     private static readonly Dictionary<eQuestRestriction, (Func<int, string, IQuestRestriction?> Read, Func<QuestRestriction_Builder> Builder)> Kinds = new()
     {
-        [eQuestRestriction.UsingCharacters] = Kind<UsingCharacters>(),
-        [eQuestRestriction.UsingCharactersFromUniverse] = Kind<UsingCharactersFromUniverse>(),
-        [eQuestRestriction.VumbleType] = Kind<VumbleType>(),
+        [eQuestRestriction.UsingCharacters] = Kind<UsingCharacters, QuestRestriction_UsingCharacters>(),
+        [eQuestRestriction.UsingCharactersFromUniverse] = Kind<UsingCharactersFromUniverse, QuestRestriction_UsingCharactersFromUniverse>(),
+        [eQuestRestriction.VumbleType] = Kind<VumbleType, QuestRestriction_VumbleType>(),
         [eQuestRestriction.InZone] = (Read<InZone>, () => new QuestRestriction_InZone()),
-        [eQuestRestriction.AtGameDifficulty] = Kind<AtGameDifficulty>(),
-        [eQuestRestriction.AtSkullDifficulty] = Kind<AtSkullDifficulty>(),
-        [eQuestRestriction.UsingAllies] = Kind<UsingAllies>(),
-        [eQuestRestriction.UpgradeId] = Kind<UpgradeId>(),
-        [eQuestRestriction.UsingCharacterTypes] = Kind<UsingCharacterTypes>(),
-        [eQuestRestriction.OnPlaceableArea] = Kind<OnPlaceableArea>(),
-        [eQuestRestriction.Name] = Kind<NameRestriction>(),
-        [eQuestRestriction.ItemCount] = Kind<ItemCount>(),
-        [eQuestRestriction.IsSynergy] = Kind<IsSynergy>(),
-        [eQuestRestriction.UsingOnlyProficiency] = Kind<UsingOnlyProficiency>(),
-        [eQuestRestriction.ExcludingMap] = Kind<ExcludeMap>(),
+        [eQuestRestriction.AtGameDifficulty] = Kind<AtGameDifficulty, QuestRestriction_AtGameDifficulty>(),
+        [eQuestRestriction.AtSkullDifficulty] = Kind<AtSkullDifficulty, QuestRestriction_AtSkullDifficulty>(),
+        [eQuestRestriction.UsingAllies] = Kind<UsingAllies, QuestRestriction_UsingAllies>(),
+        [eQuestRestriction.UpgradeId] = Kind<UpgradeId, QuestRestriction_UpgradeId>(),
+        [eQuestRestriction.UsingCharacterTypes] = Kind<UsingCharacterTypes, QuestRestriction_UsingCharacterTypes>(),
+        [eQuestRestriction.OnPlaceableArea] = Kind<OnPlaceableArea, QuestRestriction_OnPlaceableArea>(),
+        [eQuestRestriction.Name] = Kind<NameRestriction, QuestRestriction_Name>(),
+        [eQuestRestriction.ItemCount] = Kind<ItemCount, QuestRestriction_ItemCount>(),
+        [eQuestRestriction.IsSynergy] = Kind<IsSynergy, QuestRestriction_IsSynergy>(),
+        [eQuestRestriction.UsingOnlyProficiency] = Kind<UsingOnlyProficiency, QuestRestriction_UsingOnlyProficiency>(),
+        [eQuestRestriction.ExcludingMap] = Kind<ExcludeMap, QuestRestriction_ExcludeMap>(),
         [eQuestRestriction.BeaconAvailable] = (Read<BeaconAvailable>, () => new QuestRestriction_BeaconAvailable()),
         [eQuestRestriction.UsingAvailableCharacters] = (Read<UsingAvailableCharacters>, () => new QuestRestriction_UsingAvailableCharacters()),
-        [eQuestRestriction.ExcludingCharacters] = Kind<ExcludingCharacters>(),
-        [eQuestRestriction.ExcludingCharacterTypes] = Kind<ExcludingCharacterTypes>(),
-        [eQuestRestriction.UsingLessThanCharacters] = Kind<UsingLessThanCharacters>(),
+        [eQuestRestriction.ExcludingCharacters] = Kind<ExcludingCharacters, QuestRestriction_ExcludingCharacters>(),
+        [eQuestRestriction.ExcludingCharacterTypes] = Kind<ExcludingCharacterTypes, QuestRestriction_ExcludingCharacterTypes>(),
+        [eQuestRestriction.UsingLessThanCharacters] = Kind<UsingLessThanCharacters, QuestRestriction_UsingLessThanCharacters>(),
         [eQuestRestriction.SpecialVumbleType] = (Read<SpecialVumbleType>, () => new QuestRestriction_SpecialVumbleType()),
         [eQuestRestriction.IsRoza] = (Read<IsRoza>, () => new QuestRestriction_IsRoza()),
-        [eQuestRestriction.UniqueEvent] = Kind<UniqueEvent>(),
-        [eQuestRestriction.ThroneAlreadyHeld] = Kind<ThroneAlreadyHeld>(),
+        [eQuestRestriction.UniqueEvent] = Kind<UniqueEvent, QuestRestriction_UniqueEvent>(),
+        [eQuestRestriction.ThroneAlreadyHeld] = Kind<ThroneAlreadyHeld, QuestRestriction_ThroneAlreadyHeld>(),
     };
 
     public static IReadOnlyCollection<eQuestRestriction> AllKinds => Kinds.Keys;
@@ -134,8 +134,9 @@ public static class QuestRestriction_Factory
 
     public static QuestRestriction_Builder? CreateBuilder(eQuestRestriction type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<int, string, IQuestRestriction?>, Func<QuestRestriction_Builder>) Kind<T>()
-        where T : QuestRestriction, new() => (Read<T>, () => new QuestRestriction_Builder<T>());
+    private static (Func<int, string, IQuestRestriction?>, Func<QuestRestriction_Builder>) Kind<T, TBuilder>()
+        where T : QuestRestriction, new()
+        where TBuilder : QuestRestriction_Builder<T>, new() => (Read<T>, () => new TBuilder());
 
     private static IQuestRestriction? Read<T>(int type, string data)
         where T : QuestRestriction, new() => QuestJson.ReadSaved<T>(type, data);

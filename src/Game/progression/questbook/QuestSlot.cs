@@ -19,7 +19,7 @@ public sealed class QuestSlot : JsonSerializationCallbackReceiver
     public Quest? Quest;
 
     /// <summary>The server-corrected UTC clock; tests pin it.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> UtcNow { get; set; } = static () => Foundation.Time.TimeUtil.UtcNow;
 
     [JsonIgnore]
     public SlotStatus Status => Quest is not null ? SlotStatus.Active : HasRunDownTimer() ? SlotStatus.Empty : SlotStatus.Locked;

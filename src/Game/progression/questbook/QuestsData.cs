@@ -193,7 +193,7 @@ public sealed partial class QuestsData
                 }
 
                 GameRewards rolled = GameRewardUtility.GetRewardsFromLootChance(player, capabilities, lootTable, chance, null, null);
-                record = GameRewards.CombineRewards(record, rolled);
+                record = GameRewardUtility.CombineRewards(record, rolled);
             }
         }
     }

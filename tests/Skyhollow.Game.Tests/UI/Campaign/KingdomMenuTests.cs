@@ -194,6 +194,23 @@ public class KingdomMenuTests
         Assert.Equal(expected!.normalColour, entry.towerReward.GetComponent<Skyhollow.Engine.UI.Image>()!.Color);
     }
 
+    // A beacon map's line shows the reward's icon, never the icon's name as a word.
+    [Theory]
+    [InlineData(true, null, "<sprite name=CosmicEssence>")]
+    [InlineData(false, Skyhollow.Sim.Models.Core.TowerBaseType.Oskel, "<sprite=14>")]
+    public void A_beacon_map_shows_the_icon_of_its_fixed_hero_reward(bool generic, Skyhollow.Sim.Models.Core.TowerBaseType? tower, string shown)
+    {
+        using var host = new ZoneScreenHost();
+        KingdomMenuPopup menu = Open(host);
+        KingdomMapProgress entry = menu.MapEntries.First();
+
+        entry.Setup(entry.Zone, entry.Adventure!, entry.Adventure!.mapData[0], 0, menu, new Skyhollow.Progression.Rewards.GameRewards.FixedTowerRewards { useGenericXP = generic, towerBaseType = tower }, 0);
+
+        menu.StartRoutine(entry.LoadThumbnailAsync());
+        host.Ui.FramesUntil(() => entry.additionalRewardsText!.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, entry.additionalRewardsText!.Text);
+    }
+
     [Fact]
     public void Pressing_a_map_closes_the_menu_and_opens_its_adventure_in_its_zone()
     {

@@ -45,25 +45,31 @@ public sealed class RewardAssetTests
     }
 
     [Fact]
-    public void DailyRewardsAreNewOncePerUtcDay()
+    public void DailyRewardsAreNewOncePerServerUtcDay()
     {
         using var fixture = new PlayerFixture();
         var player = fixture.Player;
         DailyRewardTable? previous = GameRewardUtility.DailyRewardTable;
         GameRewardUtility.DailyRewardTable = new DailyRewardTable { rankUnlock = 1, dailyData = new[] { new GameRewardsData { Money = 1 } } };
-        Func<DateTime> clock = player.UtcNow;
+        Func<DateTime> clock = player.ServerUtcNow;
         try
         {
-            player.UtcNow = () => new DateTime(2026, 3, 1, 23, 59, 0, DateTimeKind.Utc);
+            player.ServerUtcNow = () => new DateTime(2026, 3, 1, 23, 59, 0, DateTimeKind.Utc);
             Assert.True(GameRewardUtility.AreNewDailyRewardsAvailable(player));
             GameRewardUtility.CollectDailyReward(player);
+            Assert.Equal(new DateTime(2026, 3, 1, 23, 59, 0, DateTimeKind.Utc), player.Profile.progress.dailyRewardLastCollectionTime);
             Assert.False(GameRewardUtility.AreNewDailyRewardsAvailable(player));
-            player.UtcNow = () => new DateTime(2026, 3, 2, 0, 1, 0, DateTimeKind.Utc);
+
+            // The device's own clock moved a day on while the server's did not: no new day.
+            player.UtcNow = () => new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc);
+            Assert.False(GameRewardUtility.AreNewDailyRewardsAvailable(player));
+
+            player.ServerUtcNow = () => new DateTime(2026, 3, 2, 0, 1, 0, DateTimeKind.Utc);
             Assert.True(GameRewardUtility.AreNewDailyRewardsAvailable(player));
         }
         finally
         {
-            player.UtcNow = clock;
+            player.ServerUtcNow = clock;
             GameRewardUtility.DailyRewardTable = previous;
         }
     }

@@ -159,6 +159,51 @@ public sealed class DailyQuestTests
 
         public override double NextDouble() => value;
     }
+
+    // The day a slot opens is the server's: a device clock set forward opens no slot early.
+    [Fact]
+    public void A_slot_counts_its_day_by_the_server_corrected_clock()
+    {
+        var server = new DateTime(2020, 5, 1, 10, 0, 0, DateTimeKind.Utc);
+        Skyhollow.Foundation.Time.QZTimer.Initialise(new TimePreferences());
+        try
+        {
+            Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new ServerAt(server));
+            var slot = new QuestSlot();
+            slot.AssignQuest(new Quest(), isNew: true);
+            Assert.Equal(new DateTime(2020, 5, 2, 0, 0, 0, DateTimeKind.Utc), slot.UnlockDateUTC);
+
+            slot.RemoveQuest();
+            Assert.Equal(SlotStatus.Locked, slot.Status);
+            slot.UnlockDateUTC = server.AddMinutes(-1);
+            Assert.Equal(SlotStatus.Empty, slot.Status);
+        }
+        finally
+        {
+            Skyhollow.Foundation.Time.QZTimer.Initialise(new TimePreferences());
+        }
+    }
+
+    private sealed class ServerAt(DateTime utc) : Skyhollow.Foundation.Time.IServerTimeSource
+    {
+        public void FetchUnixMilliseconds(Action<long> success, Action<Exception> servicesError) =>
+            success((long)(utc - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalMilliseconds);
+    }
+
+    private sealed class TimePreferences : Skyhollow.Foundation.Time.ITimePreferences
+    {
+        private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+        public bool HasKey(string key) => values.ContainsKey(key);
+
+        public string GetString(string key) => values[key];
+
+        public void SetString(string key, string value) => values[key] = value;
+
+        public void Save()
+        {
+        }
+    }
 }
 
 internal sealed class PlainTexts : ILocProvider

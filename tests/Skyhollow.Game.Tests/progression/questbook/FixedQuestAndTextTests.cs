@@ -23,28 +23,37 @@ public sealed class FixedQuestAndTextTests
     };
 
     [Fact]
-    public void FixedQuestsAreAddedOnceFromTheProfileSeed()
+    public void FixedQuestsAreAddedOnceFromTheClockAndLeaveTheRewardSeed()
     {
         using var fixture = new PlayerFixture();
         var player = fixture.Player;
         player.Profile.inventory.towers["Dorv"] = new();
         player.Profile.inventory.towers["Renn"] = new();
         player.RewardRandomSeed = 99;
-        Assert.True(Data().AddAvailableFixedQuests(player));
-        Assert.False(Data().AddAvailableFixedQuests(player));
-        Quest first = player.Profile.quests.FixedQuests[0];
-        Assert.Null(first.CompletionRewards);
-        string chosen = ((UsingAvailableCharacters)first.GetObjective(0)!.Restrictions![0]).characterNames[0];
-        player.Profile.quests.Uninit();
+        System.Func<System.DateTime> clock = QuestSlot.UtcNow;
+        QuestSlot.UtcNow = static () => new System.DateTime(2026, 3, 1, 9, 30, 0, System.DateTimeKind.Utc);
+        try
+        {
+            Assert.True(Data().AddAvailableFixedQuests(player));
+            Assert.False(Data().AddAvailableFixedQuests(player));
+            Assert.Equal(99, player.RewardRandomSeed);
+            Quest first = player.Profile.quests.FixedQuests[0];
+            Assert.Null(first.CompletionRewards);
+            string chosen = ((UsingAvailableCharacters)first.GetObjective(0)!.Restrictions![0]).characterNames[0];
+            player.Profile.quests.Uninit();
 
-        player.Profile.quests = new Quests();
-        player.RewardRandomSeed = 99;
-        Data().AddAvailableFixedQuests(player);
-        Assert.Equal(chosen, ((UsingAvailableCharacters)player.Profile.quests.FixedQuests[0].GetObjective(0)!.Restrictions![0]).characterNames[0]);
-        player.Profile.quests.Uninit();
+            player.Profile.quests = new Quests();
+            Data().AddAvailableFixedQuests(player);
+            Assert.Equal(chosen, ((UsingAvailableCharacters)player.Profile.quests.FixedQuests[0].GetObjective(0)!.Restrictions![0]).characterNames[0]);
+            player.Profile.quests.Uninit();
 
-        player.Profile.quests = new Quests { completedFixedQuests = new() { "q1" } };
-        Assert.False(Data().AddAvailableFixedQuests(player));
+            player.Profile.quests = new Quests { completedFixedQuests = new() { "q1" } };
+            Assert.False(Data().AddAvailableFixedQuests(player));
+        }
+        finally
+        {
+            QuestSlot.UtcNow = clock;
+        }
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class PreGameDifficultyButton : Behaviour
         if (show && additionalRewardsText is not null)
         {
             additionalRewardsText.GameObject.SetActive(fixedTowerRewards.HasValue);
-            if (fixedTowerRewards is { } reward) additionalRewardsText.Text = reward.GetDisplayString(IconTag);
+            if (fixedTowerRewards is { } reward) additionalRewardsText.Text = reward.GetDisplayString();
         }
 
         if (show && additionalRewardsAmountText is not null)
@@ -164,7 +164,4 @@ public sealed class PreGameDifficultyButton : Behaviour
     }
 
     private GameObject?[] Icons() => new[] { camoIcon, promotedIcon, regrowIcon, regrowSpeedIcon, fortifyIcon, shieldedIcon, speedIcon, zombieIcon, ghostIcon };
-
-    internal static string IconTag(string icon, TowerBaseType? tower) =>
-        Enum.TryParse(icon, out TextIconType type) ? UIIconReferences.GetIconTextTagForIcon(type, tower ?? default) : string.Empty;
 }

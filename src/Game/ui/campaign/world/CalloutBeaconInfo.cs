@@ -96,7 +96,7 @@ public sealed class CalloutBeaconInfo : CalloutWorldInfo
         if (!SameReward(fixedReward, shownReward) || rewardText is null)
         {
             shownReward = fixedReward;
-            rewardText = fixedReward?.GetDisplayString(PreGameDifficultyButton.IconTag) ?? string.Empty;
+            rewardText = fixedReward?.GetDisplayString() ?? string.Empty;
         }
 
         string reward = rewardText;

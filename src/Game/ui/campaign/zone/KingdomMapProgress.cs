@@ -106,7 +106,7 @@ public sealed class KingdomMapProgress : Behaviour, IDestroy
             if (additionalRewardsText is not null && hasFixedReward)
             {
                 additionalRewardsText.GameObject.SetActive(fixedTowerRewards.HasValue);
-                if (fixedTowerRewards is { } rewards) additionalRewardsText.Text = rewards.GetDisplayString(static (icon, tower) => icon);
+                if (fixedTowerRewards is { } rewards) additionalRewardsText.Text = rewards.GetDisplayString();
             }
 
             if (additionalRewardsAmountText is not null && hasFixedReward)

@@ -86,7 +86,7 @@ internal sealed class CollectionEventHost : IDisposable
 
     public UiTestHost Ui => Setup.Ui;
 
-    public ProfileModel.CollectionEventSaveData Save => Player.GetOrCreateCollectionEventData(EventId);
+    public ProfileModel.CollectionEventSaveData Save => Player.GetOrMakeCollectionEventSaveData(EventId);
 
     /// <summary>An event of one map ("Trail1") whose rewards are gems of the given prices (milestones when sequential).</summary>
     public static JObject Metadata(string mode, params int[] prices)

@@ -38,6 +38,7 @@ internal sealed class QuestScreensHost : IDisposable
         PlayerService.Instance = service;
         Player = player;
         Player.UtcNow = () => Now;
+        Player.ServerUtcNow = () => Now;
         QuestSlot.UtcNow = () => Now;
         registerFirst?.Invoke(Ui.Host);
         BootScenes.Register(Ui.Host);

@@ -35,7 +35,7 @@ public sealed class DailyRewardsScreen : SimplePopupDisplay
     public static bool ShouldOpenAtStart(SkyhollowPlayer owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        return GameRewardUtility.AreNewDailyRewardsAvailable(owner) && !SameDay(owner.Profile.progress.dailyRewardLastSeenTime, owner.UtcNow());
+        return GameRewardUtility.AreNewDailyRewardsAvailable(owner) && !SameDay(owner.Profile.progress.dailyRewardLastSeenTime, owner.ServerUtcNow());
     }
 
     protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
@@ -45,8 +45,8 @@ public sealed class DailyRewardsScreen : SimplePopupDisplay
         if (bShow && player() is { } owner)
         {
             var progress = owner.Profile.progress;
-            collectedTodays = progress.dailyRewardIndex > 0 && SameDay(progress.dailyRewardLastCollectionTime, owner.UtcNow());
-            progress.dailyRewardLastSeenTime = owner.UtcNow();
+            collectedTodays = progress.dailyRewardIndex > 0 && SameDay(progress.dailyRewardLastCollectionTime, owner.ServerUtcNow());
+            progress.dailyRewardLastSeenTime = owner.ServerUtcNow();
             BuildTiles(progress.dailyRewardIndex);
             if (collectedTodays) todaysDisplay?.MarkAsCollected();
         }
