@@ -276,6 +276,7 @@ public sealed class MapLoaderTests : IDisposable
     public void A_cleared_obstacle_closes_the_path_its_event_names_and_a_restart_opens_it_again()
     {
         var text = File.ReadAllText(ShippedMap())
+            .Replace("{ \"type\": \"MapBehaviours\" },", "{ \"type\": \"MapBehaviours\" }, { \"type\": \"MapPathHighlight\", \"markerAsset\": \"Effects/PathArrow\", \"markerPadding\": 30 },", StringComparison.Ordinal)
             .Replace("\"events\": [\"FallenLogScenery\"]", "\"events\": [\"FallenLogScenery\", \"PathSouth\"]", StringComparison.Ordinal)
             .Replace(
                 "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },\n              { \"type\": \"PolyLineNodes\" }\n            ],\n            \"children\": [\n              { \"name\": \"South0\"",
@@ -295,14 +296,24 @@ public sealed class MapLoaderTests : IDisposable
         var south = bridge.GameSimulation.map!.pathManager.GetPathById(southId)!;
         var log = Assert.Single(bridge.GameSimulation.factory.Get<Sim.Core.Track.Removeable>());
         Assert.True(south.isEnabled);
+        bridge.Simulate(0);
+        var highlights = bridge.GameSimulation.map!.pathManager.pathHighlights;
+        var before = highlights.ToArray();
+        Assert.NotEmpty(before);
 
         bridge.GameSimulation.Cash = log.removeableModel.removealCost;
         Assert.True(bridge.SellRemoveable(log));
         loader.Update();
         Assert.False(south.isEnabled);
+        // The arrows are rebuilt over the paths as they now stand, so the closed path no longer leads them.
+        var afterRemoval = highlights.ToArray();
+        Assert.Equal(before.Length, afterRemoval.Length);
+        Assert.All(before, old => Assert.DoesNotContain(old, afterRemoval));
 
         bridge.Reset();
         Assert.True(bridge.GameSimulation.map!.pathManager.GetPathById(southId)!.isEnabled);
+        var afterReset = bridge.GameSimulation.map!.pathManager.pathHighlights.ToArray();
+        Assert.All(afterRemoval, old => Assert.DoesNotContain(old, afterReset));
         loader.CleanUp();
         adapter.Detach();
     }

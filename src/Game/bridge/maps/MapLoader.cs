@@ -63,6 +63,7 @@ public sealed class MapLoader
         engineRemoveables = elements.Removeables;
         foreach (var removeable in engineRemoveables)
         {
+            removeable.bridge = simulation.Bridge;
             foreach (var removal in removeable.events) removal.bridge = simulation.Bridge;
         }
 
