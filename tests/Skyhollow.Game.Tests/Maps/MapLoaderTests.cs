@@ -229,6 +229,23 @@ public sealed class MapLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_dolly_drives_the_camera_beside_it_along_its_own_field_of_view_curve()
+    {
+        var cameraObject = host.Scenes.CreateScene("Dolly").CreateObject("Camera");
+        var view = cameraObject.AddComponent<Skyhollow.Engine.Rendering.Camera>();
+        var dolly = cameraObject.AddComponent<DollyCamera>();
+        dolly.Setup();
+        Assert.Same(view, dolly.targetCamera);
+        Assert.Equal((true, 10f, 3f), (view.Perspective, view.NearClip, view.FieldOfView));
+
+        // A map that holds the widening at half way stops the view half way between its two angles.
+        dolly.fovCurve = Skyhollow.Engine.UI.Tweens.AnimationCurve.Linear(0f, 0.5f, 1f, 0.5f);
+        dolly.Transition(1f);
+        Assert.Equal(31.5f, view.FieldOfView, 3);
+        Assert.Equal(dolly.PositionAtFrustumHeightAndFoV(200f, 31.5f), cameraObject.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void An_obstacle_without_an_anchor_stands_at_the_mean_of_its_children()
     {
         var scene = host.Scenes.CreateScene("Obstacle");
