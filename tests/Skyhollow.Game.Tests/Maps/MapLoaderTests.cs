@@ -276,6 +276,11 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Contains(map.blockers, b => logAreas.Contains(b.parentId));
         var scenery = mapRoot.Transform.FindChild("Obstacles")!.FindChild("FallenLog")!.FindChild("FallenLogScenery")!.GameObject;
 
+        var handle = new RemovableToSimulation(log.removeableModel, log, bridge);
+        var at = log.removeableModel.position;
+        Assert.NotEqual(0f, at.y);
+        Assert.Equal(new System.Numerics.Vector3(at.x, at.y, at.z), handle.GetPosition());
+
         bridge.GameSimulation.Cash = log.removeableModel.removealCost;
         Assert.True(bridge.SellRemoveable(log));
         Assert.DoesNotContain(map.blockers, b => logAreas.Contains(b.parentId));
