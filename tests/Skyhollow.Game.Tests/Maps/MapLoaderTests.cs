@@ -246,6 +246,18 @@ public sealed class MapLoaderTests : IDisposable
     }
 
     [Fact]
+    public void An_area_mesh_lays_the_polygon_s_triangles_flat_at_its_height()
+    {
+        var square = new Sim.Objects.Maths.Polygon(new[] { new Sim.Objects.Maths.Vector2(0f, 4f), new Sim.Objects.Maths.Vector2(4f, 4f), new Sim.Objects.Maths.Vector2(4f, 0f), new Sim.Objects.Maths.Vector2(0f, 0f) });
+        var mesh = MapLoader.BuildAreaMesh(square, 3f)!;
+
+        Assert.Equal(new ushort[] { 0, 1, 2, 3, 4, 5 }, mesh.Indices.ToArray());
+        Assert.All(mesh.Positions.ToArray(), p => Assert.Equal(3f, p.Y));
+        var corners = mesh.Positions.ToArray().Select(p => (p.X, p.Z)).Distinct().OrderBy(c => c).ToArray();
+        Assert.Equal(new[] { (0f, 0f), (0f, 4f), (4f, 0f), (4f, 4f) }, corners);
+    }
+
+    [Fact]
     public void An_obstacle_without_an_anchor_stands_at_the_mean_of_its_children()
     {
         var scene = host.Scenes.CreateScene("Obstacle");
