@@ -92,7 +92,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
             bridge.LoadRandomStateFromGameState(resuming);
         }
 
-        bridge.SetAudioTables(EffectsTable?.Def(), VumbleEffectsTable?.Def());
+        bridge.InitAudioEffects(EffectsTable?.Def(), VumbleEffectsTable?.Def());
         if (model.startsInFreeplay && FreeplayTheme is null && FreeplaySource?.Invoke() is { } freeplay)
         {
             FreeplayTheme = freeplay.Theme;

@@ -25,6 +25,13 @@ public sealed partial class EngineToSimulation
         simulation.StartRound();
     }
 
+    /// <summary>A map object's action, built for and run at the end of the next frame.</summary>
+    public void AddAction(ActionToSimulation action)
+    {
+        System.ArgumentNullException.ThrowIfNull(action);
+        simulation.AddAction(action.CreateAction(NextFrame));
+    }
+
     public void CreateTower(TowerModel model, Vector3 position) => simulation.AddAction(new CreateTower(NextFrame, position, model));
 
     public void SellTower(ulong towerId) => simulation.AddAction(new SellTower(NextFrame, towerId));

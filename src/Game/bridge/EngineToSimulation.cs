@@ -98,7 +98,7 @@ public sealed partial class EngineToSimulation : IMatchBridge
     }
 
     /// <summary>The sound tables the simulation picks its sounds from; kept across restarts.</summary>
-    public void SetAudioTables(IAudioEffectsTable<SimAudioEffectEventType>? effects, IAudioEffectsTable<VumbleAudioEffectType>? vumbles)
+    public void InitAudioEffects(IAudioEffectsTable<SimAudioEffectEventType>? effects, IAudioEffectsTable<VumbleAudioEffectType>? vumbles)
     {
         effectsTable = effects;
         vumbleEffectsTable = vumbles;

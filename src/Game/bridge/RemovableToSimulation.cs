@@ -19,6 +19,6 @@ public sealed class RemovableToSimulation
 
     public bool SellRemovable() => sim.SellRemoveable(removable);
 
-    /// <summary>Engine space.</summary>
-    public Vector3 GetPosition() => model.position.Flip(true);
+    /// <summary>The obstacle's position as the simulation holds it (x, y on the ground, z the negated height).</summary>
+    public Vector3 GetPosition() => new(model.position.x, model.position.y, model.position.z);
 }

@@ -76,7 +76,7 @@ public class AudioEffectsTableTests
         Assert.Equal((-1f, string.Empty), (table.GetAudioTask(SimAudioEffectEventType.Explosion)!.delay, entry.audioTasks[0].uniqueId));
 
         var bridge = new EngineToSimulation(GameDifficulty.Easy, 1, BridgeMatch.Game(), false, false);
-        bridge.SetAudioTables(table, new AudioEffectsTable<VumbleAudioEffectType>(null, new Skyhollow.Foundation.Random(1)));
+        bridge.InitAudioEffects(table, new AudioEffectsTable<VumbleAudioEffectType>(null, new Skyhollow.Foundation.Random(1)));
         Assert.StartsWith("boom", bridge.GameSimulation.audioManager.PlaySound(SimAudioEffectEventType.Explosion), System.StringComparison.Ordinal);
         Assert.Equal((string.Empty, -1f), (entry.audioTasks[0].uniqueId, entry.audioTasks[0].delay));
     }

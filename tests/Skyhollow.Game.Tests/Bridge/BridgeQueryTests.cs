@@ -63,6 +63,21 @@ public class BridgeQueryTests
 
         var hero = new Sim.Models.Core.TowerModel("Oskel", Sim.Models.Core.TowerBaseType.Oskel, default, Sim.Models.Core.PlaceableArea.Land, true, true, true, 652f, 5f, 40f, false, null, null, null, null, 1, false, false, false);
         Assert.Equal(650f, bridge.GetTowerCost(hero.name, hero));
-        Assert.Equal(652f, bridge.ScaleUpgradeCost(default(Vector3), 652f, null, hero, new UpgradeInfo("KeenArrows", false, false)));
+        Assert.Equal(652f, bridge.ScaleUpgradeCost(default(System.Numerics.Vector3), 652f, null, hero, new UpgradeInfo("KeenArrows", false, false)));
+    }
+
+    [Theory]
+    [InlineData(100f, 0f, 50f, 50f)] // above the zone's tower at simulation (100, 50)
+    [InlineData(100f, 50f, 0f, 100f)] // the same numbers read unflipped lie far from it
+    public void An_upgrade_is_priced_at_the_display_position_turned_into_the_simulation_s(float x, float y, float z, float expected)
+    {
+        var bridge = BridgeMatch.Start();
+        var zone = new Sim.Models.Towers.DiscountZoneModel("Zone", 0, "Stack", "Group", false, false, false, 0f, 0.5f, false, null, null, default);
+        var shop = new Sim.Models.Core.TowerModel("Shop", Sim.Models.Core.TowerBaseType.Oskel, default, Sim.Models.Core.PlaceableArea.Land, true, true, true, 0f, 5f, 10f, false, null, null, null,
+            new Sim.Objects.Model[] { zone }, 1, false, false, false);
+        Assert.NotNull(bridge.GameSimulation.towerManager.CreateTower(shop, new Vector3(100f, 50f, 0f), zeroCost: true, null));
+        var hero = new Sim.Models.Core.TowerModel("Oskel", Sim.Models.Core.TowerBaseType.Oskel, default, Sim.Models.Core.PlaceableArea.Land, true, true, true, 0f, 5f, 40f, false, null, null, null, null, 1, false, false, false);
+
+        Assert.Equal(expected, bridge.ScaleUpgradeCost(new System.Numerics.Vector3(x, y, z), 100f, null, hero, new UpgradeInfo("KeenArrows", false, false)));
     }
 }

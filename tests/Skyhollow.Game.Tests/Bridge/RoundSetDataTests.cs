@@ -35,7 +35,7 @@ public class RoundSetDataTests
     [InlineData("", VumbleBaseType.Red, false, false, false, "Red")]
     public void Unit_ids_parse_into_a_type_and_flags_and_name_back_in_fixed_order(string id, VumbleBaseType type, bool regrow, bool camo, bool fortified, string canonical)
     {
-        var details = new VumbleIdDetails(id);
+        var details = new Skyhollow.Sim.Core.Rounds.VumbleDetails(id);
         Assert.Equal((type, regrow, camo, fortified), (details.type, details.isRegrow, details.isCamo, details.isFortified));
         Assert.Equal(canonical, new VumbleGroupData { vumble = id, count = 1 }.GetEmissions()[0].vumbleString);
     }

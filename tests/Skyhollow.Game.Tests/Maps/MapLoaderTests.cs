@@ -229,6 +229,35 @@ public sealed class MapLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_dolly_drives_the_camera_beside_it_along_its_own_field_of_view_curve()
+    {
+        var cameraObject = host.Scenes.CreateScene("Dolly").CreateObject("Camera");
+        var view = cameraObject.AddComponent<Skyhollow.Engine.Rendering.Camera>();
+        var dolly = cameraObject.AddComponent<DollyCamera>();
+        dolly.Setup();
+        Assert.Same(view, dolly.targetCamera);
+        Assert.Equal((true, 10f, 3f), (view.Perspective, view.NearClip, view.FieldOfView));
+
+        // A map that holds the widening at half way stops the view half way between its two angles.
+        dolly.fovCurve = Skyhollow.Engine.UI.Tweens.AnimationCurve.Linear(0f, 0.5f, 1f, 0.5f);
+        dolly.Transition(1f);
+        Assert.Equal(31.5f, view.FieldOfView, 3);
+        Assert.Equal(dolly.PositionAtFrustumHeightAndFoV(200f, 31.5f), cameraObject.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void An_area_mesh_lays_the_polygon_s_triangles_flat_at_its_height()
+    {
+        var square = new Sim.Objects.Maths.Polygon(new[] { new Sim.Objects.Maths.Vector2(0f, 4f), new Sim.Objects.Maths.Vector2(4f, 4f), new Sim.Objects.Maths.Vector2(4f, 0f), new Sim.Objects.Maths.Vector2(0f, 0f) });
+        var mesh = MapLoader.BuildAreaMesh(square, 3f)!;
+
+        Assert.Equal(new ushort[] { 0, 1, 2, 3, 4, 5 }, mesh.Indices.ToArray());
+        Assert.All(mesh.Positions.ToArray(), p => Assert.Equal(3f, p.Y));
+        var corners = mesh.Positions.ToArray().Select(p => (p.X, p.Z)).Distinct().OrderBy(c => c).ToArray();
+        Assert.Equal(new[] { (0f, 0f), (0f, 4f), (4f, 0f), (4f, 4f) }, corners);
+    }
+
+    [Fact]
     public void An_obstacle_without_an_anchor_stands_at_the_mean_of_its_children()
     {
         var scene = host.Scenes.CreateScene("Obstacle");
@@ -259,6 +288,11 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Contains(map.blockers, b => logAreas.Contains(b.parentId));
         var scenery = mapRoot.Transform.FindChild("Obstacles")!.FindChild("FallenLog")!.FindChild("FallenLogScenery")!.GameObject;
 
+        var handle = new RemovableToSimulation(log.removeableModel, log, bridge);
+        var at = log.removeableModel.position;
+        Assert.NotEqual(0f, at.y);
+        Assert.Equal(new System.Numerics.Vector3(at.x, at.y, at.z), handle.GetPosition());
+
         bridge.GameSimulation.Cash = log.removeableModel.removealCost;
         Assert.True(bridge.SellRemoveable(log));
         Assert.DoesNotContain(map.blockers, b => logAreas.Contains(b.parentId));
@@ -276,6 +310,7 @@ public sealed class MapLoaderTests : IDisposable
     public void A_cleared_obstacle_closes_the_path_its_event_names_and_a_restart_opens_it_again()
     {
         var text = File.ReadAllText(ShippedMap())
+            .Replace("{ \"type\": \"MapBehaviours\" },", "{ \"type\": \"MapBehaviours\" }, { \"type\": \"MapPathHighlight\", \"markerAsset\": \"Effects/PathArrow\", \"markerPadding\": 30 },", StringComparison.Ordinal)
             .Replace("\"events\": [\"FallenLogScenery\"]", "\"events\": [\"FallenLogScenery\", \"PathSouth\"]", StringComparison.Ordinal)
             .Replace(
                 "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },\n              { \"type\": \"PolyLineNodes\" }\n            ],\n            \"children\": [\n              { \"name\": \"South0\"",
@@ -295,14 +330,24 @@ public sealed class MapLoaderTests : IDisposable
         var south = bridge.GameSimulation.map!.pathManager.GetPathById(southId)!;
         var log = Assert.Single(bridge.GameSimulation.factory.Get<Sim.Core.Track.Removeable>());
         Assert.True(south.isEnabled);
+        bridge.Simulate(0);
+        var highlights = bridge.GameSimulation.map!.pathManager.pathHighlights;
+        var before = highlights.ToArray();
+        Assert.NotEmpty(before);
 
         bridge.GameSimulation.Cash = log.removeableModel.removealCost;
         Assert.True(bridge.SellRemoveable(log));
         loader.Update();
         Assert.False(south.isEnabled);
+        // The arrows are rebuilt over the paths as they now stand, so the closed path no longer leads them.
+        var afterRemoval = highlights.ToArray();
+        Assert.Equal(before.Length, afterRemoval.Length);
+        Assert.All(before, old => Assert.DoesNotContain(old, afterRemoval));
 
         bridge.Reset();
         Assert.True(bridge.GameSimulation.map!.pathManager.GetPathById(southId)!.isEnabled);
+        var afterReset = bridge.GameSimulation.map!.pathManager.pathHighlights.ToArray();
+        Assert.All(afterRemoval, old => Assert.DoesNotContain(old, afterReset));
         loader.CleanUp();
         adapter.Detach();
     }

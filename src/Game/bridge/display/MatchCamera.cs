@@ -53,11 +53,9 @@ public sealed class MatchCamera : Behaviour, ILateUpdate
             dolly.transitionTime = authored.transitionTime;
         }
 
-        dolly.Setup();
+        // The dolly takes the camera beside it as it sets up: perspective, its near plane and its first view.
         Camera camera = eye.AddComponent<Camera>();
-        camera.Perspective = true;
-        camera.NearClip = 1f;
-        camera.FieldOfView = dolly.FieldOfView;
+        dolly.Setup();
         camera.BackgroundColor = new Color(40, 60, 45);
         MatchCamera match = eye.AddComponent<MatchCamera>();
         match.Camera = camera;

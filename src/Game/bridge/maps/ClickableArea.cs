@@ -38,8 +38,7 @@ public class ClickableArea : Component, IPointerClickHandler, IEngineMapObject, 
     {
         if (actionOnClick != null && simulation != null)
         {
-            var game = simulation.GameSimulation;
-            game.AddAction(actionOnClick.CreateAction(game.time.elapsed + 1));
+            simulation.AddAction(actionOnClick);
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class ClickableMapTowerActivationConfirmation : ClickableArea
     public string confirmationDialogText = string.Empty;
     public string towerId = string.Empty;
 
+    /// <summary>The map tower's pay-to-fire controller this button found, kept until it is destroyed.</summary>
+    public Skyhollow.Sim.Towers.Extras.MapTowerActivatedAttackControllerBehavior? towerAttackBehaviour => lookup.Found;
+
     /// <summary>The match screen's confirmation boxes; no box, and so no shot, without one.</summary>
     public IMapTowerConfirmation? confirmation;
 

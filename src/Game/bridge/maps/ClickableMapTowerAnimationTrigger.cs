@@ -18,6 +18,9 @@ public sealed class ClickableMapTowerAnimationTrigger : Component, IPointerClick
     public List<Animator> animators { get; } = new();
 
     public string towerId = string.Empty;
+
+    /// <summary>The map tower's pay-to-fire controller this button found, kept until it is destroyed.</summary>
+    public Skyhollow.Sim.Towers.Extras.MapTowerActivatedAttackControllerBehavior? towerAttackBehaviour => lookup.Found;
     public string trigger = string.Empty;
 
     public void ReadFields(JObject fields, MapReadContext context)

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI.Tweens;
 
 namespace Skyhollow.Bridge.Maps;
 
@@ -17,7 +19,16 @@ public sealed class DollyCamera : Component, IMapAuthored, IStart
     public float transitionTime;
     [Skyhollow.UI.Framework.Widgets.OptionalPart("a map may name a point the wide framing turns towards; without one it only widens")]
     public GameObject? target;
+    public AnimationCurve fovCurve = LinearCurve;
+    public AnimationCurve translationCurve = LinearCurve;
+    public AnimationCurve rotationCurve = LinearCurve;
+
+    /// <summary>The camera on this object, which the framing drives; found at set-up.</summary>
+    public Camera? targetCamera;
     public Vector3 posAtMaxFov;
+
+    /// <summary>A new straight curve from (0, 0) to (1, 1), so each framing moves evenly unless the map shapes it.</summary>
+    public static AnimationCurve LinearCurve => AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
     /// <summary>The field of view the camera has now, in degrees.</summary>
     public float FieldOfView { get; private set; }
@@ -27,6 +38,15 @@ public sealed class DollyCamera : Component, IMapAuthored, IStart
     public void Setup()
     {
         FieldOfView = minFoV;
+        targetCamera = GetComponent<Camera>();
+        if (targetCamera is not null)
+        {
+            // The engine's views have no far plane: everything beyond the near one is drawn.
+            targetCamera.Perspective = true;
+            targetCamera.NearClip = 10f;
+            targetCamera.FieldOfView = minFoV;
+        }
+
         Transform.LocalPosition = PositionAtFrustumHeightAndFoV(mapHeight, minFoV);
         Transform.LocalRotation = Quaternion.Identity;
         posAtMaxFov = PositionAtFrustumHeightAndFoV(mapHeight, maxFoV);
@@ -46,9 +66,8 @@ public sealed class DollyCamera : Component, IMapAuthored, IStart
     /// <summary>Moves from the narrow framing (0) to the wide one (1), and towards the target when there is one.</summary>
     public void Transition(float time)
     {
-        // The framing curves are linear from (0, 0) to (1, 1) and hold their ends outside that range.
-        var eased = Math.Clamp(time, 0f, 1f);
-        FieldOfView = Math.Clamp(minFoV + (eased * (maxFoV - minFoV)), minFoV, maxFoV);
+        FieldOfView = Math.Clamp(minFoV + (fovCurve.Evaluate(time) * (maxFoV - minFoV)), minFoV, maxFoV);
+        if (targetCamera is not null) targetCamera.FieldOfView = FieldOfView;
         var position = PositionAtFrustumHeightAndFoV(mapHeight, FieldOfView);
         var rotation = Quaternion.Identity;
         if (target is not null)
@@ -56,8 +75,8 @@ public sealed class DollyCamera : Component, IMapAuthored, IStart
             var parentRotation = Transform.Parent?.Rotation ?? Quaternion.Identity;
             var inverse = Quaternion.Inverse(parentRotation);
             var offset = Vector3.Transform(target.Transform.Position, inverse) - posAtMaxFov;
-            rotation = Quaternion.Normalize(Quaternion.Slerp(Quaternion.Identity, inverse * target.Transform.Rotation, eased));
-            position += offset * eased;
+            rotation = Quaternion.Normalize(Quaternion.Slerp(Quaternion.Identity, inverse * target.Transform.Rotation, rotationCurve.Evaluate(time)));
+            position += offset * translationCurve.Evaluate(time);
         }
 
         Transform.LocalRotation = rotation;

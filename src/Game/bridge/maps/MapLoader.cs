@@ -63,6 +63,7 @@ public sealed class MapLoader
         engineRemoveables = elements.Removeables;
         foreach (var removeable in engineRemoveables)
         {
+            removeable.bridge = simulation.Bridge;
             foreach (var removal in removeable.events) removal.bridge = simulation.Bridge;
         }
 
@@ -217,6 +218,36 @@ public sealed class MapLoader
     }
 
     public void CleanUp() => simulation.GameReset -= OnGameReset;
+
+    /// <summary>
+    /// An area's ground as a flat mesh at the given height: the polygon's triangles in order, each corner at
+    /// (x, height, y) and indexed in turn. None when the polygon gives no triangle, as a mesh has at least one corner.
+    /// </summary>
+    public static Skyhollow.Engine.Models.Mesh? BuildAreaMesh(Polygon areaPolygon, float height)
+    {
+        ArgumentNullException.ThrowIfNull(areaPolygon);
+        var triangles = new List<Polygon>();
+        areaPolygon.TriangulatePolygon(triangles);
+        var count = 0;
+        foreach (var triangle in triangles) count += triangle.points.Length;
+        if (count == 0) return null;
+        var positions = new System.Numerics.Vector3[count];
+        var indices = new ushort[count];
+        var i = 0;
+        foreach (var triangle in triangles)
+        {
+            foreach (var point in triangle.points)
+            {
+                positions[i] = new System.Numerics.Vector3(point.x, height, point.y);
+                indices[i] = checked((ushort)i);
+                i++;
+            }
+        }
+
+        var colours = new Skyhollow.Engine.Rendering.Color[count];
+        System.Array.Fill(colours, Skyhollow.Engine.Rendering.Color.White);
+        return new Skyhollow.Engine.Models.Mesh("Area", positions, colours, indices);
+    }
 
     private static AreaModel[] Compact(AreaModel?[] areas)
     {

@@ -8,6 +8,9 @@ public struct MapTowerAttackLookup
 {
     private MapTowerActivatedAttackControllerBehavior? found;
 
+    /// <summary>The controller last found, ready or not; none before the first look-up or once it was destroyed.</summary>
+    public readonly MapTowerActivatedAttackControllerBehavior? Found => found is { IsDestroyed: false } ? found : null;
+
     /// <summary>The controller when its tower exists and it is ready to fire; none otherwise.</summary>
     public MapTowerActivatedAttackControllerBehavior? ReadyController(EngineToSimulation? sim, string towerId)
     {

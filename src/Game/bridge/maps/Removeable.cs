@@ -17,6 +17,9 @@ public sealed class Removeable : Component, IMapAuthored
     public GameObject? positionTransform;
     public RemoveableModel? def;
 
+    /// <summary>The running match's bridge, whose path arrows follow what a removal opened or closed; set by the map loader.</summary>
+    public EngineToSimulation? bridge;
+
     private List<GameObject>? pendingEvents;
 
     /// <summary>The obstacle's name everywhere: model, removal lists and saves.</summary>
@@ -61,6 +64,8 @@ public sealed class Removeable : Component, IMapAuthored
         {
             removal.TriggerEvent();
         }
+
+        bridge?.RefreshPathHighlight();
     }
 
     public void Reset()
@@ -69,6 +74,8 @@ public sealed class Removeable : Component, IMapAuthored
         {
             removal.ResetEvent();
         }
+
+        bridge?.RefreshPathHighlight();
     }
 
     public void ReadFields(JObject fields, MapReadContext context)

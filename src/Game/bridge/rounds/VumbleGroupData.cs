@@ -43,7 +43,7 @@ public sealed class VumbleGroupData
     public VumbleEmissionModel[] GetEmissions()
     {
         CalculateSpawnTiming(out var startFrames, out var offset, out var span);
-        var details = new VumbleIdDetails(vumble);
+        var details = new Skyhollow.Sim.Core.Rounds.VumbleDetails(vumble);
         if (count <= 0)
         {
             return Array.Empty<VumbleEmissionModel>();

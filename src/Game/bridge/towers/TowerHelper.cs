@@ -196,7 +196,7 @@ public static partial class TowerHelper
     public static float GetUpgradeCost(EngineToSimulation bridge, Tower tower, TowerUpgrade upgrade, string upgradeName)
     {
         var info = new UpgradeInfo(upgradeName, upgrade.IsAbilityUpgrade, upgrade.IsSynergyUpgrade);
-        var scaled = bridge.GameSimulation.towerManager.TransformCost(upgrade.Cost, tower.Position.data, tower.Id, tower.towerModel, testGlobalZonesOnly: false, info);
+        var scaled = bridge.ScaleUpgradeCost(tower.Position.data.Flip(true), upgrade.Cost, tower.Id, tower.towerModel, info);
         return System.MathF.Floor(scaled);
     }
 

@@ -1,11 +1,36 @@
+using System;
 using Skyhollow.Sim.Core.Enemies;
 
 namespace Skyhollow.Sim.Core.Rounds;
 
-/// <summary>How a unit type's id is made from its base type and variant flags.</summary>
-public static class VumbleDetails
+/// <summary>A unit type's id split into its base type and variant words, and how an id is made from them.</summary>
+public readonly struct VumbleDetails
 {
+    public const string sRegrow = "Regrow";
+    public const string sFortified = "Fortified";
+    public const string sCamo = "Camo";
+
     private static readonly string[] BaseNames = MakeBaseNames();
+
+    public readonly VumbleBaseType type;
+    public readonly bool isRegrow;
+    public readonly bool isCamo;
+    public readonly bool isFortified;
+
+    /// <summary>An id whose rest names no base type gives a Red unit; the authoring check reports it instead.</summary>
+    public VumbleDetails(string typestr)
+    {
+        typestr ??= string.Empty;
+        isCamo = typestr.Contains(sCamo, StringComparison.Ordinal);
+        isRegrow = typestr.Contains(sRegrow, StringComparison.Ordinal);
+        isFortified = typestr.Contains(sFortified, StringComparison.Ordinal);
+        var rest = typestr.Replace(sRegrow, string.Empty, StringComparison.Ordinal)
+            .Replace(sFortified, string.Empty, StringComparison.Ordinal)
+            .Replace(sCamo, string.Empty, StringComparison.Ordinal);
+        type = Enum.TryParse<VumbleBaseType>(rest, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed) && !int.TryParse(rest, out _)
+            ? parsed
+            : default;
+    }
 
     /// <summary>The base type's name followed by "Regrow", "Fortified" and "Camo" for the flags set, in that order.</summary>
     public static string GetVumbleString(VumbleBaseType baseType, bool camo, bool regrow, bool fortified) =>
@@ -18,7 +43,7 @@ public static class VumbleDetails
             return baseName;
         }
 
-        return string.Concat(baseName, regrow ? "Regrow" : string.Empty, fortified ? "Fortified" : string.Empty, camo ? "Camo" : string.Empty);
+        return string.Concat(baseName, regrow ? sRegrow : string.Empty, fortified ? sFortified : string.Empty, camo ? sCamo : string.Empty);
     }
 
     public static string BaseName(VumbleBaseType baseType)

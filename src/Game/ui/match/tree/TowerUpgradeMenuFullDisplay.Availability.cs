@@ -20,7 +20,7 @@ public sealed partial class TowerUpgradeMenuFullDisplay
         if (inGame?.Simulation is not { } bridge) return upgrade.Cost;
         if (simTower is { } shown && bridge.GetTowerFromId(shown.id) is { } placed) return TowerHelper.GetUpgradeCost(bridge, placed, upgrade, upgradeId);
         var info = new Sim.Towers.Core.UpgradeInfo(upgradeId, upgrade.IsAbilityUpgrade, upgrade.IsSynergyUpgrade);
-        float scaled = bridge.GameSimulation.towerManager.TransformCost(upgrade.Cost, default, null, towerModel, testGlobalZonesOnly: false, info);
+        float scaled = bridge.ScaleUpgradeCost(default, upgrade.Cost, null, towerModel, info);
         return MathF.Floor(scaled);
     }
 
