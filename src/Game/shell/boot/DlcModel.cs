@@ -27,6 +27,10 @@ public sealed class DlcModel : DlcVersionModel
 
 public sealed class DlcFileModel
 {
+    // The storage listing's own fields, carried with each file and read by nothing here.
+    public string? Key;
+    public string? LastModified;
+    public string? ETag;
     public string? localPath;
     public string? platform;
     public string? url;

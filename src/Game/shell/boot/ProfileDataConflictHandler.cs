@@ -195,7 +195,7 @@ public sealed class ProfileDataConflictHandler : Services.CloudSave.DataConflict
     public void ShowOutOfDateWarning()
     {
         ProfileConflictPopup? popup = FindPopup();
-        GenericPopup.ShowFromPrefab(BootScenes.MessageBoxTemplate, UpdatePopupId, RootOf(popup), new GenericPopup.Settings
+        GenericPopup.ShowFromPrefab(UI.Framework.Widgets.UI.instance?.SplashGenericPopupPrefab ?? BootScenes.MessageBoxTemplate, UpdatePopupId, RootOf(popup), new GenericPopup.Settings
         {
             message = BootText.Get("FutureSaveNotice"),
             buttonSettings = new[]

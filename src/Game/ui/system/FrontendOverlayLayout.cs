@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.Shell.Boot;
 using Skyhollow.Sim.Objects.Display;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
@@ -34,6 +35,8 @@ public static class FrontendOverlayLayout
     public static readonly Color StatBar = new(25, 40, 80);
     public static readonly Color BackColour = new(220, 70, 70);
     public static readonly Color HomeColour = new(240, 180, 60);
+    public static readonly Color XpTrack = new(12, 20, 45);
+    public static readonly Color XpFill = new(90, 200, 255);
 
     public static void Register(EngineHost host, Font? font)
     {
@@ -46,7 +49,11 @@ public static class FrontendOverlayLayout
             var keyed = new ScreenWiring(SceneNames.FrontendWorld_Overlay);
             Ui.Node("Overlay").Fill().Key("overlay").Children(
                 Ui.Node("Stats").Rect(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, StatBarHeight), new Vector2(0, StatBarHeight / 2)).Image(StatBar).With<CanvasGroup>().Key("stats").Children(
-                    Ui.Label("Level", string.Empty, 40, font).At(20, 16, 200, 48).Key("level"),
+                    Ui.Node("Level").At(20, 4, 220, 72).Key("level").Children(
+                        Ui.Label("Rank", string.Empty, 30, font).At(0, 0, 220, 38).Key("rank"),
+                        Ui.Node("XpBar").At(0, 44, 220, 24).Image(XpTrack).With<Slider>(s => s.Interactable = false).Key("xpBar").Children(
+                            Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(XpFill).Key("xpFill"),
+                            Ui.Label("Xp", string.Empty, 18, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("xp"))),
                     Amount("Coins", TextIconType.Coins, font, 260, icons).Key("coins"),
                     Amount("Gems", TextIconType.Gems, font, 500, icons).Key("gems"),
                     Amount("Shards", TextIconType.Shards, font, 740, icons).Key("shards"),
@@ -64,7 +71,14 @@ public static class FrontendOverlayLayout
             sword.gemDisplay = keyed["gems"];
             sword.shardDisplay = keyed["shards"];
             sword.crystalDisplay = keyed["crystals"];
-            keyed["level"].AddComponent<PlayerLevelDisplay>().levelText = keyed.Get<Label>("level");
+            // The rank and the XP towards the next one, redrawn whenever either changes.
+            PlayerInfo xp = keyed["level"].AddComponent<PlayerInfo>();
+            xp.levelInfo = keyed.Get<Label>("rank");
+            xp.xpInfo = keyed.Get<Label>("xp");
+            xp.bar = keyed.Get<Slider>("xpBar");
+            ProgressBarFill xpFill = keyed["xpBar"].AddComponent<ProgressBarFill>();
+            xpFill.slider = xp.bar;
+            xpFill.fill = keyed.Get<RectTransform>("xpFill");
             foreach (string balance in new[] { "coins", "gems", "shards" }) keyed[balance].AddComponent<PlayerBalanceDisplay>();
             keyed["crystals"].AddComponent<CrystalsDisplay>();
 

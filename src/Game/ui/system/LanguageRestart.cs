@@ -18,28 +18,11 @@ public static class LanguageRestart
     {
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(variant);
-        var package = new LoadingPackage();
-        package.PostUnloadOps.Add(() => ChangeFonts(variant));
-        package.PostLoadOps.Add(() => ShowTitleAgain(manager));
-        manager.PerformLoadPackagePromise(manager.GetAllScenesToDispose(), new[] { UISceneManager.kSplashSceneName }, Array.Empty<ScreenData>(), package, TransitionType.Blank).Done();
+        manager.ReturnToSplash(() => manager.LoadInitialFrontend(TransitionType.Default, null).Done(), TransitionType.Blank, () => ChangeFonts(variant));
     }
 
     private static IEnumerator ChangeFonts(string variant)
     {
         if (UiTexts.Manager is { } texts) yield return texts.ChangeFontBundleVariant(variant);
-    }
-
-    private static IEnumerator ShowTitleAgain(UISceneManager manager)
-    {
-        SplashScreens? controller = manager.Host.FindObjectOfType<SplashScreens>();
-        if (controller is null)
-        {
-            DebugLog.LogError("[SettingsScreen] no splash screen controller to return to; the front end is loaded again");
-            manager.LoadInitialFrontend(TransitionType.Default, null).Done();
-            yield break;
-        }
-
-        controller.onSplashScreensFinished += () => manager.LoadInitialFrontend(TransitionType.Default, null).Done();
-        controller.ForceShowLastSplashSequence();
     }
 }

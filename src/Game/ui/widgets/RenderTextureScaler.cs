@@ -10,7 +10,7 @@ namespace Skyhollow.UI.Widgets;
 /// is neither blurred nor wasteful. A texture's size is fixed once made, so a resize makes new ones
 /// and hands them to the cameras that drew into, and the images that showed, the old ones.
 /// </summary>
-public sealed class RenderTextureScaler : Behaviour, IEnable
+public sealed class RenderTextureScaler : Behaviour, IEnable, ILateUpdate
 {
     public RenderTexture?[] renderTextures = System.Array.Empty<RenderTexture?>();
     public int width;
@@ -25,6 +25,13 @@ public sealed class RenderTextureScaler : Behaviour, IEnable
     public void OnEnable()
     {
         if (initialised) UpdateSize(false);
+    }
+
+    // The engine raises nothing when a rectangle changes size (a window resized, a layout moved), so the
+    // scaler looks once a frame; an unchanged size costs a measure and nothing more.
+    public void LateUpdate()
+    {
+        if (initialised && GameObject.ActiveInHierarchy) UpdateSize(false);
     }
 
     public void UpdateSize(bool forceUpdate)

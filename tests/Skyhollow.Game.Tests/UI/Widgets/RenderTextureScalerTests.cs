@@ -59,4 +59,21 @@ public class RenderTextureScalerTests
         Assert.Equal((400, 200, 2f), (scaler.width, scaler.height, scaler.Aspect));
         Assert.Equal((400, 200), (scaler.renderTextures[0]!.Width, scaler.renderTextures[0]!.Height));
     }
+
+    [Fact]
+    public void Once_sized_the_textures_follow_the_rectangle_when_it_changes_size()
+    {
+        using var ui = new UiTestHost();
+        var scene = ui.Host.Scenes.CreateScene("viewer");
+        Canvas canvas = Ui.Canvas(scene, "canvas", 0);
+        GameObject view = Ui.Node("view").At(0, 0, 400, 200).Build(canvas.GameObject);
+        RenderTextureScaler scaler = view.AddComponent<RenderTextureScaler>();
+        scaler.renderTextures = new RenderTexture?[] { ui.Host.Graphics.CreateRenderTexture(8, 8) };
+        ui.Frames(1);
+        scaler.UpdateSize(true);
+
+        view.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 150);
+        ui.Frames(2);
+        Assert.Equal((300, 150), (scaler.renderTextures[0]!.Width, scaler.renderTextures[0]!.Height));
+    }
 }

@@ -83,6 +83,36 @@ public sealed partial class UISceneManager
         StartRoutine(PerformLoadPackageAsync(unload, load, restored, package, TransitionType.Default, null));
     }
 
+    /// <summary>
+    /// Back to the splash scene and straight to its last step (the title). When the splash is still up, only
+    /// the stacked screens close.
+    /// </summary>
+    public void ReturnToSplash(Action? onSplashComplete, TransitionType transitionType, Func<IEnumerator>? postUnloadOp)
+    {
+        if (Host.FindObjectOfType<Skyhollow.Shell.Boot.SplashScreens>() is not null)
+        {
+            StartRoutine(MoveBackToIndexAsync(null, -1, true, null, null));
+            return;
+        }
+
+        var package = new LoadingPackage();
+        package.PostLoadOps.Add(() => ForceShowLastSplashSequenceAsync(onSplashComplete));
+        if (postUnloadOp is not null) package.PostUnloadOps.Add(postUnloadOp);
+        StartRoutine(PerformLoadPackageAsync(GetAllScenesToDispose(), new[] { kSplashSceneName }, Array.Empty<ScreenData>(), package, transitionType, null));
+    }
+
+    /// <summary>Skips the splash scene to its last step; the callback runs when that step has completed.</summary>
+    public IEnumerator ForceShowLastSplashSequenceAsync(Action? onSplashComplete)
+    {
+        if (Host.FindObjectOfType<Skyhollow.Shell.Boot.SplashScreens>() is { } splash)
+        {
+            if (onSplashComplete is not null) splash.onSplashScreensFinished += onSplashComplete;
+            splash.ForceShowLastSplashSequence();
+        }
+
+        yield break;
+    }
+
     internal IEnumerator PerformLoadPackageAsync(IEnumerable<string> unloadScenes, IEnumerable<string> loadScenes, IEnumerable<ScreenData> restoredScenes, LoadingPackage? loadingPackage, TransitionType transitionType, Action? onFinishedLoading)
     {
         LoadingScreen? cover = LoadingScreen.instance;
@@ -115,6 +145,11 @@ public sealed partial class UISceneManager
             {
                 foreach (Func<IEnumerator> op in loadingPackage.PostLoadOps) yield return op();
             }
+
+            // The new scenes' render textures take the size their rectangles have now that everything is laid out.
+            var scalers = new List<Skyhollow.UI.Widgets.RenderTextureScaler>();
+            Host.FindObjectsOfType(scalers);
+            foreach (Skyhollow.UI.Widgets.RenderTextureScaler scaler in scalers) scaler.UpdateSize(true);
 
             if (loadFirst) yield return UnloadPhase(cover, unloadScenes, loadingPackage);
             if (advertShown) yield return Watchdog.WaitWhile(Host, () => Services.Adverts?.IsAdvertShowing ?? false, "the interstitial advert to close", 120f);

@@ -18,8 +18,14 @@ public sealed class ScreenAnimators
     public AudioEffectType showSoundEffect = AudioEffectType.MenuOpen;
     public AudioEffectType hideSoundEffect = AudioEffectType.MenuClose;
 
-    /// <summary>Where the open and close sounds go; none keeps the popup silent.</summary>
-    public IAudioFactory? audio;
+    private IAudioFactory? audio;
+
+    /// <summary>Where the open and close sounds go: the one handed over, else the game root's audio factory.</summary>
+    public IAudioFactory? Audio
+    {
+        get => audio ?? Skyhollow.Shell.Root.Game.instance?.audioFactory;
+        set => audio = value;
+    }
 
     public void Setup(GameObject parentObject)
     {
@@ -42,7 +48,7 @@ public sealed class ScreenAnimators
         }
 
         AudioEffectType effect = bShow ? showSoundEffect : hideSoundEffect;
-        if (effect != AudioEffectType.None) audio?.ExecuteTaskForEffect(effect);
+        if (effect != AudioEffectType.None) Audio?.ExecuteTaskForEffect(effect);
     }
 
     public bool IsOpen() => Any(a => a.GetCurrentStateInfo(0).ShortNameHash == kOpenStateHash && a.GetCurrentStateInfo(0).NormalizedTime >= 1f);

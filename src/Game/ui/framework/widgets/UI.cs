@@ -119,6 +119,23 @@ public sealed class UI : Behaviour, IAwake, IDestroy
         InputLockCount = inputLock - 1;
     }
 
+    /// <summary>The message-box template of the screens that run before the front end.</summary>
+    public string SplashGenericPopupPrefab { get; set; } = BootScenes.MessageBoxTemplate;
+
+    /// <summary>The display style set of the current zone or event, or none.</summary>
+    public Skyhollow.UI.Widgets.DisplayStyleSet? ActiveDisplayStyle
+    {
+        get => Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle;
+        set => Skyhollow.UI.Widgets.DisplayStyleSet.ActiveDisplayStyle = value;
+    }
+
+    /// <summary>The text style set of the current zone or event, or none.</summary>
+    public Skyhollow.UI.Widgets.TextStyleSet? ActiveTextStyle
+    {
+        get => Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle;
+        set => Skyhollow.UI.Widgets.TextStyleSet.ActiveTextStyle = value;
+    }
+
     /// <summary>Makes a look (a zone's, an event's) the active styles the screens' widgets draw with, the text set first.</summary>
     public static void SetActiveStyleSets(Skyhollow.UI.Widgets.DisplayStyleSet? displayStyleSet, Skyhollow.UI.Widgets.TextStyleSet? textStyleSet)
     {
