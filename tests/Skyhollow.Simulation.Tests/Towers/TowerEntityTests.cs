@@ -89,7 +89,7 @@ public class TowerSelectHookTests
     }
 }
 
-public class TowerSelectabilityAndMutationFilterTests
+public class TowerMutationFilterTests
 {
     internal sealed class RefuseAll : Skyhollow.Sim.Objects.RootBehavior, ITowerMutationFilterHook
     {
@@ -100,21 +100,6 @@ public class TowerSelectabilityAndMutationFilterTests
             asked++;
             return false;
         }
-    }
-
-    [Fact]
-    public void A_paused_tower_cannot_be_picked_by_a_touch_until_it_is_unpaused()
-    {
-        var sim = TrackFixtures.WithAreas();
-        var tower = sim.towerManager.CreateTower(
-            Skyhollow.Sim.Tests.Core.Input.PlacementTests.Tower("Archer", PlaceableArea.Land), default, true, null)!;
-
-        tower.IsPaused = true;
-        var whilePaused = (tower.IsSelectable, sim.inputManager.GetSelection(new Vector2(2f, 0f)));
-        tower.IsPaused = false;
-
-        Assert.Equal((false, (Skyhollow.Sim.Objects.SelectableObject?)null), whilePaused);
-        Assert.Same(tower, sim.inputManager.GetSelection(new Vector2(2f, 0f)));
     }
 
     [Theory]

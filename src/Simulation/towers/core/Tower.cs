@@ -59,8 +59,8 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         set => ChangeTargetType(value);
     }
 
-    /// <summary>A paused tower (one given up to a sacrifice, say) or one whose model is not selectable is passed over by touches.</summary>
-    public override bool IsSelectable => !IsPaused && (towerModel?.isSelectable ?? true);
+    /// <summary>A tower whose model is not selectable (a map tower, or one paused unselectable) is passed over by touches.</summary>
+    public override bool IsSelectable => towerModel?.isSelectable ?? true;
 
     public bool CanBeTargeted => towerModel?.canBeTargeted ?? true;
 
