@@ -88,3 +88,44 @@ public class TowerSelectHookTests
         Assert.Equal((1, 0), (own.selected, boxed.selected));
     }
 }
+
+public class TowerMutationFilterTests
+{
+    internal sealed class RefuseAll : Skyhollow.Sim.Objects.RootBehavior, ITowerMutationFilterHook
+    {
+        public int asked;
+
+        public bool FilterMutation(Skyhollow.Sim.Objects.BehaviorMutator mutation, System.Collections.Generic.List<Skyhollow.Sim.Objects.BehaviorMutatorFilter> filters)
+        {
+            asked++;
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Only_a_behaviour_on_the_towers_own_entity_can_refuse_a_mutator(bool onOwnEntity, bool accepted)
+    {
+        var sim = TrackFixtures.WithAreas();
+        var tower = sim.towerManager.CreateTower(
+            Skyhollow.Sim.Tests.Core.Input.PlacementTests.Tower("Archer", PlaceableArea.Land), default, true, null)!;
+        var refuser = sim.factory.Create<RefuseAll>();
+        if (onOwnEntity)
+        {
+            tower.entity.AddBehaviorInitAndAttach(refuser);
+        }
+        else
+        {
+            var dependant = sim.factory.CreateEntity();
+            dependant.Parent = tower.entity;
+            tower.entity.AddDependant(dependant);
+            dependant.AddBehaviorInitAndAttach(refuser);
+        }
+
+        var added = tower.AddMutator(new Skyhollow.Sim.Towers.Weapons.AddBehaviorToTowerMutator(
+            "Probe", System.Array.Empty<Skyhollow.Sim.Objects.Model>(), null, false), -1);
+
+        Assert.Equal((accepted, onOwnEntity), (added != null, refuser.asked > 0));
+    }
+}

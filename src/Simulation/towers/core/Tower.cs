@@ -324,11 +324,19 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     }
 
     /// <summary>The tower's own behaviours may refuse or scale a mutator; the first refusal wins.</summary>
+    // Only the behaviours on the tower's own entity have a say: an attack and what lives inside it do not, and
+    // a behaviour given to the tower later counts as much as one its model made.
     public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
     {
-        for (var i = 0; i < modelBehaviors.Count; i++)
+        if (entity is null)
         {
-            if (modelBehaviors[i] is ITowerMutationFilterHook hook && !hook.FilterMutation(mutator, filters))
+            return true;
+        }
+
+        using var found = entity.GetBehaviorsFast<ITowerMutationFilterHook>();
+        foreach (var hook in found)
+        {
+            if (!hook.FilterMutation(mutator, filters))
             {
                 return false;
             }
