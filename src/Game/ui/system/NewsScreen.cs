@@ -20,7 +20,7 @@ namespace Skyhollow.UI.SystemScreens;
 /// the maker, by priority then start. Showing it records the feed as seen, which the world map
 /// compares to badge or open the news.
 /// </summary>
-public sealed class NewsScreen : SimplePopupDisplay
+public sealed class NewsScreen : SimplePopupDisplay, IUpdate
 {
     public const string CrossPromoEventName = "NewsCrossPromo";
 
@@ -101,8 +101,19 @@ public sealed class NewsScreen : SimplePopupDisplay
             }
         }
 
+        // The list is held still while the popup comes in, and takes scrolling back once it has (see Update).
         if (scrollRect is not null) scrollRect.Enabled = false;
+        scrollWaitsForShow = true;
         CreateBanners();
+    }
+
+    private bool scrollWaitsForShow;
+
+    void IUpdate.Update()
+    {
+        if (!scrollWaitsForShow || IsAnimating()) return;
+        scrollWaitsForShow = false;
+        if (scrollRect is not null) scrollRect.Enabled = true;
     }
 
     private void AddBanner(SkuEvent e)

@@ -158,4 +158,25 @@ public class NewsScreenTests
         Assert.False(host.Ui.Steps.Exists("Panel/Empty"));
         Assert.True(TestLog.Contains("Failed to read meta data from object for event broken event will be invalid."));
     }
+
+    // More banners than the panel holds: once the popup has shown, the wheel over the list brings the last ones up.
+    // The contest's banners draw their own picture, so they stand without a download.
+    [Fact]
+    public void A_long_news_list_scrolls_once_the_popup_has_shown()
+    {
+        using var host = new SystemScreenHost();
+        using var live = new Skyhollow.Game.Tests.UI.Events.Live.LiveEvents();
+        live.Player.Profile.progress.hasUnlockedRoza = true;
+        var feed = new Feed { Player = live.Player, ActiveSkuSettings = new SkuModel { events = new List<SkuEvent>() } };
+        for (int i = 0; i < 6; i++) feed.ActiveSkuSettings.events.Add(Event("contest" + i, SkuEventType.zavuzadoverizevent, i, -5, Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Contest));
+        NewsScreen screen = Open(host, feed);
+        host.Ui.Frames(30);
+
+        Assert.Equal(6, BannerIds(screen).Count);
+        ScrollView list = screen.scrollRect!;
+        Assert.True(list.Enabled, "the list never took scrolling back");
+        Assert.True(screen.bannerLayoutGroup!.GetComponent<RectTransform>()!.Size.Y > list.GetComponent<RectTransform>()!.Size.Y, "the banners do not outgrow the list");
+        host.Ui.Steps.Scroll("Panel/List", -8);
+        Assert.True(list.Offset > 0f, "the wheel did not move the list");
+    }
 }
