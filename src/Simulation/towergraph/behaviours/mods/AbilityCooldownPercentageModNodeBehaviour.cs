@@ -9,6 +9,10 @@ public class AbilityCooldownPercentageModNodeBehaviour : MutatorModNodeBehaviour
 {
     public TowerField_Float cooldownPercentageReduction = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new AbilityCooldownPercentageModModel(ModelName(), cooldownPercentageReduction.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var cooldownPercentageReductionValue = cooldownPercentageReduction.Resolve(context.parameters);
+        return new AbilityCooldownPercentageModModel(ModelName(), cooldownPercentageReductionValue);
+    }
 }

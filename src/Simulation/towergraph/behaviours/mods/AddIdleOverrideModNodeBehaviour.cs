@@ -9,6 +9,10 @@ public class AddIdleOverrideModNodeBehaviour : MutatorModNodeBehaviour
 {
     public TowerField_String overrideId = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new AddIdleOverrideModModel(ModelName(), overrideId.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var overrideIdValue = overrideId.Resolve(context.parameters);
+        return new AddIdleOverrideModModel(ModelName(), overrideIdValue);
+    }
 }

@@ -9,6 +9,10 @@ public class ArcEmissionModNodeBehaviour : MutatorModNodeBehaviour
 {
     public TowerField_Int additive = new(0);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new ArcEmissionModModel(ModelName(), additive.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var additiveValue = additive.Resolve(context.parameters);
+        return new ArcEmissionModModel(ModelName(), additiveValue);
+    }
 }

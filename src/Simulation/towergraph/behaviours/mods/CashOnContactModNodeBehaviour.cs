@@ -10,6 +10,11 @@ public class CashOnContactModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float minimum = new();
     public TowerField_Float maximum = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new CashOnContactModModel(ModelName(), minimum.Resolve(context.parameters), maximum.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var minimumValue = minimum.Resolve(context.parameters);
+        var maximumValue = maximum.Resolve(context.parameters);
+        return new CashOnContactModModel(ModelName(), minimumValue, maximumValue);
+    }
 }

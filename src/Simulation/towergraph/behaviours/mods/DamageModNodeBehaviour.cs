@@ -11,6 +11,12 @@ public class DamageModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float additive = new(0f);
     public TowerField_DamageType applyToDamageType = new("");
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new DamageModModel(ModelName(), multiplier.Resolve(context.parameters), additive.Resolve(context.parameters), applyToDamageType.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        var additiveValue = additive.Resolve(context.parameters);
+        var applyToDamageTypeValue = applyToDamageType.Resolve(context.parameters);
+        return new DamageModModel(ModelName(), multiplierValue, additiveValue, applyToDamageTypeValue);
+    }
 }

@@ -15,6 +15,16 @@ public class DamageOverTimeModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float lifetimeAdditive = new(0f);
     public TowerField_DamageType damageTypeField = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new DamageOverTimeModModel(ModelName(), damageMultiplier.Resolve(context.parameters), damageAdditive.Resolve(context.parameters), intervalMultiplier.Resolve(context.parameters), intervalAdditive.Resolve(context.parameters), lifetimeMultiplier.Resolve(context.parameters), lifetimeAdditive.Resolve(context.parameters), damageTypeField.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var damageMultiplierValue = damageMultiplier.Resolve(context.parameters);
+        var damageAdditiveValue = damageAdditive.Resolve(context.parameters);
+        var intervalMultiplierValue = intervalMultiplier.Resolve(context.parameters);
+        var intervalAdditiveValue = intervalAdditive.Resolve(context.parameters);
+        var lifetimeMultiplierValue = lifetimeMultiplier.Resolve(context.parameters);
+        var lifetimeAdditiveValue = lifetimeAdditive.Resolve(context.parameters);
+        var damageTypeFieldValue = damageTypeField.Resolve(context.parameters);
+        return new DamageOverTimeModModel(ModelName(), damageMultiplierValue, damageAdditiveValue, intervalMultiplierValue, intervalAdditiveValue, lifetimeMultiplierValue, lifetimeAdditiveValue, damageTypeFieldValue);
+    }
 }

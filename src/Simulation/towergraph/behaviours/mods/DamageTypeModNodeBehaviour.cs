@@ -10,6 +10,11 @@ public class DamageTypeModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_DamageType damageType = new();
     public TowerField_Bool addToExistingDamageType = new(false);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new DamageTypeModModel(ModelName(), damageType.Resolve(context.parameters), addToExistingDamageType.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var damageTypeValue = damageType.Resolve(context.parameters);
+        var addToExistingDamageTypeValue = addToExistingDamageType.Resolve(context.parameters);
+        return new DamageTypeModModel(ModelName(), damageTypeValue, addToExistingDamageTypeValue);
+    }
 }

@@ -10,6 +10,10 @@ public class FreezeModNodeBehaviour : MutatorModNodeBehaviour
 {
     public TowerField_VumbleType vumbleTypes = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new FreezeModModel(ModelName(), vumbleTypes.ResolveToMask(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var vumbleTypesValue = vumbleTypes.ResolveToMask(context.parameters);
+        return new FreezeModModel(ModelName(), vumbleTypesValue);
+    }
 }

@@ -9,6 +9,10 @@ public class LivesModNodeBehaviour : MutatorModNodeBehaviour
 {
     public TowerField_Float percentBonus = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new LivesModModel(ModelName(), percentBonus.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var percentBonusValue = percentBonus.Resolve(context.parameters);
+        return new LivesModModel(ModelName(), percentBonusValue);
+    }
 }

@@ -11,6 +11,12 @@ public class PierceModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float additive = new(0f);
     public TowerField_DamageType damageTypeField = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new PierceModModel(ModelName(), multiplier.Resolve(context.parameters), additive.Resolve(context.parameters), damageTypeField.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        var additiveValue = additive.Resolve(context.parameters);
+        var damageTypeFieldValue = damageTypeField.Resolve(context.parameters);
+        return new PierceModModel(ModelName(), multiplierValue, additiveValue, damageTypeFieldValue);
+    }
 }

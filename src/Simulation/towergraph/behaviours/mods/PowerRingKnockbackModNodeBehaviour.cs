@@ -12,6 +12,13 @@ public class PowerRingKnockbackModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float lightMultiplier = new(1f);
     public TowerField_Float lifespan = new(1f);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new PowerRingKnockbackModModel(ModelName(), gravlonMultiplier.Resolve(context.parameters), heavyMultiplier.Resolve(context.parameters), lightMultiplier.Resolve(context.parameters), lifespan.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var gravlonMultiplierValue = gravlonMultiplier.Resolve(context.parameters);
+        var heavyMultiplierValue = heavyMultiplier.Resolve(context.parameters);
+        var lightMultiplierValue = lightMultiplier.Resolve(context.parameters);
+        var lifespanValue = lifespan.Resolve(context.parameters);
+        return new PowerRingKnockbackModModel(ModelName(), gravlonMultiplierValue, heavyMultiplierValue, lightMultiplierValue, lifespanValue);
+    }
 }

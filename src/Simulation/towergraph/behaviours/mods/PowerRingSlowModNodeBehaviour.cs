@@ -11,6 +11,12 @@ public class PowerRingSlowModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float lifespan = new(1f);
     public TowerField_Int layers = new(1);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new PowerRingSlowModModel(ModelName(), multiplier.Resolve(context.parameters), lifespan.Resolve(context.parameters), layers.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        var lifespanValue = lifespan.Resolve(context.parameters);
+        var layersValue = layers.Resolve(context.parameters);
+        return new PowerRingSlowModModel(ModelName(), multiplierValue, lifespanValue, layersValue);
+    }
 }

@@ -10,6 +10,11 @@ public class ProjectileRadiusModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float multiplier = new();
     public TowerField_Float additive = new();
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new ProjectileRadiusModModel(ModelName(), multiplier.Resolve(context.parameters), additive.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        var additiveValue = additive.Resolve(context.parameters);
+        return new ProjectileRadiusModModel(ModelName(), multiplierValue, additiveValue);
+    }
 }

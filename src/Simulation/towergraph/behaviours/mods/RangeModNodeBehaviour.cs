@@ -11,6 +11,11 @@ public class RangeModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float multiplier = new(1f);
     public TowerField_Float additive = new(0f);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new RangeModModel(ModelName(), ApplyTo, multiplier.Resolve(context.parameters), additive.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        var additiveValue = additive.Resolve(context.parameters);
+        return new RangeModModel(ModelName(), ApplyTo, multiplierValue, additiveValue);
+    }
 }

@@ -10,6 +10,10 @@ public class SpeedModNodeBehaviour : MutatorModNodeBehaviour
     public MutatorModFlags ApplyTo = MutatorModFlags.Weapons | MutatorModFlags.Projectiles;
     public TowerField_Float multiplier = new(1f);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new SpeedModModel(ModelName(), ApplyTo, multiplier.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        return new SpeedModModel(ModelName(), ApplyTo, multiplierValue);
+    }
 }

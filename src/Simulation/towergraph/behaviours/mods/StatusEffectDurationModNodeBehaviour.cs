@@ -12,6 +12,12 @@ public class StatusEffectDurationModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Float additive = new();
     public string effectType = string.Empty;
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new StatusEffectDurationModModel(ModelName(), multiplier.Resolve(context.parameters), additive.Resolve(context.parameters), EnumAsCommaDelimitedString.ToMask<EffectType>(effectType ?? string.Empty));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var multiplierValue = multiplier.Resolve(context.parameters);
+        var additiveValue = additive.Resolve(context.parameters);
+        var effectTypeValue = EnumAsCommaDelimitedString.ToMask<EffectType>(effectType ?? string.Empty);
+        return new StatusEffectDurationModModel(ModelName(), multiplierValue, additiveValue, effectTypeValue);
+    }
 }

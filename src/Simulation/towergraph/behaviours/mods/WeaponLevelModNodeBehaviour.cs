@@ -10,6 +10,10 @@ public class WeaponLevelModNodeBehaviour : MutatorModNodeBehaviour
     public MutatorModFlags ApplyTo = MutatorModFlags.Tower | MutatorModFlags.Attacks | MutatorModFlags.Projectiles;
     public TowerField_Int additive = new(0);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new WeaponLevelModModel(ModelName(), ApplyTo, additive.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var additiveValue = additive.Resolve(context.parameters);
+        return new WeaponLevelModModel(ModelName(), ApplyTo, additiveValue);
+    }
 }

@@ -10,6 +10,11 @@ public class WeaponSubTowerEmissionModNodeBehaviour : MutatorModNodeBehaviour
     public TowerField_Int abilityAdditive = new(0);
     public TowerField_Float passiveCooldownMultiplier = new(1f);
 
-    public override MutatorModModel? Def(NodeBuildContext context) =>
-        new WeaponSubTowerEmissionModModel(ModelName(), abilityAdditive.Resolve(context.parameters), passiveCooldownMultiplier.Resolve(context.parameters));
+    public override MutatorModModel? Def(NodeBuildContext context)
+    {
+        // Fields before the name, so a field that fails to resolve takes no number from the name counter.
+        var abilityAdditiveValue = abilityAdditive.Resolve(context.parameters);
+        var passiveCooldownMultiplierValue = passiveCooldownMultiplier.Resolve(context.parameters);
+        return new WeaponSubTowerEmissionModModel(ModelName(), abilityAdditiveValue, passiveCooldownMultiplierValue);
+    }
 }
