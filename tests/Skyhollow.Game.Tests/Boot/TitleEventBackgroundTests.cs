@@ -31,6 +31,10 @@ public sealed class TitleEventBackgroundTests
             {
                 first.StartWithOnlineServices();
                 first.UntilCheckpoint(BootCheckpoints.TitleReady);
+
+                // Nothing is remembered yet, but with the event at hand a title made now opens on its background.
+                Assert.True(string.IsNullOrEmpty(first.Host.Preferences.GetString("splash_background_prefab")));
+                Assert.Equal(background, first.Find<TitleScreen>()!.GetBackgroundPrefab());
                 first.PressStart();
                 Until(first, () => first.Checkpoints.Contains(BootCheckpoints.FrontEnd), "the world map");
             }

@@ -87,6 +87,32 @@ public class TowerSelectHookTests
 
         Assert.Equal((1, 0), (own.selected, boxed.selected));
     }
+
+    internal sealed class SelectionAtHook : Skyhollow.Sim.Objects.RootBehavior, ITowerSelectHook
+    {
+        public System.Func<object?>? selection;
+        public System.Collections.Generic.List<object?> heardWhile = new();
+
+        public void OnSelect() => heardWhile.Add(selection?.Invoke());
+    }
+
+    // The tower's own behaviours (voice lines, presentation) hear of the tap before the tower is lit as the
+    // selection, so a behaviour reacting to it still sees the selection the tap replaces.
+    [Fact]
+    public void A_tapped_tower_hears_of_it_before_it_becomes_the_selection()
+    {
+        var sim = TrackFixtures.WithAreas();
+        var tower = sim.towerManager.CreateTower(
+            Skyhollow.Sim.Tests.Core.Input.PlacementTests.Tower("Archer", PlaceableArea.Land), default, true, null)!;
+        var probe = sim.factory.Create<SelectionAtHook>();
+        probe.selection = () => sim.inputManager.SelectedObject;
+        tower.entity.AddBehaviorInitAndAttach(probe);
+
+        sim.inputManager.TrySelectAt(new Vector2(2f, 0f));
+
+        Assert.Same(tower, sim.inputManager.SelectedObject);
+        Assert.Equal(new object?[] { null }, probe.heardWhile);
+    }
 }
 
 public class TowerMutationFilterTests

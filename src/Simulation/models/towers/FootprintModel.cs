@@ -123,10 +123,6 @@ public abstract class FootprintModel : TowerBehaviorModel
     }
 
     /// <summary>
-    /// Moves the point to the centre of the last constraint circle that holds it as moved so far. No list means
-    /// no constraint; a list that no circle matches, an empty one included, refuses the point.
-    /// </summary>
-    /// <summary>
     /// Shrinks the working sizes of a footprint by every live footprint zone whose tower reaches the point and
     /// whose support accepts the model; reductions compound. Only this check's copies change, never a model.
     /// </summary>
@@ -147,6 +143,10 @@ public abstract class FootprintModel : TowerBehaviorModel
         }
     }
 
+    /// <summary>
+    /// Moves the point to the centre of the last constraint circle that holds it as moved so far. No list means
+    /// no constraint; a list that no circle matches, an empty one included, refuses the point.
+    /// </summary>
     protected static bool SnapToConstraint(ref Vector2 point, Simulation simulation, out bool snapped)
     {
         snapped = false;
