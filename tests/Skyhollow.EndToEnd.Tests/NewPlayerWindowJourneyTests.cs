@@ -55,7 +55,8 @@ public class NewPlayerWindowJourneyTests
     private const string EventInfo = "CollectionEventInfoPopup";
     private const string EventGrid = "UI-CollectionEventGrid";
     private static readonly (int Left, int Top, int Right, int Bottom) GridBox = (536, 104, 1080, 488);
-    private static readonly (int R, int G, int B) CoveredBox = (70, 40, 90);
+    // A covered box under the shipped event's frost grid material, which tints the grid's plum (70, 40, 90).
+    private static readonly (int R, int G, int B) CoveredBox = (52, 35, 90);
 
     // Ways on that screens offer with nothing to point at them: the upsell's way home after the orb, the tutorial's
     // end, the orb popup's back.
