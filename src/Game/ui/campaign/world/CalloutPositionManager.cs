@@ -26,6 +26,7 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
     private readonly Vector2[] grownBuffer = new Vector2[4];
     private readonly List<Vector2[]> blockerCorners = new();
     private readonly List<Vector2[]> cornerPool = new();
+    private Comparison<CalloutPosition>? byDistance;
 
     /// <summary>The rectangles to keep clear of, in screen pixels; the side bar's by default.</summary>
     public Func<IReadOnlyList<Rect>?> Blockers { get; set; } = static () => FrontendWorldOverlay.instance?.CalloutBlockerRects();
@@ -47,10 +48,10 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
     void IUpdate.Update()
     {
         if (callouts is not { Length: > 0 } list || sceneCamera is null) return;
-        Vector3 eye = sceneCamera.Transform.Position;
 
         // A stable sort: callouts at the same distance keep their order.
-        SortByDistance(list, eye);
+        byDistance ??= CalloutPositionComparison;
+        SortStable(list, byDistance);
         IReadOnlyList<Rect>? blockers = Blockers();
         var screen = new Vector2(Host.Graphics.ScreenWidth, Host.Graphics.ScreenHeight);
         Vector2 canvasSize = canvasRect?.Size ?? screen;
@@ -75,14 +76,17 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
     public static void SortByDistance(CalloutPosition[] list, Vector3 eye)
     {
         ArgumentNullException.ThrowIfNull(list);
+        SortStable(list, (a, b) => Compare(a, b, eye));
+    }
 
-        // An insertion sort in place: stable, and it makes nothing on the frames it runs (the list is short).
+    // An insertion sort in place: stable, and it makes nothing on the frames it runs (the list is short).
+    private static void SortStable(CalloutPosition[] list, Comparison<CalloutPosition> comparison)
+    {
         for (int i = 1; i < list.Length; i++)
         {
             CalloutPosition moving = list[i];
-            float d = Distance(moving, eye);
             int j = i - 1;
-            while (j >= 0 && Distance(list[j], eye) < d)
+            while (j >= 0 && comparison(list[j], moving) > 0)
             {
                 list[j + 1] = list[j];
                 j--;
@@ -91,6 +95,12 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
             list[j + 1] = moving;
         }
     }
+
+    /// <summary>The drawing order of two callouts: the one whose tracked object lies farther from the world camera comes first.</summary>
+    public int CalloutPositionComparison(CalloutPosition a, CalloutPosition b) =>
+        Compare(a, b, sceneCamera?.Transform.Position ?? Vector3.Zero);
+
+    private static int Compare(CalloutPosition a, CalloutPosition b, Vector3 eye) => Distance(b, eye).CompareTo(Distance(a, eye));
 
     /// <summary>
     /// Where a panel of viewport half size <paramref name="half"/> goes for a target: cut at the border of

@@ -28,9 +28,10 @@ public sealed partial class TowerUpgradeMenuFullDisplay
     {
         if (!GameObject.ActiveSelf) return;
         closing = true;
+        // A controller still coming in counts as shown: its members mark themselves shown only once they arrive.
         foreach (UITweenController controller in tweenControllers)
         {
-            if (!controller.IsHidden()) controller.Hide(false);
+            if (!controller.IsHidden() || controller.IsPlaying()) controller.Hide(false);
         }
 
         connectionTweenGroup?.Hide(false);

@@ -38,7 +38,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
     {
         var keyed = new ScreenWiring(nameof(TowerUpgradeMenuFullDisplayLayout));
         GameObject go = Ui.Node(ObjectName).Fill().Image(Backdrop).Key("root").Children(
-            Ui.Node("Tree").Size(0f, 0f).Children(
+            Ui.Node("Tree").Size(0f, 0f).With<UITweenControllerManualGroup>().Key("tree").Children(
                 Ui.Panel("Portrait", PortraitColour).With<QZButton>().Size(170f, 210f).Key("portrait").Children(
                     Ui.Node("Icon").Rect(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 120f), new Vector2(0f, 74f)).With<Image>(i => i.RaycastTarget = false).Key("icon"),
                     Ui.Node("IconSquare").At(35f, 14f, 100f, 100f).With<Image>(i => i.RaycastTarget = false).Key("square"),
@@ -58,7 +58,15 @@ public static class TowerUpgradeMenuFullDisplayLayout
         display.buttonTweenGroup = go.GetComponent<UITweenControllerManualGroup>();
         display.infoContext = infoContext;
         display.upgradePrefab = p => Cell(p, font);
-        display.upgradeConnectionPrefab = static p => Ui.Node("Connection").Size(0f, 0f).With<UpgradeConnectionLine>().Build(p);
+        display.connectionTweenGroup = keyed.Get<UITweenControllerManualGroup>("tree");
+        UpgradeTreeAppearance.Stagger(display.buttonTweenGroup!);
+        UpgradeTreeAppearance.Stagger(display.connectionTweenGroup);
+        display.upgradeConnectionPrefab = static p =>
+        {
+            GameObject line = Ui.Node("Connection").Size(0f, 0f).With<UpgradeConnectionLine>().Build(p);
+            UpgradeTreeAppearance.LineFade(line);
+            return line;
+        };
         TowerUpgradeMenuLayoutPortrait portrait = keyed["portrait"].AddComponent<TowerUpgradeMenuLayoutPortrait>();
         portrait.icon = keyed.Get<Image>("icon");
         portrait.icon_square = keyed.Get<Image>("square");
@@ -106,6 +114,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
         button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Tick");
         button.lockedRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "Lock");
         button.lockedReason = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuFullDisplayLayout), t.GameObject, "LockedReason");
+        UpgradeTreeAppearance.CellPop(go);
         return go;
     }
 }

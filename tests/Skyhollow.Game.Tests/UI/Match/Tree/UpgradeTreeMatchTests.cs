@@ -55,7 +55,7 @@ public class UpgradeTreeMatchTests
         Assert.Equal(available, LineTo(tree, "HeavyDraw").Colour);
 
         match.Steps.Press("UpgradeTree/Close");
-        Assert.False(tree.IsOpen);
+        match.Steps.WaitUntil(() => !tree.IsOpen, "the tree to close");
         Assert.False(match.Screen.IsClockLocked);
         Assert.Equal(1f, match.Ui.Host.Time.TimeScale);
         Assert.True(match.Menu.GetComponentInParent<ShopMenu>()!.interactionGroup!.Interactable);
@@ -79,7 +79,7 @@ public class UpgradeTreeMatchTests
         tree.ShowMenu(match.Bridge.GetTower(tower.Id), tower.towerModel);
         match.Ui.Frames(1);
         match.Steps.Key(Key.Escape);
-        Assert.False(tree.IsOpen);
+        match.Steps.WaitUntil(() => !tree.IsOpen, "the tree to close");
         Assert.True(match.Screen.IsClockLocked);
 
         match.Screen.ResumeClock();

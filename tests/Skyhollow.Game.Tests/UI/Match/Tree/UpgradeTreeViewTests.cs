@@ -45,7 +45,8 @@ public class UpgradeTreeViewTests
         Assert.NotEqual(open, LineTo(tree, "QuickNock").Colour);
 
         tree.OnCloseButton();
-        Assert.False(tree.IsOpen);
+        Assert.True(tree.IsOpen, "the cells and lines leave before the tree switches off");
+        ui.Steps.WaitUntil(() => !tree.IsOpen, "the tree to close");
         Assert.True(closed);
     }
 
