@@ -108,16 +108,7 @@ public sealed partial class EngineToSimulation : IMatchBridge
     public void InitPlayer() => simulation.InitialisePlayer();
 
     /// <summary>The player with the powers taken into the match: none on a fresh match, the saved active ones on a resume.</summary>
-    public void InitPlayer(IEnumerable<Sim.Models.Store.Item>? consumedPowers)
-    {
-        simulation.consumedPowers.Clear();
-        if (consumedPowers != null)
-        {
-            simulation.consumedPowers.AddRange(consumedPowers);
-        }
-
-        simulation.InitialisePlayer();
-    }
+    public void InitPlayer(IEnumerable<Sim.Models.Store.Item>? consumedPowers) => simulation.InitialisePlayer(consumedPowers);
 
     /// <summary>The power items a save's active powers were made from, to build the resumed player with.</summary>
     public static List<Sim.Models.Store.Item> SavedPowerItems(Save.GameStateModel gameState)
@@ -147,9 +138,6 @@ public sealed partial class EngineToSimulation : IMatchBridge
     public void Reset()
     {
         RemoveCallbacks();
-
-        // The restarted match starts with none of the powers used so far: the player is rebuilt without them.
-        simulation.consumedPowers.Clear();
         simulation.Reset();
         simulation.audioManager.SetEffectsTable(effectsTable, vumbleEffectsTable);
 

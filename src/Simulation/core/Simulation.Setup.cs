@@ -1,8 +1,10 @@
+using System.Collections.Generic;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Core.Input;
 using Skyhollow.Sim.Core.Rounds;
 using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Behaviors;
 using Skyhollow.Sim.Objects.Collision;
@@ -60,6 +62,21 @@ public partial class Simulation
         map!.spawner.spawnJunction = newMapModel.spawner?.Create(factory);
         NotifyMapCreated(map!);
         OnMapInitialised?.Invoke(map!);
+    }
+
+    /// <summary>
+    /// The player with these powers in use (the saved active ones on a resume, none on a fresh match or a restart):
+    /// the powers in use start again from them, and the player is built from that list.
+    /// </summary>
+    public void InitialisePlayer(IEnumerable<Item>? activePowers)
+    {
+        consumedPowers.Clear();
+        if (activePowers != null)
+        {
+            consumedPowers.AddRange(activePowers);
+        }
+
+        InitialisePlayer();
     }
 
     /// <summary>Adds the player built by <see cref="playerModelSource"/> to the root entity; none without a source.</summary>
@@ -127,7 +144,8 @@ public partial class Simulation
             InitialiseMap(keptMapModel, keptMapBounds);
         }
 
-        InitialisePlayer();
+        // A restarted match starts with none of the powers used in the attempt before.
+        InitialisePlayer(null);
     }
 
     private void BuildRootEntity(GameModel gameModel)

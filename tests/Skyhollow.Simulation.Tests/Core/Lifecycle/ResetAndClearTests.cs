@@ -67,4 +67,32 @@ public class ResetAndClearTests
         Assert.Equal(0d, sim.totalSpend);
         Assert.False(sim.IsResetting);
     }
+
+    [Fact]
+    public void A_restarted_match_builds_its_player_without_the_powers_used_in_the_attempt_before()
+    {
+        var sim = HeadlessMatchTests.NewMatch(7);
+        var source = new PowerCountingPlayerSource(sim);
+        sim.playerModelSource = source;
+        sim.InitialisePlayer(new[] { new Skyhollow.Sim.Models.Store.Item("Glue", 4) });
+        Assert.Equal(1, source.PowersSeen);
+        sim.AddConsumedPower(new Skyhollow.Sim.Models.Store.Item("Boost", 9));
+
+        sim.Reset();
+
+        Assert.Empty(sim.GetConsumedPowers());
+        Assert.Equal(0, source.PowersSeen);
+    }
+
+    // Stands for the progression side's builder, which reads the simulation's list of powers in use when asked.
+    private sealed class PowerCountingPlayerSource(Simulation sim) : IPlayerModelSource
+    {
+        public int PowersSeen { get; private set; } = -1;
+
+        public Model? CreatePlayer(int playerLevel)
+        {
+            PowersSeen = sim.GetConsumedPowers().Count;
+            return null;
+        }
+    }
 }
