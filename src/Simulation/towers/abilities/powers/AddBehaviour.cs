@@ -245,9 +245,6 @@ public sealed class AddBehaviorsMutator<T> : BehaviorMutator
             case T and IHasKnownDependents known:
                 known.Behaviors = Concat(known.Behaviors);
                 break;
-            case T and PlayerModel player:
-                player.behaviors = Concat(player.behaviors);
-                break;
             default:
                 return false;
         }
