@@ -33,7 +33,7 @@ public abstract class AddBehaviour<TModel> : PowerBehavior
     public AddBehaviourModel Adding => (AddBehaviourModel)model;
 
     /// <summary>The life of each mutator in frames; 0 or less never expires.</summary>
-    public int lifespanFrames => Constants.SecondsToFrames(Adding.lifespan);
+    public int lifespanFrames => Adding.lifespanFrames;
 
     public abstract IEnumerable<Mutable> GetTargets(int? count);
 
