@@ -34,8 +34,8 @@ public sealed class PowerToSimulation
     {
         get
         {
-            PowerModel model = power.powerModel;
-            return new EngineColor(ToByte(model.iconEffectColorR), ToByte(model.iconEffectColorG), ToByte(model.iconEffectColorB), ToByte(model.iconEffectColorA));
+            var tint = power.powerModel.iconEffectColor;
+            return new EngineColor(ToByte(tint.r), ToByte(tint.g), ToByte(tint.b), ToByte(tint.a));
         }
     }
 

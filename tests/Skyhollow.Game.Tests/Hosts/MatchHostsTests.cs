@@ -121,7 +121,7 @@ public sealed class MatchHostsTests : IDisposable
         {
             var bridge = StartMatch();
             var cash = bridge.GetCash();
-            var power = GivePower(bridge.GameSimulation, new CreateTowerAtOriginModel("Origin", BridgeMatch.HeroGraphAsset, "Oskel", 1, true, true, true, false, true, false));
+            var power = GivePower(bridge.GameSimulation, new CreateTowerAtOriginModel("Origin", BridgeMatch.HeroGraphAsset, "Oskel", 1, true, true, true, false));
 
             power.Prime();
             bridge.Simulate(0d);

@@ -53,6 +53,22 @@ public class GatherTargetsTests
         Assert.Equal(6, first.Length);
     }
 
+    [Fact]
+    public void A_paused_tower_is_not_gathered()
+    {
+        var sim = AbilityFixture.Match();
+        Place(sim, 0);
+        Place(sim, 1);
+        var carried = sim.towerManager.GetTowers().First();
+        carried.IsPaused = true;
+
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Rally", 1, 0f, false, new GatherTargetsModel("Rally", PowerTargetType.Tower, 0, null)));
+        power.Prime();
+
+        Assert.DoesNotContain(power.GetTargets(), t => ReferenceEquals(t.tower, carried));
+        Assert.Single(power.GetTargets());
+    }
+
     private static void Place(Skyhollow.Sim.Core.Simulation sim, int i) =>
         sim.towerManager.CreateTower(TowerFixtures.Model("Tower" + i, 0f), new Vector3(-150f + (i * 40f), 30f, 0f), zeroCost: true, null);
 }

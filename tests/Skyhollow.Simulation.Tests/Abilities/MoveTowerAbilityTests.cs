@@ -51,6 +51,20 @@ public class MoveTowerAbilityTests
         Assert.False(ability.entity.GetBehavior<MoveTowerBehavior>()!.IsActive());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Priming_a_move_drops_what_the_match_screen_had_picked_up(bool moveOthers)
+    {
+        var (sim, _, _, ability) = Mover(moveOthers);
+        var screen = new Presentation.RecordingScreen();
+        sim.inGame = screen;
+
+        ability.Prime();
+
+        Assert.Equal(new[] { "cancel selection" }, screen.Calls);
+    }
+
     [Fact]
     public void Picking_a_tower_to_move_highlights_the_others_drops_a_sold_one_s_ring_and_ignores_a_tap_on_itself()
     {

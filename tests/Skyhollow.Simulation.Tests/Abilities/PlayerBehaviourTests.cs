@@ -83,6 +83,36 @@ public class PlayerBehaviourTests
         Assert.Empty(late.Mutators);
     }
 
+    [Fact]
+    public void Destroying_the_player_takes_its_supports_and_modifiers_with_it()
+    {
+        var sim = AbilityFixture.Match();
+        Give(sim, new PlayerSupportTowersModel("Aura", "aura", false, null, null, false, 1, -1, true), new VumbleStartingHealthModifierModel("Weaken", 0.25f, null));
+        var player = sim.player!;
+        var boxed = player.entity.Dependants!.ToList();
+        Assert.Equal(2, boxed.Count);
+
+        player.Destroy();
+
+        Assert.True(player.entity == null || player.entity.IsDestroyed);
+        Assert.All(boxed, e => Assert.True(e.IsDestroyed));
+        var tower = sim.towerManager.CreateTower(TowerFixtures.Model("After", 0f), new Vector3(0f, 30f, 0f), zeroCost: true, null)!;
+        Assert.Empty(tower.Mutators);
+    }
+
+    [Fact]
+    public void A_cloned_player_model_has_its_own_lists_of_what_was_applied()
+    {
+        var original = new PlayerModel { appliedUpgrades = new[] { "Rank2" }, behaviors = new Model[] { new PowerTrackerModel("PowerTracker") } };
+        var copy = (PlayerModel)original.Clone();
+        copy.appliedUpgrades[0] = "Rank3";
+        ((Skyhollow.Sim.Models.Core.IHasKnownDependents)copy).Behaviors = System.Array.Empty<Model>();
+
+        Assert.Equal(string.Empty, original.name);
+        Assert.Equal("Rank2", original.appliedUpgrades[0]);
+        Assert.Single(original.behaviors);
+    }
+
     private static CashEarnedTransformerModel Transformer(string name, Reason reason, double multiplier, double additive) => new(name, reason, multiplier, additive, string.Empty);
 
     private static void Give(Skyhollow.Sim.Core.Simulation sim, params Model[] behaviours)

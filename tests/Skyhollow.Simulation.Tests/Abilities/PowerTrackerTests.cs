@@ -33,6 +33,15 @@ public class PowerTrackerTests
         Assert.Empty(tracker.powersInCooldown);
     }
 
+    [Theory]
+    [InlineData(30f, 1799)]
+    [InlineData(20f, 1199)]
+    [InlineData(0.01f, 0)]
+    public void A_power_s_cooldown_in_frames_is_cut_toward_zero(float seconds, int frames)
+    {
+        Assert.Equal(frames, Power("Boulder", seconds).cooldownInFrames);
+    }
+
     [Fact]
     public void A_shorter_cooldown_in_a_new_player_model_shifts_the_frames_left_and_an_overrun_entry_goes_next_frame()
     {

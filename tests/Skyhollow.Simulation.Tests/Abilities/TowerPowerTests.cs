@@ -120,7 +120,7 @@ public class TowerPowerTests
     {
         var sim = Match(out _);
         var power = PowerFixture.Give(sim, PowerFixture.Model("Ward", 1, 0f, false,
-            new CreateTowerAtOriginModel("Origin", null, "Ward", 1, true, true, true, multiple, false, false)));
+            new CreateTowerAtOriginModel("Origin", null, "Ward", 1, true, true, true, multiple)));
 
         power.Prime();
         Assert.True(power.WasActivated);

@@ -29,6 +29,8 @@ public class PowerBehaviourTests
         var behaviour = new CreateTowerAtOriginNodeBehaviour { autoPlace = false, activeWhenTowerCreated = false };
         var model = Assert.IsType<CreateTowerAtOriginModel>(behaviour.Def(Context()));
         Assert.True(model.autoPlace && model.activeWhenTowerCreated);
+        var copy = (CreateTowerAtOriginModel)model.Clone();
+        Assert.True(copy.autoPlace && copy.activeWhenTowerCreated);
     }
 
     [Fact]

@@ -169,7 +169,7 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
         weaponMarshal = entity.GetBehaviorInParent<WeaponMarshal>();
     }
 
-    public void OnEnable()
+    public virtual void OnEnable()
     {
         if (abilityModel.activateImmediately)
         {
@@ -315,9 +315,9 @@ public class Ability : TowerBehavior, IAbilityLifetime, IHasOnEnable
 
     public int GetElapsedTime() => abilityModel.expireBetweenRounds ? Sim.time.elapsed : Sim.roundTime.elapsed;
 
-    public void Start() => lifetimeControllerStartCount++;
+    public virtual void Start() => lifetimeControllerStartCount++;
 
-    public void Stop()
+    public virtual void Stop()
     {
         if (abilityModel.waitForAllLifetimeControllers)
         {

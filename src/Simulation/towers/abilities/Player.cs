@@ -10,7 +10,7 @@ namespace Skyhollow.Sim.Towers.Abilities;
 /// </summary>
 public class Player : Mutable, ISupportable
 {
-    public readonly List<RootBehavior> createdBehaviors = new();
+    public readonly List<RootBehavior> createdBehaviours = new();
 
     public bool CanBeSupported => true;
 
@@ -19,12 +19,20 @@ public class Player : Mutable, ISupportable
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
-        target.RemoveBehaviors(createdBehaviors);
-        createdBehaviors.Clear();
-        target.AddBehaviorFromModelsInPlace(createdBehaviors, (modelToUse as PlayerModel)?.behaviors);
+        target.RemoveBehaviors(createdBehaviours);
+        createdBehaviours.Clear();
+        target.AddBehaviorFromModelsInPlace(createdBehaviours, (modelToUse as PlayerModel)?.behaviors);
     }
 
     /// <summary>A mutator reaches the player only when every player behaviour on its own entity accepts it.</summary>
+    /// <summary>The player's entity holds its powers, supports and modifiers; none of them outlives the player.</summary>
+    public override void OnDestroy()
+    {
+        var own = entity;
+        base.OnDestroy();
+        own?.Destroy();
+    }
+
     public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
     {
         using var behaviours = entity.GetBehaviorsFast<PlayerBehavior>();
@@ -44,7 +52,7 @@ public class Player : Mutable, ISupportable
         base.UpdatedModel(modelToUse);
         if (modelToUse is PlayerModel player)
         {
-            entity.AddBehaviorsOrUpdateModelsInPlace(createdBehaviors, player.behaviors);
+            entity.AddBehaviorsOrUpdateModelsInPlace(createdBehaviours, player.behaviors);
         }
     }
 }

@@ -1,5 +1,7 @@
+using Skyhollow.Foundation;
 using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Towers.Abilities;
 
@@ -36,6 +38,12 @@ public sealed class PowerModel : PlayerBehaviorModel
         this.autoActivate = autoActivate;
         AddChild(this.behaviors);
     }
+
+    /// <summary>The cooldown in whole simulation frames, cut toward zero (30 s is 1799 frames at the fixed step).</summary>
+    public int cooldownInFrames => Constants.SecondsToFrames(cooldownInSeconds);
+
+    /// <summary>The tint of the power's icon, as the engine side reads it.</summary>
+    public Color iconEffectColor => new(iconEffectColorR, iconEffectColorG, iconEffectColorB, iconEffectColorA);
 
     protected internal override Implementation? Implementation => Declared;
 

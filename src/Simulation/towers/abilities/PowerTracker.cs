@@ -34,7 +34,7 @@ public class PowerTracker : PlayerBehavior
 
     public void WasActivated(PowerModel power)
     {
-        var frames = Constants.SecondsToFrames(power.cooldownInSeconds);
+        var frames = power.cooldownInFrames;
         if (frames > 0)
         {
             powersInCooldown.Add(new PowerInCooldown(power.itemName, frames, frames));
@@ -74,7 +74,7 @@ public class PowerTracker : PlayerBehavior
                 continue;
             }
 
-            var total = Constants.SecondsToFrames(power.cooldownInSeconds);
+            var total = power.cooldownInFrames;
             entry.cooldownFrames += total - entry.cooldownTotalFrames;
             entry.cooldownTotalFrames = total;
         }

@@ -10,5 +10,5 @@ public class CreateTowerAtOriginNodeBehaviour : CreateTowerAtTargetNodeBehaviour
     public override PowerBehaviorModel? Def(NodeBuildContext context) => Build(context, active: true, place: true);
 
     protected override CreateTowerAtTargetModel Make(string name, TowerGraph.Data.Graph? graph, string tower, int level, bool targeted, bool supported, bool selected, bool multiple, bool active, bool place) =>
-        new CreateTowerAtOriginModel(name, graph, tower, level, targeted, supported, selected, multiple, active, place);
+        new CreateTowerAtOriginModel(name, graph, tower, level, targeted, supported, selected, multiple);
 }

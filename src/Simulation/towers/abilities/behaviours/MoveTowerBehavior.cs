@@ -71,7 +71,8 @@ public class MoveTowerBehavior : SteppedAbilityBehavior
 
     public override bool Prime()
     {
-        // The simulation's own selection stands in for the match screen's.
+        // A tower the player had picked up to place would otherwise follow the cursor that now drags the move.
+        Sim.inGame?.CancelSelection();
         Sim.inputManager.SelectedObject = null;
         input = Sim.inputManager;
         if (Model.moveOthers)

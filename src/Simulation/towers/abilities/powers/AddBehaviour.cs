@@ -33,7 +33,7 @@ public abstract class AddBehaviour<TModel> : PowerBehavior
     public AddBehaviourModel Adding => (AddBehaviourModel)model;
 
     /// <summary>The life of each mutator in frames; 0 or less never expires.</summary>
-    public int lifespanFrames => Constants.SecondsToFrames(Adding.lifespan);
+    public int lifespanFrames => Adding.lifespanFrames;
 
     public abstract IEnumerable<Mutable> GetTargets(int? count);
 
@@ -244,9 +244,6 @@ public sealed class AddBehaviorsMutator<T> : BehaviorMutator
         {
             case T and IHasKnownDependents known:
                 known.Behaviors = Concat(known.Behaviors);
-                break;
-            case T and PlayerModel player:
-                player.behaviors = Concat(player.behaviors);
                 break;
             default:
                 return false;

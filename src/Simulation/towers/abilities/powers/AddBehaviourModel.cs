@@ -11,6 +11,9 @@ public abstract class AddBehaviourModel : PowerBehaviorModel
     public int? limitTargetsAffectedPerSecond;
     public Model[] behaviours;
 
+    /// <summary>Each mutator's life in whole frames, cut toward zero; under one frame the mutators never expire by time.</summary>
+    public int lifespanFrames => Skyhollow.Foundation.Constants.SecondsToFrames(lifespan);
+
     protected AddBehaviourModel(string name, string mutationId, float lifespan, int lifespanRounds, int? limitTargetsAffectedPerSecond, Model[]? behaviours)
         : base(name)
     {

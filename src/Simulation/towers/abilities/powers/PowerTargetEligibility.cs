@@ -10,7 +10,7 @@ namespace Skyhollow.Sim.Towers.Abilities.Powers;
 internal static class PowerTargetEligibility
 {
     public static bool Tower(Power? power, Tower? tower, IReadOnlyList<RootBehavior> filters) =>
-        tower != null && !tower.IsDestroyed && tower.CanBeTargeted && (tower.towerModel?.isSelectable ?? false)
+        tower != null && !tower.IsDestroyed && tower.CanBeTargeted && tower.IsSelectable
         && !(power?.HasTarget(t => ReferenceEquals(t.tower, tower)) ?? false) && FilterUtils.FilterAll(tower, filters);
 
     public static bool Vumble(Power? power, Vumble? unit, IReadOnlyList<RootBehavior> filters) =>

@@ -12,7 +12,7 @@ public class ScreenShakeOnActivateBehaviour : PowerBehavior
 
     public ScreenShakeOnActivateModel Shake => (ScreenShakeOnActivateModel)model;
 
-    public int delayInFrames => Constants.SecondsToFrames(Shake.delayInSeconds) - (power?.FramesActive ?? 0);
+    public int delayInFrames => Shake.delayInFrames - (power?.FramesActive ?? 0);
 
     public override void Activate()
     {

@@ -17,6 +17,9 @@ public sealed class ScreenShakeOnActivateModel : PowerBehaviorModel
         this.delayInSeconds = delayInSeconds;
     }
 
+    /// <summary>The delay in whole frames, cut toward zero.</summary>
+    public int delayInFrames => Skyhollow.Foundation.Constants.SecondsToFrames(delayInSeconds);
+
     protected internal override Implementation? Implementation => Declared;
 
     public override Model Clone() => new ScreenShakeOnActivateModel(name, traumaAmount, delayInSeconds);
