@@ -66,7 +66,11 @@ public sealed class VorlAccount : IVorlAccount
         Matchmaking_Cancel_LoggedIn = new Matchmaking_Cancel_LoggedIn(connection, authority, options, scheduler);
         Utils_ESCreate = new Utils_ESCreate(connection, authority, options, scheduler);
         Utils_ESUpdate = new Utils_ESUpdate(connection, authority, options, scheduler);
+        Matchmaking_Quick = new QuickMatchmaking(Matchmaking_Play_LoggedIn, Matchmaking_Cancel_LoggedIn);
     }
+
+    /// <summary>The signed-in quick match: the play request and its cancel, both with the account's session.</summary>
+    public QuickMatchmaking Matchmaking_Quick { get; }
 
     public User_LinkEmail User_LinkEmail { get; }
 
@@ -189,6 +193,8 @@ public sealed class VorlAccount : IVorlAccount
         DisplayName = identity.DisplayName ?? string.Empty;
         Info = AccountInfo.Of(identity);
     }
+
+    public readonly record struct QuickMatchmaking(Matchmaking_Play_LoggedIn Play, Matchmaking_Cancel_LoggedIn Cancel);
 
     public readonly record struct AccountInfo(string? ShortCode, string? Email, int Age, int Clan, string? Country, string? Continent, int Avatar, bool Online, int OnlineApp, IReadOnlyList<string>? ProvidersAvailable)
     {
