@@ -153,6 +153,9 @@ public sealed class CatalogueTests
         { "facebook login", c => New(c, (n, a, o, s) => new User_LoginFacebook(n, a, o, s)).Call("tok"), "/user/login/facebook", "{\"accessToken\":\"tok\"}" },
         { "game centre login", c => New(c, (n, a, o, s) => new User_LoginGameCentre(n, a, o, s)).Call("id", "conf"), "/user/login/gamecenter", "{\"identifier\":\"id\",\"confirmation\":\"conf\"}" },
         { "store login", c => New(c, (n, a, o, s) => new User_LoginSteam(n, a, o, s)).Call("765", "conf"), "/user/login/steam", "{\"identifier\":\"765\",\"confirmation\":\"conf\"}" },
+        { "search by buckets", c => New(c, (n, a, o, s) => new Matchmaking_Find(n, a, o, s)).Call(new[] { "duel" }, 4), "/matchmaking/find", "{\"buckets\":[\"duel\"],\"maxPlayers\":4,\"maxRetries\":4,\"retryDelay\":25,\"excludeMatches\":[],\"metadataFilter\":[]}" },
+        { "join by size", c => New(c, (n, a, o, s) => new Matchmaking_Join(n, a, o, s)).Call("m", 4), "/join", "{\"matchID\":\"m\",\"maxPlayers\":4,\"expiresIn\":120000,\"leaveMatchIn\":120000,\"saveMatch\":false}" },
+        { "global send", c => New(c, (n, a, o, s) => new PubSub_Global_Send(n, a, o, s)).Call(new[] { "roza" }, "p", null, 5, 1), "/pubsub/global/send", "{\"channels\":[\"roza\"],\"messageData\":{\"payload\":\"p\"},\"expiresIn\":5,\"isPublic\":true,\"type\":1}" },
         { "play session online", c => New(c, (n, a, o, s) => new User_SetOnline(n, a, o, s)).Call(60, "p", "menu"), "/user/online", "{\"sessionID\":\"p\",\"duration\":60,\"gamestate\":\"menu\"}" },
     };
 
