@@ -37,16 +37,16 @@ public sealed class Api
         Guild_GetInfoByName = new Guild_GetInfoByName(this.connection, masterAuthority, Options, scheduler);
         Guild_ListAll = new Guild_ListAll(this.connection, masterAuthority, Options, scheduler);
         Guild_Search = new Guild_Search(this.connection, masterAuthority, Options, scheduler);
-        User_CreateZiVE = User_CreateWith.User_CreateZiVE(this.connection, masterAuthority, Options, scheduler);
-        User_CreateKong = User_CreateWith.User_CreateKong(this.connection, masterAuthority, Options, scheduler);
-        User_CreateFacebook = User_CreateWith.User_CreateFacebook(this.connection, masterAuthority, Options, scheduler);
-        User_CreateGooglePlay = User_CreateWith.User_CreateGooglePlay(this.connection, masterAuthority, Options, scheduler);
-        User_CreateGameCentre = User_CreateWith.User_CreateGameCentre(this.connection, masterAuthority, Options, scheduler);
-        User_LoginZiVE = User_LoginWith.User_LoginZiVE(this.connection, masterAuthority, Options, scheduler);
-        User_LoginKong = User_LoginWith.User_LoginKong(this.connection, masterAuthority, Options, scheduler);
-        User_LoginFacebook = User_LoginWith.User_LoginFacebook(this.connection, masterAuthority, Options, scheduler);
-        User_LoginGooglePlay = User_LoginWith.User_LoginGooglePlay(this.connection, masterAuthority, Options, scheduler);
-        User_LoginGameCentre = User_LoginWith.User_LoginGameCentre(this.connection, masterAuthority, Options, scheduler);
+        User_CreateZiVE = new User_CreateZiVE(this.connection, masterAuthority, Options, scheduler);
+        User_CreateKong = new User_CreateKong(this.connection, masterAuthority, Options, scheduler);
+        User_CreateFacebook = new User_CreateFacebook(this.connection, masterAuthority, Options, scheduler);
+        User_CreateGooglePlay = new User_CreateGooglePlay(this.connection, masterAuthority, Options, scheduler);
+        User_CreateGameCentre = new User_CreateGameCentre(this.connection, masterAuthority, Options, scheduler);
+        User_LoginZiVE = new User_LoginZiVE(this.connection, masterAuthority, Options, scheduler);
+        User_LoginKong = new User_LoginKong(this.connection, masterAuthority, Options, scheduler);
+        User_LoginFacebook = new User_LoginFacebook(this.connection, masterAuthority, Options, scheduler);
+        User_LoginGooglePlay = new User_LoginGooglePlay(this.connection, masterAuthority, Options, scheduler);
+        User_LoginGameCentre = new User_LoginGameCentre(this.connection, masterAuthority, Options, scheduler);
         User_Find = new User_Find(this.connection, masterAuthority, Options, scheduler);
         Matchmaking_Play = new Matchmaking_Play(this.connection, masterAuthority, Options, scheduler);
         Matchmaking_Cancel = new Matchmaking_Cancel(this.connection, masterAuthority, Options, scheduler);
@@ -106,25 +106,25 @@ public sealed class Api
 
     public Guild_Search Guild_Search { get; }
 
-    public User_CreateWith User_CreateZiVE { get; }
+    public User_CreateZiVE User_CreateZiVE { get; }
 
-    public User_CreateWith User_CreateKong { get; }
+    public User_CreateKong User_CreateKong { get; }
 
-    public User_CreateWith User_CreateFacebook { get; }
+    public User_CreateFacebook User_CreateFacebook { get; }
 
-    public User_CreateWith User_CreateGooglePlay { get; }
+    public User_CreateGooglePlay User_CreateGooglePlay { get; }
 
-    public User_CreateWith User_CreateGameCentre { get; }
+    public User_CreateGameCentre User_CreateGameCentre { get; }
 
-    public User_LoginWith User_LoginZiVE { get; }
+    public User_LoginZiVE User_LoginZiVE { get; }
 
-    public User_LoginWith User_LoginKong { get; }
+    public User_LoginKong User_LoginKong { get; }
 
-    public User_LoginWith User_LoginFacebook { get; }
+    public User_LoginFacebook User_LoginFacebook { get; }
 
-    public User_LoginWith User_LoginGooglePlay { get; }
+    public User_LoginGooglePlay User_LoginGooglePlay { get; }
 
-    public User_LoginWith User_LoginGameCentre { get; }
+    public User_LoginGameCentre User_LoginGameCentre { get; }
 
     public User_Find User_Find { get; }
 

@@ -98,9 +98,9 @@ public sealed class FacebookToken : AuthenticationProviderToken
 
     public override bool IsValid => !string.IsNullOrEmpty(token);
 
-    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateFacebook.CallFacebook(token, DisplayName);
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateFacebook.Call(token, DisplayName);
 
-    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginFacebook.CallFacebook(token);
+    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginFacebook.Call(token);
 
     public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
     {
@@ -129,13 +129,13 @@ public abstract class PlatformIdToken : AuthenticationProviderToken
     public override Promise<UserModel> CreateVorlAccount(Api api)
     {
         System.ArgumentNullException.ThrowIfNull(api);
-        return (kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_CreateGameCentre : api.User_CreateGooglePlay).CallPlatform(id, hash(id), DisplayName);
+        return kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_CreateGameCentre.Call(id, hash(id), DisplayName) : api.User_CreateGooglePlay.Call(id, hash(id), DisplayName);
     }
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
     {
         System.ArgumentNullException.ThrowIfNull(api);
-        return (kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_LoginGameCentre : api.User_LoginGooglePlay).CallPlatform(id, hash(id));
+        return kind == Accounts.AuthProviderType.GAMECENTRE ? api.User_LoginGameCentre.Call(id, hash(id)) : api.User_LoginGooglePlay.Call(id, hash(id));
     }
 
     public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
@@ -185,13 +185,13 @@ public abstract class WebAccountToken : AuthenticationProviderToken
     public override Promise<UserModel> CreateVorlAccount(Api api)
     {
         System.ArgumentNullException.ThrowIfNull(api);
-        return portal ? api.User_CreateKong.CallPortal(userID, token, DisplayName) : api.User_CreateZiVE.CallWebsite(userID, token, DisplayName);
+        return portal ? api.User_CreateKong.Call(userID, token, DisplayName) : api.User_CreateZiVE.Call(userID, token, DisplayName);
     }
 
     public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
     {
         System.ArgumentNullException.ThrowIfNull(api);
-        return (portal ? api.User_LoginKong : api.User_LoginZiVE).CallWithToken(userID, token);
+        return portal ? api.User_LoginKong.Call(userID, token) : api.User_LoginZiVE.Call(userID, token);
     }
 
     public override string ToString() => (portal ? "KongToken(" : "QZWebsiteToken(") + userID + ")";

@@ -155,6 +155,12 @@ public sealed class PubSubMessageModel
     }
 }
 
+/// <summary>The extra data of a message when read as a record of its own.</summary>
+public sealed class PubSubMessageDataModel
+{
+    public string? payload { get; set; }
+}
+
 /// <summary>Whether this device holds the account's play session, and if not, who does.</summary>
 public sealed class SetPlaySessionResponse
 {

@@ -24,16 +24,16 @@ public sealed class VorlAccount : IVorlAccount
         PubSub_Read = new PubSub_Read(connection, authority, options, scheduler);
         PubSub_Send = new PubSub_Send(connection, authority, options, scheduler);
         PubSub_Remove = new PubSub_Remove(connection, authority, options, scheduler);
-        PubSub_Global_Read = new PubSub_Read(connection, authority, options, scheduler, global: true);
-        PubSub_Global_Send = new PubSub_Send(connection, authority, options, scheduler, global: true);
+        PubSub_Global_Read = new PubSub_Global_Read(connection, authority, options, scheduler);
+        PubSub_Global_Send = new PubSub_Global_Send(connection, authority, options, scheduler);
         PubSub_Global_Wipe = new PubSub_Global_Wipe(connection, authority, options, scheduler);
         Bank_GetBalances = bankGetBalances ?? throw new ArgumentNullException(nameof(bankGetBalances));
-        Bank_SetBalances = Bank_ChangeBalances.Bank_SetBalances(connection, authority, options, scheduler);
-        Bank_AddBalances = Bank_ChangeBalances.Bank_AddBalances(connection, authority, options, scheduler);
-        Friends_Request = Friends_Change.Friends_Request(connection, authority, options, scheduler);
-        Friends_Accept = Friends_Change.Friends_Accept(connection, authority, options, scheduler);
-        Friends_Cancel = Friends_Change.Friends_Cancel(connection, authority, options, scheduler);
-        Friends_Block = Friends_Change.Friends_Block(connection, authority, options, scheduler);
+        Bank_SetBalances = new Bank_SetBalances(connection, authority, options, scheduler);
+        Bank_AddBalances = new Bank_AddBalances(connection, authority, options, scheduler);
+        Friends_Request = new Friends_Request(connection, authority, options, scheduler);
+        Friends_Accept = new Friends_Accept(connection, authority, options, scheduler);
+        Friends_Cancel = new Friends_Cancel(connection, authority, options, scheduler);
+        Friends_Block = new Friends_Block(connection, authority, options, scheduler);
         Friends_List = new Friends_List(connection, authority, options, scheduler);
         Scores_Set = new Scores_Set(connection, authority, options, scheduler);
         Scores_GetRank = new Scores_GetRank(connection, authority, options, scheduler);
@@ -52,9 +52,9 @@ public sealed class VorlAccount : IVorlAccount
         Guild_RemoveMember = new Guild_RemoveMember(connection, authority, options, scheduler);
         Guild_FindMembers = new Guild_FindMembers(connection, authority, options, scheduler);
         Guild_ListMembers = new Guild_ListMembers(connection, authority, options, scheduler);
-        Guild_UpdatePermissions = Guild_ChangePermissions.Guild_UpdatePermissions(connection, authority, options, scheduler);
-        Guild_Member_AddPermissions = Guild_ChangePermissions.Guild_Member_AddPermissions(connection, authority, options, scheduler);
-        Guild_Member_RemovePermissions = Guild_ChangePermissions.Guild_Member_RemovePermissions(connection, authority, options, scheduler);
+        Guild_UpdatePermissions = new Guild_UpdatePermissions(connection, authority, options, scheduler);
+        Guild_Member_AddPermissions = new Guild_Member_AddPermissions(connection, authority, options, scheduler);
+        Guild_Member_RemovePermissions = new Guild_Member_RemovePermissions(connection, authority, options, scheduler);
         User_LinkEmail = new User_LinkEmail(connection, authority, options, scheduler);
         User_LinkFacebook = new User_LinkFacebook(connection, authority, options, scheduler);
         User_LinkPlatform = new User_LinkPlatform(connection, authority, options, scheduler);
@@ -66,7 +66,11 @@ public sealed class VorlAccount : IVorlAccount
         Matchmaking_Cancel_LoggedIn = new Matchmaking_Cancel_LoggedIn(connection, authority, options, scheduler);
         Utils_ESCreate = new Utils_ESCreate(connection, authority, options, scheduler);
         Utils_ESUpdate = new Utils_ESUpdate(connection, authority, options, scheduler);
+        Matchmaking_Quick = new QuickMatchmaking(Matchmaking_Play_LoggedIn, Matchmaking_Cancel_LoggedIn);
     }
+
+    /// <summary>The signed-in quick match: the play request and its cancel, both with the account's session.</summary>
+    public QuickMatchmaking Matchmaking_Quick { get; }
 
     public User_LinkEmail User_LinkEmail { get; }
 
@@ -104,19 +108,19 @@ public sealed class VorlAccount : IVorlAccount
 
     public Guild_ListMembers Guild_ListMembers { get; }
 
-    public Guild_ChangePermissions Guild_UpdatePermissions { get; }
+    public Guild_UpdatePermissions Guild_UpdatePermissions { get; }
 
-    public Guild_ChangePermissions Guild_Member_AddPermissions { get; }
+    public Guild_Member_AddPermissions Guild_Member_AddPermissions { get; }
 
-    public Guild_ChangePermissions Guild_Member_RemovePermissions { get; }
+    public Guild_Member_RemovePermissions Guild_Member_RemovePermissions { get; }
 
-    public Friends_Change Friends_Request { get; }
+    public Friends_Request Friends_Request { get; }
 
-    public Friends_Change Friends_Accept { get; }
+    public Friends_Accept Friends_Accept { get; }
 
-    public Friends_Change Friends_Cancel { get; }
+    public Friends_Cancel Friends_Cancel { get; }
 
-    public Friends_Change Friends_Block { get; }
+    public Friends_Block Friends_Block { get; }
 
     public Friends_List Friends_List { get; }
 
@@ -142,9 +146,9 @@ public sealed class VorlAccount : IVorlAccount
 
     public Bank_GetBalances Bank_GetBalances { get; }
 
-    public Bank_ChangeBalances Bank_SetBalances { get; }
+    public Bank_SetBalances Bank_SetBalances { get; }
 
-    public Bank_ChangeBalances Bank_AddBalances { get; }
+    public Bank_AddBalances Bank_AddBalances { get; }
 
     public string ID { get; }
 
@@ -174,9 +178,9 @@ public sealed class VorlAccount : IVorlAccount
 
     public PubSub_Remove PubSub_Remove { get; }
 
-    public PubSub_Read PubSub_Global_Read { get; }
+    public PubSub_Global_Read PubSub_Global_Read { get; }
 
-    public PubSub_Send PubSub_Global_Send { get; }
+    public PubSub_Global_Send PubSub_Global_Send { get; }
 
     public PubSub_Global_Wipe PubSub_Global_Wipe { get; }
 
@@ -189,6 +193,8 @@ public sealed class VorlAccount : IVorlAccount
         DisplayName = identity.DisplayName ?? string.Empty;
         Info = AccountInfo.Of(identity);
     }
+
+    public readonly record struct QuickMatchmaking(Matchmaking_Play_LoggedIn Play, Matchmaking_Cancel_LoggedIn Cancel);
 
     public readonly record struct AccountInfo(string? ShortCode, string? Email, int Age, int Clan, string? Country, string? Continent, int Avatar, bool Online, int OnlineApp, IReadOnlyList<string>? ProvidersAvailable)
     {

@@ -9,11 +9,11 @@ namespace Skyhollow.Services.Logging;
 /// A levelled log that keeps a bounded backlog until someone listens or a parent is attached, then
 /// delivers it in one batch. With a parent everything is forwarded and the own level does not apply.
 /// </summary>
-public sealed class Logger : ILogEmitter, ILogConsumer
+public sealed class Logger : LogEmitter, LogConsumer
 {
     private readonly int maxEntries;
     private readonly Queue<LogEntry> entries = new();
-    private ILogConsumer? parent;
+    private LogConsumer? parent;
     private Action<string>? logEvent;
 
     public Logger()
@@ -33,7 +33,7 @@ public sealed class Logger : ILogEmitter, ILogConsumer
 
     public int PendingCount => entries.Count;
 
-    public ILogConsumer? Parent
+    public LogConsumer? Parent
     {
         get => parent;
         set

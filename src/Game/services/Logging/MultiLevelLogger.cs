@@ -3,7 +3,7 @@ using System;
 namespace Skyhollow.Services.Logging;
 
 /// <summary>Splits one log stream into trace (everything), debug (debug and info) and info streams.</summary>
-public sealed class MultiLevelLogger : ILogConsumer
+public sealed class MultiLevelLogger : LogConsumer
 {
     private readonly Logger trace = new() { Level = LogLevel.TRACE };
     private readonly Logger debug = new() { Level = LogLevel.DEBUG };

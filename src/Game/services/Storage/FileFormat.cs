@@ -18,11 +18,15 @@ public abstract class FileFormat
     /// <summary>The header block (without the version and length that precede it).</summary>
     public abstract byte[] ToBytes();
 
+    /// <summary>A file that starts from this header; its reader and writer follow from whether it has a password list.</summary>
+    public virtual File<T> ToFile<T>(T? content, string name, string fullPath, PasswordGenerator? passwordGenerator, Newtonsoft.Json.JsonSerializerSettings jsonSettings) =>
+        new(name, fullPath, this, content, passwordGenerator, jsonSettings);
+
     public static FileFormat CreateLatest() => new FileFormatV1();
 
     public static FileFormat CreateFromFile(IFileHeader file)
     {
         ArgumentNullException.ThrowIfNull(file);
-        return new FileFormatV1(file.SaveCount, file.Guid, file.DateCreated, file.DateModified);
+        return FileFormatV1.FromFile(file.SaveCount, file.Guid, file.DateCreated, file.DateModified);
     }
 }

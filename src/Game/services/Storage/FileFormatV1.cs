@@ -24,6 +24,9 @@ public sealed class FileFormatV1 : FileFormat
         DateModified = dateModified;
     }
 
+    public static FileFormatV1 FromFile(int saveCount, Guid? guid, DateTime? dateCreated, DateTime? dateModified) =>
+        new(saveCount, guid, dateCreated, dateModified);
+
     public override int Version => 1;
 
     public override int SaveCount { get; }

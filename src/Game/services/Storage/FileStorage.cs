@@ -170,7 +170,7 @@ public static class FileStorage
             }
         }
 
-        return new File<T>(target.Name, target.FullPath, header, content, passwordGenerator, settings);
+        return header.ToFile(content, target.Name, target.FullPath, passwordGenerator, settings);
     }
 
     private static string SetAside(string fullPath)

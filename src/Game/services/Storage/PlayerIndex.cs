@@ -24,7 +24,7 @@ public sealed class PlayerIndex
     private readonly File<Dictionary<string, Guid>> indexFile;
     private readonly string? root;
 
-    public PlayerIndex(string environmentName, string? root, ILogConsumer? parentLogger = null)
+    public PlayerIndex(string environmentName, string? root, LogConsumer? parentLogger = null)
     {
         Logger.Parent = parentLogger;
         this.root = root;

@@ -10,6 +10,27 @@ namespace Skyhollow.Services.Sync;
 /// </summary>
 public sealed class Identity : IEquatable<Identity>
 {
+    public Identity()
+    {
+    }
+
+    public Identity(string? vorlID, string? sessionID, string? displayName, string? shortCode, string? email, int age, int clan, string? country, string? continent, int avatar, bool online, int onlineApp, IReadOnlyList<string>? providersAvailable)
+    {
+        VorlID = vorlID;
+        SessionID = sessionID;
+        DisplayName = displayName;
+        ShortCode = shortCode;
+        Email = email;
+        Age = age;
+        Clan = clan;
+        Country = country;
+        Continent = continent;
+        Avatar = avatar;
+        Online = online;
+        OnlineApp = onlineApp;
+        ProvidersAvailable = providersAvailable;
+    }
+
     public string? VorlID { get; set; }
 
     public string? SessionID { get; set; }
@@ -38,7 +59,8 @@ public sealed class Identity : IEquatable<Identity>
     public IReadOnlyList<string>? ProvidersAvailable { get; set; }
 #pragma warning restore CA1819, CA2227
 
-    public bool IsValid() => !string.IsNullOrEmpty(VorlID) && !string.IsNullOrEmpty(SessionID);
+    /// <summary>An empty text still counts: the services may hand out an empty name or session.</summary>
+    public bool IsValid() => VorlID is not null && SessionID is not null && DisplayName is not null;
 
     public static Identity CreateNew(Client.UserModel user, Client.SessionModel session)
     {

@@ -144,8 +144,18 @@ public sealed class CatalogueTests
         { "search without options", c => New(c, (n, a, o, s) => new Utils_ESSearch(n, a, o, s)).Call("maps", "q", 5, 0, null, null), "/utility/es/search", "{\"index\":\"maps\",\"query\":\"q\",\"limit\":5,\"offset\":0,\"hint\":null,\"options\":{}}" },
         { "find by account id", c => New(c, (n, a, o, s) => new User_Find(n, a, o, s)).Call(new[] { "x" }, User_Find.Method.Vorl_ID, false), "/user/search", "{\"method\":\"qzapiID\",\"keys\":[\"x\"],\"includeOnlineStatus\":false}" },
         { "update with a name only", c => New(c, (n, a, o, s) => new User_Update(n, a, o, s)).Call(null, null, null, "N", null, null), "/user/update", "{\"age\":null,\"gender\":null,\"country\":null,\"displayName\":\"N\",\"continent\":null,\"avatar\":null}" },
-        { "platform create", c => New(c, User_CreateWith.User_CreateGooglePlay).CallPlatform("id", "conf", "Name"), "/user/create/googleplay", "{\"username\":\"Name\",\"identifier\":\"id\",\"confirmation\":\"conf\"}" },
-        { "portal create", c => New(c, User_CreateWith.User_CreateKong).CallPortal("u", "tok", "Name"), "/user/create/kongregate", "{\"displayName\":\"Name\",\"userid\":\"u\",\"token\":\"tok\"}" },
+        { "platform create", c => New(c, (n, a, o, s) => new User_CreateGooglePlay(n, a, o, s)).Call("id", "conf", "Name"), "/user/create/googleplay", "{\"username\":\"Name\",\"identifier\":\"id\",\"confirmation\":\"conf\"}" },
+        { "portal create", c => New(c, (n, a, o, s) => new User_CreateKong(n, a, o, s)).Call("u", "tok", "Name"), "/user/create/kongregate", "{\"displayName\":\"Name\",\"userid\":\"u\",\"token\":\"tok\"}" },
+        { "cloud upload", c => New(c, (n, a, o, s) => new Storage_Save(n, a, o, s)).Call("Profile.Save", "QUJD", "{\"deviceID\":\"d\"}", true, true, false, false, false, 3600000, "plain", "text/plain", false), "/storage/save/buffer", "{\"filename\":\"Profile.Save\",\"data\":\"QUJD\",\"options\":{\"metadata\":\"{\\\"deviceID\\\":\\\"d\\\"}\",\"isPublic\":true,\"compress\":false,\"decode\":false,\"reducedRedundancy\":false,\"expiresIn\":3600000,\"render\":\"plain\",\"contentType\":\"text/plain\",\"vexel\":false}}" },
+        { "unbuffered save", c => New(c, (n, a, o, s) => new Storage_Save(n, a, o, s)).Call("f", "x", null!, false, false, false, false, false, 0, null!, null!, false), "/storage/save", "{\"filename\":\"f\",\"data\":\"x\",\"options\":{\"metadata\":null,\"isPublic\":false,\"compress\":false,\"decode\":false,\"reducedRedundancy\":false,\"expiresIn\":0,\"render\":null,\"contentType\":null,\"vexel\":false}}" },
+        { "remote device check", c => New(c, (n, a, o, s) => new Storage_Load(n, a, o, s)).Call("Profile.Save", "a1", true), "/storage/load", "{\"filename\":\"Profile.Save\",\"owner\":\"a1\",\"includeBody\":false}" },
+        { "play-session check", c => New(c, (n, a, o, s) => new User_CheckAndSetPlaySession(n, a, o, s)).Call(60, "test", true), "/user/online/singleSession", "{\"duration\":60000,\"gamestate\":\"test\",\"makeCurrent\":true}" },
+        { "facebook login", c => New(c, (n, a, o, s) => new User_LoginFacebook(n, a, o, s)).Call("tok"), "/user/login/facebook", "{\"accessToken\":\"tok\"}" },
+        { "game centre login", c => New(c, (n, a, o, s) => new User_LoginGameCentre(n, a, o, s)).Call("id", "conf"), "/user/login/gamecenter", "{\"identifier\":\"id\",\"confirmation\":\"conf\"}" },
+        { "store login", c => New(c, (n, a, o, s) => new User_LoginSteam(n, a, o, s)).Call("765", "conf"), "/user/login/steam", "{\"identifier\":\"765\",\"confirmation\":\"conf\"}" },
+        { "search by buckets", c => New(c, (n, a, o, s) => new Matchmaking_Find(n, a, o, s)).Call(new[] { "duel" }, 4), "/matchmaking/find", "{\"buckets\":[\"duel\"],\"maxPlayers\":4,\"maxRetries\":4,\"retryDelay\":25,\"excludeMatches\":[],\"metadataFilter\":[]}" },
+        { "join by size", c => New(c, (n, a, o, s) => new Matchmaking_Join(n, a, o, s)).Call("m", 4), "/join", "{\"matchID\":\"m\",\"maxPlayers\":4,\"expiresIn\":120000,\"leaveMatchIn\":120000,\"saveMatch\":false}" },
+        { "global send", c => New(c, (n, a, o, s) => new PubSub_Global_Send(n, a, o, s)).Call(new[] { "roza" }, "p", null, 5, 1), "/pubsub/global/send", "{\"channels\":[\"roza\"],\"messageData\":{\"payload\":\"p\"},\"expiresIn\":5,\"isPublic\":true,\"type\":1}" },
         { "play session online", c => New(c, (n, a, o, s) => new User_SetOnline(n, a, o, s)).Call(60, "p", "menu"), "/user/online", "{\"sessionID\":\"p\",\"duration\":60,\"gamestate\":\"menu\"}" },
     };
 
@@ -183,6 +193,31 @@ public sealed class CatalogueTests
         Assert.Equal((true, "s", 30L), (model.IsOnline, model.PlaySession, model.ExpiresIn));
         var purge = new Matchmaking_Purge(new SocialReplyTests.SignedReply("{\"removed\":{}}"), SocialReplyTests.Authority(), new ApiOptions(), Scheduler);
         Assert.IsType<InvalidResponseError>(Record.Exception(() => OnlineHarness.Await(purge.Call("m"), Scheduler)));
+    }
+
+    [Theory]
+    [InlineData("{\"online\":{\"currentSessionIsActive\":true,\"hasSession\":false,\"sessionID\":\"o\",\"expiresIn\":5}}", true, null, 0)]
+    [InlineData("{\"online\":{\"sessionID\":\"o\",\"expiresIn\":5}}", false, "o", 5)]
+    [InlineData("{\"online\":{}}", false, null, 0)]
+    public void APlaySessionReplyNamesTheOtherHolderOnlyWhenThisOneIsNotActive(string data, bool success, string? other, int expires)
+    {
+        var check = new User_CheckAndSetPlaySession(new SocialReplyTests.SignedReply(data), SocialReplyTests.Authority(), new ApiOptions(), Scheduler);
+        SetPlaySessionResponse reply = OnlineHarness.Await(check.Call(60, "test", false), Scheduler);
+        Assert.Equal(success, reply.Success);
+        Assert.Equal(success, reply.OtherSession is null);
+        if (!success) Assert.Equal((other, expires), (reply.OtherSession!.SessionID, reply.OtherSession.ExpiresIn));
+    }
+
+    [Theory]
+    [InlineData("{\"storage\":{\"data\":\"abc\"}}", "etag validation failed")]
+    [InlineData("{\"storage\":{\"data\":\"\",\"storageOptions\":{\"metadata\":\"m\"}}}", null)]
+    public void AStoredBodyWithoutItsDigestFailsAndAnEmptyOneIsNotChecked(string data, string? failure)
+    {
+        var load = new Storage_Load(new SocialReplyTests.SignedReply(data), SocialReplyTests.Authority(), new ApiOptions(), Scheduler);
+        StorageModel? model = null;
+        Exception? error = Record.Exception(() => model = OnlineHarness.Await(load.Call("Profile.Save", "a1", true), Scheduler));
+        if (failure is null) Assert.Equal("m", model!.storageOptions!.metadata);
+        else Assert.Equal(failure, Assert.IsType<InvalidResponseError>(error).InnerException!.Message);
     }
 
     private static T New<T>(Connection connection, Func<Connection, Authority, ApiOptions, FrameScheduler, T> make) =>

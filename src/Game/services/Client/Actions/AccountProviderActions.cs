@@ -7,93 +7,55 @@ namespace Skyhollow.Services.Client.Actions;
 /// Creates an account for one outside identity; every provider reads the new account from "user".
 /// The request keys and their order differ by provider, so each gives its own body.
 /// </summary>
-public sealed class User_CreateWith : UserAction
+public abstract class User_CreateWith : UserAction
 {
     private readonly string name;
     private readonly string path;
 
-    private User_CreateWith(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    protected User_CreateWith(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
         : base(connection, authority, options, scheduler)
     {
         this.name = name;
         this.path = path;
     }
 
-    public static User_CreateWith User_CreateZiVE(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_CreateZiVE", "/user/create/zive", connection, authority, options, scheduler);
-
-    public static User_CreateWith User_CreateKong(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_CreateKong", "/user/create/kongregate", connection, authority, options, scheduler);
-
-    public static User_CreateWith User_CreateFacebook(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_CreateFacebook", "/user/create/facebook", connection, authority, options, scheduler);
-
-    public static User_CreateWith User_CreateGooglePlay(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_CreateGooglePlay", "/user/create/googleplay", connection, authority, options, scheduler);
-
-    public static User_CreateWith User_CreateGameCentre(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_CreateGameCentre", "/user/create/gamecenter", connection, authority, options, scheduler);
-
-    /// <summary>The retired tablet store's sign-in: kept as a class, created by no holder.</summary>
-    public static User_CreateWith User_CreateGameCircle(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_CreateGameCircle", "/user/create/gamecircle", connection, authority, options, scheduler);
-
     /// <summary>Website account: user id, display name, token.</summary>
-    public Promise<UserModel> CallWebsite(string userID, string token, string displayName) =>
+    protected Promise<UserModel> CallWebsite(string userID, string token, string displayName) =>
         Send(new { userid = userID, displayName, token });
 
     /// <summary>Web portal account: display name, user id, the portal's game token.</summary>
-    public Promise<UserModel> CallPortal(string userID, string gameAuthToken, string displayName) =>
+    protected Promise<UserModel> CallPortal(string userID, string gameAuthToken, string displayName) =>
         Send(new { displayName, userid = userID, token = gameAuthToken });
 
-    public Promise<UserModel> CallFacebook(string accessToken, string displayName) =>
+    protected Promise<UserModel> CallFacebook(string accessToken, string displayName) =>
         Send(new { displayName, accessToken });
 
     /// <summary>A platform id with its confirmation; the display name goes under "username".</summary>
-    public Promise<UserModel> CallPlatform(string identifier, string confirmation, string displayName) =>
+    protected Promise<UserModel> CallPlatform(string identifier, string confirmation, string displayName) =>
         Send(new { username = displayName, identifier, confirmation });
 
     private Promise<UserModel> Send(object body) => SendMessage(new Message(name, path, SerialiseObject(body)));
 }
 
 /// <summary>Signs in with one outside identity; the whole reply is the login record.</summary>
-public sealed class User_LoginWith : Action<LoginResponseModel>
+public abstract class User_LoginWith : Action<LoginResponseModel>
 {
     private readonly string name;
     private readonly string path;
 
-    private User_LoginWith(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    protected User_LoginWith(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
         : base(connection, authority, options, scheduler)
     {
         this.name = name;
         this.path = path;
     }
 
-    public static User_LoginWith User_LoginZiVE(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_LoginZiVE", "/user/login/zive", connection, authority, options, scheduler);
-
-    public static User_LoginWith User_LoginKong(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_LoginKong", "/user/login/kongregate", connection, authority, options, scheduler);
-
-    public static User_LoginWith User_LoginFacebook(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_LoginFacebook", "/user/login/facebook", connection, authority, options, scheduler);
-
-    public static User_LoginWith User_LoginGooglePlay(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_LoginGooglePlay", "/user/login/googleplay", connection, authority, options, scheduler);
-
-    public static User_LoginWith User_LoginGameCentre(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_LoginGameCentre", "/user/login/gamecenter", connection, authority, options, scheduler);
-
-    /// <summary>The retired tablet store's sign-in: kept as a class, created by no holder.</summary>
-    public static User_LoginWith User_LoginGameCircle(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("User_LoginGameCircle", "/user/login/gamecircle", connection, authority, options, scheduler);
-
     /// <summary>Website or web portal account: user id and token.</summary>
-    public Promise<LoginResponseModel> CallWithToken(string userID, string token) => Send(new { userid = userID, token });
+    protected Promise<LoginResponseModel> CallWithToken(string userID, string token) => Send(new { userid = userID, token });
 
-    public Promise<LoginResponseModel> CallFacebook(string accessToken) => Send(new { accessToken });
+    protected Promise<LoginResponseModel> CallFacebook(string accessToken) => Send(new { accessToken });
 
-    public Promise<LoginResponseModel> CallPlatform(string identifier, string confirmation) => Send(new { identifier, confirmation });
+    protected Promise<LoginResponseModel> CallPlatform(string identifier, string confirmation) => Send(new { identifier, confirmation });
 
     private Promise<LoginResponseModel> Send(object body) => SendMessage(new Message(name, path, SerialiseObject(body)));
 }
@@ -189,4 +151,126 @@ public sealed class User_Update : UserAction
         var body = new { age, gender, country, displayName, continent, avatar };
         return SendMessage(new Message("User_Update", "/user/update", SerialiseObject(body)));
     }
+}
+
+public sealed class User_CreateZiVE : User_CreateWith
+{
+    public User_CreateZiVE(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_CreateZiVE", "/user/create/zive", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string userID, string token, string displayName) => CallWebsite(userID, token, displayName);
+}
+
+public sealed class User_CreateKong : User_CreateWith
+{
+    public User_CreateKong(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_CreateKong", "/user/create/kongregate", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string userID, string gameAuthToken, string displayName) => CallPortal(userID, gameAuthToken, displayName);
+}
+
+public sealed class User_CreateFacebook : User_CreateWith
+{
+    public User_CreateFacebook(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_CreateFacebook", "/user/create/facebook", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string accessToken, string displayName) => CallFacebook(accessToken, displayName);
+}
+
+public sealed class User_CreateGooglePlay : User_CreateWith
+{
+    public User_CreateGooglePlay(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_CreateGooglePlay", "/user/create/googleplay", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string identifier, string confirmation, string displayName) => CallPlatform(identifier, confirmation, displayName);
+}
+
+public sealed class User_CreateGameCentre : User_CreateWith
+{
+    public User_CreateGameCentre(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_CreateGameCentre", "/user/create/gamecenter", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string identifier, string confirmation, string displayName) => CallPlatform(identifier, confirmation, displayName);
+}
+
+/// <summary>The retired tablet store's sign-in: kept as a class, created by no holder.</summary>
+public sealed class User_CreateGameCircle : User_CreateWith
+{
+    public User_CreateGameCircle(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_CreateGameCircle", "/user/create/gamecircle", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<UserModel> Call(string identifier, string confirmation, string displayName) => CallPlatform(identifier, confirmation, displayName);
+}
+
+public sealed class User_LoginZiVE : User_LoginWith
+{
+    public User_LoginZiVE(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_LoginZiVE", "/user/login/zive", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string userID, string token) => CallWithToken(userID, token);
+}
+
+public sealed class User_LoginKong : User_LoginWith
+{
+    public User_LoginKong(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_LoginKong", "/user/login/kongregate", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string userID, string gameAuthToken) => CallWithToken(userID, gameAuthToken);
+}
+
+public sealed class User_LoginFacebook : User_LoginWith
+{
+    public User_LoginFacebook(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_LoginFacebook", "/user/login/facebook", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string accessToken) => CallFacebook(accessToken);
+}
+
+public sealed class User_LoginGooglePlay : User_LoginWith
+{
+    public User_LoginGooglePlay(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_LoginGooglePlay", "/user/login/googleplay", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string identifier, string confirmation) => CallPlatform(identifier, confirmation);
+}
+
+public sealed class User_LoginGameCentre : User_LoginWith
+{
+    public User_LoginGameCentre(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_LoginGameCentre", "/user/login/gamecenter", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string identifier, string confirmation) => CallPlatform(identifier, confirmation);
+}
+
+/// <summary>The retired tablet store's sign-in: kept as a class, created by no holder.</summary>
+public sealed class User_LoginGameCircle : User_LoginWith
+{
+    public User_LoginGameCircle(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("User_LoginGameCircle", "/user/login/gamecircle", connection, authority, options, scheduler)
+    {
+    }
+
+    public Promise<LoginResponseModel> Call(string identifier, string confirmation) => CallPlatform(identifier, confirmation);
 }

@@ -21,27 +21,43 @@ public sealed class Bank_GetBalances : Action<Dictionary<string, WalletModel>>
 }
 
 /// <summary>Sets (or, when adding, raises) the named wallets' currencies; the reply's "wallets" is a bool.</summary>
-public sealed class Bank_ChangeBalances : Action<bool>
+public abstract class Bank_ChangeBalances : Action<bool>
 {
     private readonly string name;
     private readonly string path;
 
-    private Bank_ChangeBalances(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    protected Bank_ChangeBalances(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
         : base(connection, authority, options, scheduler)
     {
         this.name = name;
         this.path = path;
     }
 
-    public static Bank_ChangeBalances Bank_SetBalances(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Bank_SetBalances", "/bank/set", connection, authority, options, scheduler);
+    public static Bank_SetBalances Bank_SetBalances(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
-    public static Bank_ChangeBalances Bank_AddBalances(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Bank_AddBalances", "/bank/update", connection, authority, options, scheduler);
+    public static Bank_AddBalances Bank_AddBalances(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
     public Promise<bool> Call(string accountHolderID, JToken wallets) =>
         SendMessage(new Message(name, path, SerialiseObject(new { accountHolder = accountHolderID, wallets })));
 
     public override bool Receive(string data) =>
         Wrapped(data, "wallets") is JValue { Type: JTokenType.Boolean } ok ? (bool)ok : throw new JsonSerializationException("\"wallets\" is not true or false");
+}
+
+public sealed class Bank_SetBalances : Bank_ChangeBalances
+{
+    public Bank_SetBalances(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Bank_SetBalances", "/bank/set", connection, authority, options, scheduler)
+    {
+    }
+}
+
+public sealed class Bank_AddBalances : Bank_ChangeBalances
+{
+    public Bank_AddBalances(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Bank_AddBalances", "/bank/update", connection, authority, options, scheduler)
+    {
+    }
 }

@@ -7,29 +7,29 @@ using Skyhollow.Services.Sync;
 namespace Skyhollow.Services.Client.Actions;
 
 /// <summary>Request, accept, cancel or block: each names the other account and reads back "success".</summary>
-public sealed class Friends_Change : Action<bool>
+public abstract class Friends_Change : Action<bool>
 {
     private readonly string name;
     private readonly string path;
 
-    private Friends_Change(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    protected Friends_Change(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
         : base(connection, authority, options, scheduler)
     {
         this.name = name;
         this.path = path;
     }
 
-    public static Friends_Change Friends_Request(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Friends_Request", "/friends/request", connection, authority, options, scheduler);
+    public static Friends_Request Friends_Request(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
-    public static Friends_Change Friends_Accept(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Friends_Accept", "/friends/accept", connection, authority, options, scheduler);
+    public static Friends_Accept Friends_Accept(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
-    public static Friends_Change Friends_Cancel(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Friends_Cancel", "/friends/reject", connection, authority, options, scheduler);
+    public static Friends_Cancel Friends_Cancel(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
-    public static Friends_Change Friends_Block(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Friends_Block", "/friends/block", connection, authority, options, scheduler);
+    public static Friends_Block Friends_Block(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
     public Promise<bool> Call(string accountID) =>
         SendMessage(new Message(name, path, SerialiseObject(new { friendqzapiID = accountID })));
@@ -38,6 +38,38 @@ public sealed class Friends_Change : Action<bool>
 
     internal static bool Flag(string data, string key) =>
         Wrapped(data, key) is JValue { Type: JTokenType.Boolean } flag ? (bool)flag : throw new JsonSerializationException("\"" + key + "\" is not true or false");
+}
+
+public sealed class Friends_Request : Friends_Change
+{
+    public Friends_Request(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Friends_Request", "/friends/request", connection, authority, options, scheduler)
+    {
+    }
+}
+
+public sealed class Friends_Accept : Friends_Change
+{
+    public Friends_Accept(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Friends_Accept", "/friends/accept", connection, authority, options, scheduler)
+    {
+    }
+}
+
+public sealed class Friends_Cancel : Friends_Change
+{
+    public Friends_Cancel(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Friends_Cancel", "/friends/reject", connection, authority, options, scheduler)
+    {
+    }
+}
+
+public sealed class Friends_Block : Friends_Change
+{
+    public Friends_Block(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Friends_Block", "/friends/block", connection, authority, options, scheduler)
+    {
+    }
 }
 
 public sealed class Friends_List : Action<List<FriendModel>>

@@ -208,28 +208,28 @@ public sealed class Guild_ListMembers : Action<PagedCollection<GuildMemberModel>
 }
 
 /// <summary>Sets, adds or removes a member's permission flags; a refusal fails the call.</summary>
-public sealed class Guild_ChangePermissions : Action<GuildMembershipState>
+public abstract class Guild_ChangePermissions : Action<GuildMembershipState>
 {
     public const string Refused = "Vorl couldnt change guild permissions.";
 
     private readonly string name;
     private readonly string path;
 
-    private Guild_ChangePermissions(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+    protected Guild_ChangePermissions(string name, string path, Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
         : base(connection, authority, options, scheduler)
     {
         this.name = name;
         this.path = path;
     }
 
-    public static Guild_ChangePermissions Guild_UpdatePermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Guild_UpdatePermissions", "/guild/members/permissions", connection, authority, options, scheduler);
+    public static Guild_UpdatePermissions Guild_UpdatePermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
-    public static Guild_ChangePermissions Guild_Member_AddPermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Guild_Member_AddPermissions", "/guild/members/permissions/add", connection, authority, options, scheduler);
+    public static Guild_Member_AddPermissions Guild_Member_AddPermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
-    public static Guild_ChangePermissions Guild_Member_RemovePermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
-        new("Guild_Member_RemovePermissions", "/guild/members/permissions/remove", connection, authority, options, scheduler);
+    public static Guild_Member_RemovePermissions Guild_Member_RemovePermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler) =>
+        new(connection, authority, options, scheduler);
 
     public Promise<GuildMembershipState> Call(string guildID, string memberID, GuildMembershipState permissions) =>
         SendMessage(new Message(name, path, SerialiseObject(new { guildID, qzapiID = memberID, permissions })));
@@ -238,6 +238,30 @@ public sealed class Guild_ChangePermissions : Action<GuildMembershipState>
     {
         if (!Friends_Change.Flag(data, "success")) throw new InvalidOperationException(Refused);
         return GuildReplies.State(Wrapped(data, "newPermission"));
+    }
+}
+
+public sealed class Guild_UpdatePermissions : Guild_ChangePermissions
+{
+    public Guild_UpdatePermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Guild_UpdatePermissions", "/guild/members/permissions", connection, authority, options, scheduler)
+    {
+    }
+}
+
+public sealed class Guild_Member_AddPermissions : Guild_ChangePermissions
+{
+    public Guild_Member_AddPermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Guild_Member_AddPermissions", "/guild/members/permissions/add", connection, authority, options, scheduler)
+    {
+    }
+}
+
+public sealed class Guild_Member_RemovePermissions : Guild_ChangePermissions
+{
+    public Guild_Member_RemovePermissions(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base("Guild_Member_RemovePermissions", "/guild/members/permissions/remove", connection, authority, options, scheduler)
+    {
     }
 }
 

@@ -64,6 +64,9 @@ public sealed class Matchmaking_Find : Action<Matchmaking_Find_Response>
         };
         return SendMessage(new Message("Matchmaking_Find", "/matchmaking/find", SerialiseObject(body)));
     }
+
+    public Promise<Matchmaking_Find_Response> Call(System.Collections.Generic.IEnumerable<string> buckets, int maxPlayers) =>
+        Call(new MatchMakingParameters { MaxPlayers = maxPlayers }.AddSearchBuckets(buckets));
 }
 
 public sealed class Matchmaking_Join : MatchmakingAction<LobbyModel>
@@ -86,6 +89,8 @@ public sealed class Matchmaking_Join : MatchmakingAction<LobbyModel>
         };
         return SendMessage(new Message("Matchmaking_Join", PathOf("join"), SerialiseObject(body)));
     }
+
+    public Promise<LobbyModel> Call(string lobbyID, int maxPlayers) => Call(lobbyID, new MatchMakingParameters { MaxPlayers = maxPlayers });
 }
 
 public sealed class Matchmaking_Leave : MatchmakingAction<bool>

@@ -7,11 +7,16 @@ using Skyhollow.Services.Sync;
 namespace Skyhollow.Services.Client.Actions;
 
 /// <summary>Reads an account's channel, or with the global path a channel every player shares.</summary>
-public sealed class PubSub_Read : Action<PubSubChannelModel>
+public class PubSub_Read : Action<PubSubChannelModel>
 {
     private readonly string path;
 
-    public PubSub_Read(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler, bool global = false)
+    public PubSub_Read(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : this(connection, authority, options, scheduler, global: false)
+    {
+    }
+
+    protected PubSub_Read(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler, bool global)
         : base(connection, authority, options, scheduler)
     {
         path = global ? "/pubsub/global/read" : "/pubsub/user/read";
@@ -24,11 +29,16 @@ public sealed class PubSub_Read : Action<PubSubChannelModel>
         Wrapped(data, "channel").ToObject<PubSubChannelModel>(JsonSerializer.Create(Options.JsonSettingsForVorlHttp)) ?? throw new JsonSerializationException("\"channel\" is empty");
 }
 
-public sealed class PubSub_Send : Action<PubSubMessageModel>
+public class PubSub_Send : Action<PubSubMessageModel>
 {
     private readonly string path;
 
-    public PubSub_Send(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler, bool global = false)
+    public PubSub_Send(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : this(connection, authority, options, scheduler, global: false)
+    {
+    }
+
+    protected PubSub_Send(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler, bool global)
         : base(connection, authority, options, scheduler)
     {
         path = global ? "/pubsub/global/send" : "/pubsub/user/send";
@@ -44,6 +54,23 @@ public sealed class PubSub_Send : Action<PubSubMessageModel>
 
     public override PubSubMessageModel Receive(string data) =>
         Wrapped(data, "message").ToObject<PubSubMessageModel>(JsonSerializer.Create(Options.JsonSettingsForVorlHttp)) ?? throw new JsonSerializationException("\"message\" is empty");
+}
+
+/// <summary>A channel every player shares.</summary>
+public sealed class PubSub_Global_Read : PubSub_Read
+{
+    public PubSub_Global_Read(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base(connection, authority, options, scheduler, global: true)
+    {
+    }
+}
+
+public sealed class PubSub_Global_Send : PubSub_Send
+{
+    public PubSub_Global_Send(Connection connection, Authority authority, ApiOptions options, FrameScheduler scheduler)
+        : base(connection, authority, options, scheduler, global: true)
+    {
+    }
 }
 
 public sealed class PubSub_Remove : Action<PubSubMessageModel>

@@ -1,7 +1,9 @@
 namespace Skyhollow.Services.Logging;
 
 /// <summary>Anything that accepts services log entries.</summary>
-public interface ILogConsumer
+#pragma warning disable CA1715 // the services log's own name
+public interface LogConsumer
+#pragma warning restore CA1715
 {
     void Log(LogEntry entry);
 

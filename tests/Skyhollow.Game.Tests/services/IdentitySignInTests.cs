@@ -1,0 +1,107 @@
+using System;
+using System.Threading.Tasks;
+using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Client;
+using Skyhollow.Services.Sync;
+
+namespace Skyhollow.Game.Tests.Services;
+
+public sealed class IdentitySignInTests
+{
+    private static readonly ServiceAddresses Addresses = new("https://api.test", "https://cdn.test", "https://p.test");
+
+    [Theory]
+    [InlineData("a1", "s", "Ada", true)]
+    [InlineData("", "", "", true)]
+    [InlineData(null, "s", "Ada", false)]
+    [InlineData("a1", null, "Ada", false)]
+    [InlineData("a1", "s", null, false)]
+    public void An_identity_needs_an_id_a_session_and_a_name(string? id, string? session, string? name, bool valid) =>
+        Assert.Equal(valid, new Identity { VorlID = id, SessionID = session, DisplayName = name }.IsValid());
+
+    [Fact]
+    public void Provider_lists_compare_by_length_and_an_update_round_trips()
+    {
+        Identity first = Full("a1", "s1", "facebook");
+        Assert.Equal(first, Full("a1", "s1", "steam"));
+        Assert.NotEqual(first, Full("a1", "s1", "steam", "vapra"));
+
+        var api = new Api(new Api.Parameters(1, 2, "sig"), Addresses, new FrameScheduler(), new ApiOptions { copySessionIDToAPI = false }, new NoConnection());
+        VorlAccount account = api.CreateVorlAccount(first);
+        Assert.Null(api.masterAuthority.Session);
+        Assert.Equal("s1", account.Authority.Session);
+
+        Identity changed = new("a1", "s2", "Bea", "BEA#2", "b@x", 1, 7, "NZ", "OC", 3, true, 9, new[] { "steam" });
+        account.UpdateIdentity(changed);
+        Assert.Equal(changed, Identity.CreateNew(account));
+        Assert.True(account.IsPersonalAccount);
+        Assert.Equal("s1", account.Authority.Session);
+        Assert.Same(account.Matchmaking_Play_LoggedIn, account.Matchmaking_Quick.Play);
+
+        var other = Assert.Throws<InvalidOperationException>(() => account.UpdateIdentity(Full("b2", "s", "x")));
+        Assert.Equal("Mistmatched Vorl Account ID", other.Message);
+        Assert.Equal("Bea", account.DisplayName);
+    }
+
+    public static TheoryData<string, bool, bool> CreationFailures => new()
+    {
+        { "ERR_ACCOUNT_PROVIDER_ALREADY_USED", true, true },
+        { "ERR_ACCOUNT_CANT_CHECK_FOR_EXISTING_ACCOUNT", true, true },
+        { "err_account_provider_already_used", false, false },
+        { "ERR_OTHER", false, false },
+        { "response", true, true },
+        { "network", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CreationFailures))]
+    public void An_existing_account_still_signs_in(string failure, bool exists, bool signsIn)
+    {
+        HttpError error = failure switch
+        {
+            "response" => new InvalidResponseError("u", new FormatException("bad signature")),
+            "network" => new NetworkError("u", "offline"),
+            _ => new InvalidRequestError("u", failure, null, null, null, null),
+        };
+        Assert.Equal(exists, Api.AccountAlreadyExists(error));
+
+        var api = new Api(new Api.Parameters(1, 2, "sig"), Addresses, new FrameScheduler(), null, new NoConnection());
+        var token = new FakeToken(error);
+        Identity? identity = null;
+        Exception? failed = null;
+        api.GetIdentity(token).Done(i => identity = i, e => failed = e);
+        Assert.Equal(signsIn, token.LoggedIn);
+        if (signsIn) Assert.Equal("s9", identity!.SessionID);
+        else Assert.Same(error, failed);
+    }
+
+    [Fact]
+    public void No_error_is_not_an_existing_account() => Assert.False(Api.AccountAlreadyExists(null));
+
+    private static Identity Full(string id, string session, params string[] providers) =>
+        new(id, session, "Ada", "ADA#1", "a@x", 0, 0, "GB", "EU", 1, false, 0, providers);
+
+    private sealed class FakeToken(HttpError creationFailure) : AuthenticationProviderToken("Ada")
+    {
+        public bool LoggedIn { get; private set; }
+
+        public override bool IsValid => true;
+
+        public override Promise<UserModel> CreateVorlAccount(Api api) => Promise<UserModel>.Rejected(creationFailure);
+
+        public override Promise<LoginResponseModel> LoginToVorlAccount(Api api)
+        {
+            LoggedIn = true;
+            return Promise<LoginResponseModel>.Resolved(new LoginResponseModel
+            {
+                user = new UserModel { qzapiID = "a1", displayName = "Ada" },
+                session = new SessionModel { sessionID = "s9" },
+            });
+        }
+    }
+
+    private sealed class NoConnection : Connection
+    {
+        public Task<byte[]> Call(string url, byte[] data) => throw new InvalidOperationException("no request is expected");
+    }
+}
