@@ -61,26 +61,6 @@ public sealed class VorlAccountController
         return Token(kind).Then(token => token.LinkToVorlAccount(account)).Then(user => LoadNewVorlAccountDetails(user));
     }
 
-    public Promise LoginWithEmail(string displayName, string email, string password)
-    {
-        ThrowIfDeactivated();
-        AuthenticationProvider? remembered = AuthenticationProviders[AuthProviderType.EMAIL];
-        AuthenticationProviders[AuthProviderType.EMAIL] = new TemporaryAuthProvider(new EmailToken(email, password, displayName));
-        var result = new Promise();
-        LoginToAuthProvider(AuthProviderType.EMAIL).Then(
-            () =>
-            {
-                AuthenticationProviders[AuthProviderType.EMAIL] = remembered;
-                result.Resolve();
-            },
-            e =>
-            {
-                AuthenticationProviders[AuthProviderType.EMAIL] = remembered;
-                result.Reject(e);
-            });
-        return result;
-    }
-
     /// <summary>A sign-in the account panel completed itself; no request is made.</summary>
     public Promise LogPlayerIn(LoginResponseModel reply)
     {
@@ -146,7 +126,9 @@ public sealed class VorlAccountController
                 {
                     LoadNewVorlAccountDetails(user);
                 }
-                catch (InvalidOperationException e)
+#pragma warning disable CA1031 // a refresh reports nothing to its caller: every failure ends in the log
+                catch (Exception e)
+#pragma warning restore CA1031
                 {
                     Logger.Log(LogLevel.DEBUG, " -> error updating: {0}", e.Message);
                 }
