@@ -146,9 +146,17 @@ public sealed class VorlAccountController
     private Promise<AuthenticationProviderToken> Token(AuthProviderType kind)
     {
         if ((int)kind is < 0 or > 6) return Promise<AuthenticationProviderToken>.Rejected(new ArgumentOutOfRangeException(nameof(kind), "undefined authentication provider " + kind));
-        return AuthenticationProviders[kind] is { } provider
-            ? provider.AskForAuthToken()
-            : Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("no " + kind + " sign-in is installed"));
+        if (AuthenticationProviders[kind] is not { } provider) return Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("no " + kind + " sign-in is installed"));
+        try
+        {
+            return provider.AskForAuthToken();
+        }
+#pragma warning disable CA1031 // a provider that breaks while starting fails the sign-in, not its caller
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            return Promise<AuthenticationProviderToken>.Rejected(e);
+        }
     }
 
     private Promise LoadNewIdentity(Identity identity)

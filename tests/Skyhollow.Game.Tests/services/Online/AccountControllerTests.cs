@@ -88,6 +88,26 @@ public sealed class BorrowedSignInSlotTests
             Skyhollow.Foundation.Promises.Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("standing provider asked"));
     }
 
+    private sealed class BrokenProvider : AuthenticationProvider
+    {
+        public override Skyhollow.Foundation.Promises.Promise<AuthenticationProviderToken> AskForAuthToken() =>
+            throw new InvalidOperationException("sdk missing");
+    }
+
+    [Fact]
+    public async Task AProviderThatBreaksWhileStartingRejectsTheSignInInsteadOfThrowingAtItsCaller()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var game = new OnlineGame(harness, "device");
+        VorlAccountController controller = game.Load().VorlAccountController!;
+        controller.AuthenticationProviders[AuthProviderType.GOOGLEPLAY] = new BrokenProvider();
+        Exception? rejected = null;
+        Exception? thrown = Record.Exception(() => controller.LoginToAuthProvider(AuthProviderType.GOOGLEPLAY).Catch(e => rejected = e));
+        Assert.Null(thrown);
+        Assert.Equal("sdk missing", rejected?.Message);
+        Assert.Null(controller.VorlAccount);
+    }
+
     [Theory]
     [InlineData(false, "VorlAccountController:: VorlAccount is already defined")]
     [InlineData(true, "VorlAccountController:: already deactivated")]
