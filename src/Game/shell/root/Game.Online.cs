@@ -21,7 +21,7 @@ namespace Skyhollow.Shell.Root;
 /// services' remote settings, the analytics dispatcher and its HTTP sender, the gift inbox, and the
 /// server clock refreshed whenever the game regains focus.
 /// </summary>
-public sealed partial class Game : IApplicationFocus, ILateUpdate
+public sealed partial class Game : IApplicationFocus, ILateUpdate, IApplicationQuit
 {
     public const string GiftOperatorsKey = "Services:GiftOperators";
     public const string SettingsPublicKeyKey = "Services:SettingsPublicKey";
@@ -80,6 +80,7 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
     public void OnApplicationFocus(bool hasFocus)
     {
         Adverts?.OnApplicationPause(!hasFocus);
+        QZAnalytics.Instance?.AppPause(!hasFocus);
         if (hasFocus) RefreshServerDateTime();
         else QZTimer.InvalidateServerTime();
         OnNotificationsFocus(hasFocus);
@@ -90,6 +91,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
     {
         if (PlayerService?.Vorl is { } vorl) QZTimer.RefreshServerDateTime(new Services.Client.ServicesTimeSource(vorl));
     }
+
+    /// <summary>The analytics senders hear of the quit while they can still act on it.</summary>
+    public void OnApplicationQuit() => QZAnalytics.Instance?.AppWillQuit();
 
     /// <summary>The analytics flush runs after every other frame callback.</summary>
     public void LateUpdate() => QZAnalytics.Instance?.LateUpdate(Host.Time.UnscaledDeltaTime);

@@ -96,6 +96,41 @@ public sealed class ShellBindingTests
         }
     }
 
+    private sealed class HeardSender : AnalyticsService
+    {
+        public System.Collections.Generic.List<string> Heard { get; } = new();
+
+        public override void AppPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
+
+        public override void AppWillQuit() => Heard.Add("quit");
+    }
+
+    [Fact]
+    public void TheAnalyticsSendersHearOfLosingAndRegainingFocusAndOfTheQuit()
+    {
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        var sender = new HeardSender();
+        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = analytics;
+        try
+        {
+            boot.Platform.HasFocus = false;
+            boot.Frames(1);
+            boot.Platform.HasFocus = true;
+            boot.Frames(1);
+            boot.Host.Shutdown();
+            Assert.Equal(new[] { "pause", "resume", "quit" }, sender.Heard);
+        }
+        finally
+        {
+            QZAnalytics.Instance = before;
+        }
+    }
+
     [Fact]
     public async Task RegainingFocusRefreshesTheServerClockAndLosingItMarksTheClockStale()
     {
