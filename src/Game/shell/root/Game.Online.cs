@@ -72,9 +72,21 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate, IApplicationQ
             };
             var groups = new GroupSettingsDict(Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings()));
             var analytics = new QZAnalytics(groups, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0, () => SessionAnalytics.InstallId(Host.Preferences));
-            analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(p => Promise<IVorlAccount?>.Resolved(p.VorlAccount)), (low, high) => Random.Shared.Next(low, high + 1));
+            analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(AccountOnceKnown), (low, high) => Random.Shared.Next(low, high + 1));
             QZAnalytics.Instance = analytics;
         }
+    }
+
+    /// <summary>The loaded player's account, or the one it signs in with later; never settles for a player who stays signed out.</summary>
+    private static Promise<IVorlAccount?> AccountOnceKnown(Skyhollow.Progression.Player.SkyhollowPlayer player)
+    {
+        if (player.VorlAccount is not null || player.VorlAccountController is not { } accounts) return Promise<IVorlAccount?>.Resolved(player.VorlAccount);
+        var signedIn = new Promise<IVorlAccount?>();
+        accounts.NewVorlAccountEvent += next =>
+        {
+            if (signedIn.State == PromiseState.Pending) signedIn.Resolve(next);
+        };
+        return signedIn;
     }
 
     public void OnApplicationFocus(bool hasFocus)

@@ -132,6 +132,35 @@ public sealed class ShellBindingTests
     }
 
     [Fact]
+    public async Task EventsCarryTheAccountIdOnceAPlayerWhoStartedSignedOutSignsIn()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var boot = new BootHost();
+        var players = new PlayerService(TestPlayers.Settings(), boot.Scheduler, TargetPlatform.SteamWin, System.IO.Path.Combine(harness.Root, "player"));
+        players.Configuration.Addresses = ServiceAddresses.ForLocal(harness.Server.Address);
+        players.Start();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = null;
+        try
+        {
+            boot.Game.UseOnlineServices(players, TestPlayers.Settings());
+            SkyhollowPlayer player = Loaded(boot, players);
+            boot.Frames(1);
+            Assert.Null(player.VorlAccount);
+            Assert.StartsWith("NO_VORL", QZAnalytics.Instance!.UserId, StringComparison.Ordinal);
+
+            OnlineHarness.Await(player.VorlAccountController!.LoginWithEmail("Late", "late-analytics@skyhollow.test", "hunter22"), boot.Scheduler, players.Scheduler);
+            Assert.Equal(player.VorlAccount!.ID, QZAnalytics.Instance.UserId);
+        }
+        finally
+        {
+            QZAnalytics.Instance = before;
+        }
+    }
+
+    [Fact]
     public async Task RegainingFocusRefreshesTheServerClockAndLosingItMarksTheClockStale()
     {
         await using OnlineHarness harness = await OnlineHarness.Start();
