@@ -66,3 +66,19 @@ internal static class PairListExtensions
         return list;
     }
 }
+
+public sealed class PlaytestSenderTests
+{
+    [Fact]
+    public void ThePlaytestServiceGetsTheEventsPairsWithItsNameAndNoUserOrServer()
+    {
+        var tracked = new List<IDictionary<string, string>>();
+        var sender = new QZAnalytics_Playtest(tracked.Add);
+        var analytics = new QZAnalytics(new Dictionary<AnalyticsEventGroup, AnalyticsGroupSettings> { [AnalyticsEventGroup.global] = new() }, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0, () => "device");
+        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
+
+        analytics.Dispatch(new AnalyticsData("match_start").AddPair("hero", "Quincy").AddPair("EventName", "spoof"), AnalyticsEventGroup.global, AnalyticsServiceFilter.All);
+        IDictionary<string, string> map = Assert.Single(tracked);
+        Assert.Equal(new Dictionary<string, string> { ["hero"] = "Quincy", ["EventName"] = "matchstart" }, map);
+    }
+}

@@ -11,11 +11,14 @@ public abstract class AuthenticationProvider
 }
 
 /// <summary>A provider that hands over credentials it was given, as the e-mail panel does.</summary>
-public sealed class TemporaryAuthProvider : AuthenticationProvider
+public class TemporaryAuthProvider : AuthenticationProvider
 {
     private readonly AuthenticationProviderToken token;
 
     public TemporaryAuthProvider(AuthenticationProviderToken token) => this.token = token ?? throw new ArgumentNullException(nameof(token));
+
+    /// <summary>The token this provider hands over, carrying the display name it was given.</summary>
+    public AuthenticationProviderToken Token => token;
 
     public override Promise<AuthenticationProviderToken> AskForAuthToken() => Promise<AuthenticationProviderToken>.Resolved(token);
 }

@@ -89,10 +89,10 @@ public sealed class QZGiftModel
                 if (Number(entry.value) > 0) rewards.forcedAdRemoval = true;
                 break;
             case "wishOrbs":
-                if (TypedAmount<ProfileModel.WishOrbRarity>(entry.value) is ({ } rarity, int count) && count >= 1) rewards.AddWishOrb(rarity, count);
+                if (WishOrbs(entry.value) is { type: { } rarity, value: >= 1 } orbs) rewards.AddWishOrb(rarity, orbs.value);
                 break;
             case "towerXp":
-                if (TypedAmount<TowerBaseType>(entry.value) is ({ } tower, int xp) && xp > 0) rewards.AddTowerXp(tower, xp);
+                if (TowerXp(entry.value) is { type: { } tower, value: > 0 } xp) rewards.AddTowerXp(tower, xp.value);
                 break;
             case "equipment": Append(rewards.itemData ??= new List<string>(), entry.value); break;
             case "power": Append(rewards.powerData ??= new List<string>(), entry.value); break;
@@ -110,6 +110,18 @@ public sealed class QZGiftModel
         JValue { Type: JTokenType.Float } f => checked((int)(double)f),
         _ => throw new FormatException("the gift amount is not a number"),
     };
+
+    private static QZGiftCurrencyWishOrbModel WishOrbs(JToken? value)
+    {
+        (ProfileModel.WishOrbRarity? type, int amount) = TypedAmount<ProfileModel.WishOrbRarity>(value);
+        return new QZGiftCurrencyWishOrbModel { type = type, value = amount };
+    }
+
+    private static QZGiftCurrencyTowerXpModel TowerXp(JToken? value)
+    {
+        (TowerBaseType? type, int amount) = TypedAmount<TowerBaseType>(value);
+        return new QZGiftCurrencyTowerXpModel { type = type, value = amount };
+    }
 
     private static (TEnum? Type, int Amount) TypedAmount<TEnum>(JToken? value)
         where TEnum : struct, Enum
@@ -137,6 +149,22 @@ public sealed class QZGiftCurrencyModel
     public string? name { get; set; }
 
     public JToken? value { get; set; }
+}
+
+/// <summary>A "wishOrbs" entry's value: how many orbs of which rarity; no rarity gives nothing.</summary>
+public sealed class QZGiftCurrencyWishOrbModel
+{
+    public ProfileModel.WishOrbRarity? type { get; set; }
+
+    public int value { get; set; }
+}
+
+/// <summary>A "towerXp" entry's value: how much experience for which tower; no tower gives nothing.</summary>
+public sealed class QZGiftCurrencyTowerXpModel
+{
+    public TowerBaseType? type { get; set; }
+
+    public int value { get; set; }
 }
 
 /// <summary>What a gift may name: equipment, powers and store products known to the game.</summary>

@@ -17,6 +17,13 @@ public sealed class SteamBridge
     public static SteamBridge? Instance { get; set; }
 
     public uint steamAppID;
+
+    // The store client's own cursor images and hot spot; nothing draws them while no client is connected.
+    public Skyhollow.Engine.Rendering.Texture? cursorUp;
+    public Skyhollow.Engine.Rendering.Texture? cursorDown;
+    public System.Numerics.Vector2 cursorPoint;
+    public bool cursorCurrentlyDown;
+
     public string userName = string.Empty;
     public uint userId;
     public ulong longUserId;
@@ -45,13 +52,41 @@ public sealed class SteamBridge
     }
 }
 
-/// <summary>The store's user as the social interfaces see it.</summary>
-public sealed class SteamUser
+/// <summary>The store's user as the social interfaces see it; the store's own requests do nothing here.</summary>
+public sealed class SteamUser : ISocialLocalUser
 {
+    public System.Collections.Generic.List<SteamUser> friends = new();
     public bool authenticated;
     public bool underage;
     public string userName = string.Empty;
     public string id = string.Empty;
+    public bool isFriend;
+    public int state;
+    public Skyhollow.Engine.Rendering.Texture? image;
+
+    public SteamUser()
+    {
+    }
+
+    /// <summary>A copy of another local user, field by field.</summary>
+    public SteamUser(SteamUser other)
+    {
+        System.ArgumentNullException.ThrowIfNull(other);
+        friends = new System.Collections.Generic.List<SteamUser>(other.friends);
+        authenticated = other.authenticated;
+        underage = other.underage;
+        userName = other.userName;
+        id = other.id;
+        isFriend = other.isFriend;
+        state = other.state;
+        image = other.image;
+    }
+
+    string ISocialLocalUser.Id => id;
+
+    string ISocialLocalUser.UserName => userName;
+
+    bool ISocialLocalUser.Authenticated => authenticated;
 
     public void Init(SteamBridge? bridge)
     {
@@ -59,6 +94,54 @@ public sealed class SteamUser
         authenticated = true;
         userName = bridge.userName;
         id = bridge.userId.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Authenticate(System.Action<bool> callback)
+    {
+    }
+
+    public void Authenticate(System.Action<bool, string?> callback)
+    {
+    }
+
+    public void LoadFriends(System.Action<bool> callback)
+    {
+    }
+}
+
+/// <summary>A store achievement as the social interfaces see it; reporting does nothing here.</summary>
+public sealed class SteamAchievement
+{
+    public string id = string.Empty;
+    public double percentCompleted;
+    public bool completed;
+    public bool hidden;
+    public System.DateTime lastReportedDate;
+
+    public void ReportProgress(System.Action<bool> callback)
+    {
+    }
+}
+
+/// <summary>A store leaderboard as the social interfaces see it; loading does nothing here.</summary>
+public sealed class SteamLeaderboard
+{
+    public bool loading;
+    public string id = string.Empty;
+    public int userScope;
+    public (int from, int count) range;
+    public int timeScope;
+    public long localUserScore;
+    public uint maxRange;
+    public System.Collections.Generic.List<long> scores = new();
+    public string title = string.Empty;
+
+    public void LoadScores(System.Action<bool> callback)
+    {
+    }
+
+    public void SetUserFilter(string[] userIDs)
+    {
     }
 }
 

@@ -61,26 +61,6 @@ public sealed class VorlAccountController
         return Token(kind).Then(token => token.LinkToVorlAccount(account)).Then(user => LoadNewVorlAccountDetails(user));
     }
 
-    public Promise LoginWithEmail(string displayName, string email, string password)
-    {
-        ThrowIfDeactivated();
-        AuthenticationProvider? remembered = AuthenticationProviders[AuthProviderType.EMAIL];
-        AuthenticationProviders[AuthProviderType.EMAIL] = new TemporaryAuthProvider(new EmailToken(email, password, displayName));
-        var result = new Promise();
-        LoginToAuthProvider(AuthProviderType.EMAIL).Then(
-            () =>
-            {
-                AuthenticationProviders[AuthProviderType.EMAIL] = remembered;
-                result.Resolve();
-            },
-            e =>
-            {
-                AuthenticationProviders[AuthProviderType.EMAIL] = remembered;
-                result.Reject(e);
-            });
-        return result;
-    }
-
     /// <summary>A sign-in the account panel completed itself; no request is made.</summary>
     public Promise LogPlayerIn(LoginResponseModel reply)
     {
@@ -146,7 +126,9 @@ public sealed class VorlAccountController
                 {
                     LoadNewVorlAccountDetails(user);
                 }
-                catch (InvalidOperationException e)
+#pragma warning disable CA1031 // a refresh reports nothing to its caller: every failure ends in the log
+                catch (Exception e)
+#pragma warning restore CA1031
                 {
                     Logger.Log(LogLevel.DEBUG, " -> error updating: {0}", e.Message);
                 }
@@ -164,9 +146,17 @@ public sealed class VorlAccountController
     private Promise<AuthenticationProviderToken> Token(AuthProviderType kind)
     {
         if ((int)kind is < 0 or > 6) return Promise<AuthenticationProviderToken>.Rejected(new ArgumentOutOfRangeException(nameof(kind), "undefined authentication provider " + kind));
-        return AuthenticationProviders[kind] is { } provider
-            ? provider.AskForAuthToken()
-            : Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("no " + kind + " sign-in is installed"));
+        if (AuthenticationProviders[kind] is not { } provider) return Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("no " + kind + " sign-in is installed"));
+        try
+        {
+            return provider.AskForAuthToken();
+        }
+#pragma warning disable CA1031 // a provider that breaks while starting fails the sign-in, not its caller
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            return Promise<AuthenticationProviderToken>.Rejected(e);
+        }
     }
 
     private Promise LoadNewIdentity(Identity identity)

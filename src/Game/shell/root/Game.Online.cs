@@ -21,7 +21,7 @@ namespace Skyhollow.Shell.Root;
 /// services' remote settings, the analytics dispatcher and its HTTP sender, the gift inbox, and the
 /// server clock refreshed whenever the game regains focus.
 /// </summary>
-public sealed partial class Game : IApplicationFocus, ILateUpdate
+public sealed partial class Game : IApplicationFocus, ILateUpdate, IApplicationQuit
 {
     public const string GiftOperatorsKey = "Services:GiftOperators";
     public const string SettingsPublicKeyKey = "Services:SettingsPublicKey";
@@ -72,14 +72,27 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
             };
             var groups = new GroupSettingsDict(Enum.GetValues<AnalyticsEventGroup>().ToDictionary(g => g, _ => new AnalyticsGroupSettings()));
             var analytics = new QZAnalytics(groups, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0, () => SessionAnalytics.InstallId(Host.Preferences));
-            analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(p => Promise<IVorlAccount?>.Resolved(p.VorlAccount)), (low, high) => Random.Shared.Next(low, high + 1));
+            analytics.Init(players.Environment, Host.Preferences, players.WaitUntilLoaded.Then(AccountOnceKnown), (low, high) => Random.Shared.Next(low, high + 1));
             QZAnalytics.Instance = analytics;
         }
+    }
+
+    /// <summary>The loaded player's account, or the one it signs in with later; never settles for a player who stays signed out.</summary>
+    private static Promise<IVorlAccount?> AccountOnceKnown(Skyhollow.Progression.Player.SkyhollowPlayer player)
+    {
+        if (player.VorlAccount is not null || player.VorlAccountController is not { } accounts) return Promise<IVorlAccount?>.Resolved(player.VorlAccount);
+        var signedIn = new Promise<IVorlAccount?>();
+        accounts.NewVorlAccountEvent += next =>
+        {
+            if (signedIn.State == PromiseState.Pending) signedIn.Resolve(next);
+        };
+        return signedIn;
     }
 
     public void OnApplicationFocus(bool hasFocus)
     {
         Adverts?.OnApplicationPause(!hasFocus);
+        QZAnalytics.Instance?.AppPause(!hasFocus);
         if (hasFocus) RefreshServerDateTime();
         else QZTimer.InvalidateServerTime();
         OnNotificationsFocus(hasFocus);
@@ -90,6 +103,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate
     {
         if (PlayerService?.Vorl is { } vorl) QZTimer.RefreshServerDateTime(new Services.Client.ServicesTimeSource(vorl));
     }
+
+    /// <summary>The analytics senders hear of the quit while they can still act on it.</summary>
+    public void OnApplicationQuit() => QZAnalytics.Instance?.AppWillQuit();
 
     /// <summary>The analytics flush runs after every other frame callback.</summary>
     public void LateUpdate() => QZAnalytics.Instance?.LateUpdate(Host.Time.UnscaledDeltaTime);

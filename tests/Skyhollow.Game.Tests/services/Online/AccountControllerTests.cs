@@ -78,3 +78,75 @@ public sealed class AccountControllerTests
         }
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class BorrowedSignInSlotTests
+{
+    private sealed class StandingProvider : AuthenticationProvider
+    {
+        public override Skyhollow.Foundation.Promises.Promise<AuthenticationProviderToken> AskForAuthToken() =>
+            Skyhollow.Foundation.Promises.Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("standing provider asked"));
+    }
+
+    private sealed class BrokenProvider : AuthenticationProvider
+    {
+        public override Skyhollow.Foundation.Promises.Promise<AuthenticationProviderToken> AskForAuthToken() =>
+            throw new InvalidOperationException("sdk missing");
+    }
+
+    [Fact]
+    public async Task AProviderThatBreaksWhileStartingRejectsTheSignInInsteadOfThrowingAtItsCaller()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var game = new OnlineGame(harness, "device");
+        VorlAccountController controller = game.Load().VorlAccountController!;
+        controller.AuthenticationProviders[AuthProviderType.GOOGLEPLAY] = new BrokenProvider();
+        Exception? rejected = null;
+        Exception? thrown = Record.Exception(() => controller.LoginToAuthProvider(AuthProviderType.GOOGLEPLAY).Catch(e => rejected = e));
+        Assert.Null(thrown);
+        Assert.Equal("sdk missing", rejected?.Message);
+        Assert.Null(controller.VorlAccount);
+    }
+
+    [Theory]
+    [InlineData(false, "VorlAccountController:: VorlAccount is already defined")]
+    [InlineData(true, "VorlAccountController:: already deactivated")]
+    public async Task AFailedSignInWithHeldCredentialsGivesTheSlotItsOwnProviderBack(bool deactivated, string text)
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        var game = new OnlineGame(harness, "device");
+        VorlAccountController controller = game.Load().VorlAccountController!;
+        OnlineHarness.Await(controller.LoginWithEmail("Wren", "wren@skyhollow.test", "hunter22"), game.Scheduler);
+        var standing = new StandingProvider();
+        controller.AuthenticationProviders[AuthProviderType.EMAIL] = standing;
+        if (deactivated) controller.Deactivate();
+
+        Exception error = Record.Exception(() => OnlineHarness.Await(controller.LoginWithEmail("Wren", "wren@skyhollow.test", "hunter22"), game.Scheduler))!;
+        Assert.Equal(text, error.Message);
+        Assert.Same(standing, controller.AuthenticationProviders[AuthProviderType.EMAIL]);
+    }
+
+    [Fact]
+    public void EachHeldCredentialSignInHandsOverATokenOfItsOwnKindWithTheDisplayName()
+    {
+        (TemporaryAuthProvider provider, Type token)[] cases =
+        {
+            (new TemporaryEmailAuthProvider("N", "a@b.test", "pw"), typeof(EmailToken)),
+            (new TemporaryFacebookAuthProvider("N", "fb"), typeof(FacebookToken)),
+            (new TemporaryGameCenterAuthProvider("N", "gc"), typeof(GameCenterToken)),
+            (new TemporaryGooglePlayAuthProvider("N", "gp"), typeof(GooglePlayToken)),
+            (new TemporaryQZWebsiteAuthProvider("N", "u", "t"), typeof(QZWebsiteToken)),
+            (new TemporaryKongAuthProvider("N", "u", "t"), typeof(KongToken)),
+            (new TemporarySteamAuthProvider("N", "7656"), typeof(SteamToken)),
+        };
+        foreach ((TemporaryAuthProvider provider, Type token) in cases)
+        {
+            AuthenticationProviderToken? handed = null;
+            provider.AskForAuthToken().Then(t => { handed = t; });
+            Assert.NotNull(handed);
+            Assert.IsType(token, handed);
+            Assert.Equal("N", handed.DisplayName);
+            Assert.True(handed.IsValid);
+        }
+    }
+}

@@ -1,6 +1,7 @@
 using System;
 using System.Threading.Tasks;
 using Skyhollow.Foundation.Promises;
+using Skyhollow.Services.Accounts;
 using Skyhollow.Services.Client;
 using Skyhollow.Services.CloudSave;
 using Skyhollow.Services.Sync;

@@ -96,6 +96,70 @@ public sealed class ShellBindingTests
         }
     }
 
+    private sealed class HeardSender : AnalyticsService
+    {
+        public System.Collections.Generic.List<string> Heard { get; } = new();
+
+        public override void AppPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
+
+        public override void AppWillQuit() => Heard.Add("quit");
+    }
+
+    [Fact]
+    public void TheAnalyticsSendersHearOfLosingAndRegainingFocusAndOfTheQuit()
+    {
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        var sender = new HeardSender();
+        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = analytics;
+        try
+        {
+            boot.Platform.HasFocus = false;
+            boot.Frames(1);
+            boot.Platform.HasFocus = true;
+            boot.Frames(1);
+            boot.Host.Shutdown();
+            Assert.Equal(new[] { "pause", "resume", "quit" }, sender.Heard);
+        }
+        finally
+        {
+            QZAnalytics.Instance = before;
+        }
+    }
+
+    [Fact]
+    public async Task EventsCarryTheAccountIdOnceAPlayerWhoStartedSignedOutSignsIn()
+    {
+        await using OnlineHarness harness = await OnlineHarness.Start();
+        using var boot = new BootHost();
+        var players = new PlayerService(TestPlayers.Settings(), boot.Scheduler, TargetPlatform.SteamWin, System.IO.Path.Combine(harness.Root, "player"));
+        players.Configuration.Addresses = ServiceAddresses.ForLocal(harness.Server.Address);
+        players.Start();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = null;
+        try
+        {
+            boot.Game.UseOnlineServices(players, TestPlayers.Settings());
+            SkyhollowPlayer player = Loaded(boot, players);
+            boot.Frames(1);
+            Assert.Null(player.VorlAccount);
+            Assert.StartsWith("NO_VORL", QZAnalytics.Instance!.UserId, StringComparison.Ordinal);
+
+            OnlineHarness.Await(player.VorlAccountController!.LoginWithEmail("Late", "late-analytics@skyhollow.test", "hunter22"), boot.Scheduler, players.Scheduler);
+            Assert.Equal(player.VorlAccount!.ID, QZAnalytics.Instance.UserId);
+        }
+        finally
+        {
+            QZAnalytics.Instance = before;
+        }
+    }
+
     [Fact]
     public async Task RegainingFocusRefreshesTheServerClockAndLosingItMarksTheClockStale()
     {
