@@ -46,6 +46,9 @@ public class StartUpResumeTests
             Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, "Music/Meadow", "UIZone_Grasslands"), match.Started);
             Assert.Equal((GameDifficulty.Medium, (double)SavedCash, true), (match.Difficulty, match.Resumed?.gameState.cash ?? 0, match.FromSave));
             Assert.Equal(("GreenMeadow", 0), (AdventureManager.instance!.GetCurrentAdventure()?.idName, AdventureManager.instance.GetCurrentAdventureMapIndex()));
+
+            // The map's own music plays from the set-up on, not the title's.
+            Assert.Equal("Music/Meadow", Skyhollow.UI.Framework.Widgets.UIMusicManager.instance?.activeBackgroundMusicId);
             Assert.False(boot.IsLoaded(SceneNames.MainMenu));
             Assert.DoesNotContain(sent, e => e.EventName == TutorialInitialMission.WipeSaveEvent);
 
