@@ -126,7 +126,13 @@ public sealed class AuthoredVumbleTests : IDisposable
         path.vumble = unit;
         path.upgrade = upgrade;
         Assert.Same(upgrade, unit.GetParentSingle());
-        Assert.False(path.IsWeak());
+        Assert.False(path.IsWeak);
+        Assert.Same(unit, path.GetSolid(false));
+        Assert.Same(upgrade, path.Upgrade);
+
+        // The plain step of a path, which the unit's path overrides: strong, with neither an upgrade nor a solid item.
+        var plain = host.CreateObject("Plain").AddComponent<Skyhollow.Bridge.Items.UpgradePathGeneric>();
+        Assert.Equal((false, null, null), (plain.IsWeak, plain.Upgrade, plain.GetSolid(true)));
     }
 
     private EngineHost host => engine.Host;

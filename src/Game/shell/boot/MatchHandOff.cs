@@ -144,6 +144,9 @@ public sealed class MatchHandOff
         game.EngineToSimulation = bridge;
         game.scene = SetUp.CreateDisplayScene(bridge);
         MapLoader = SetUp.CreateMapLoader(bridge, config.mapName, mapMutators);
+
+        // The map's own music takes over from the screen's while the loading screen still covers the swap.
+        if (!string.IsNullOrEmpty(config.musicClip)) UI.Framework.Widgets.UIMusicManager.instance?.PlayBackgroundMusic(config.musicClip, true);
         UISceneManager.instance?.UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, false);
     }
 }

@@ -27,9 +27,12 @@ public sealed partial class Game
         int mapIndex = adventure.GetMapIndex(info.mapName ?? string.Empty) ?? throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" is not in the adventure " + adventure.idName);
         AdventureData.MapData map = adventure.mapData[mapIndex];
         string? eventId = string.IsNullOrEmpty(info.collectionEventId) ? null : info.collectionEventId;
+        Services.Settings.SkuEvent? liveEvent = eventId is null ? null : UI.Events.Live.SkuEventHelper.GetSkuEventById(activeSkuSettings, eventId);
+        bool contest = liveEvent?.type == UI.Events.Live.SkuEventType.zavuzadoverizevent;
 
         // A match on an event map goes on with the event's rounds for that map and the event's map changes, as it began.
-        (Bridge.Rounds.RoundSetData? eventRounds, Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators) = eventId is null
+        // A contest match has neither: it plays the map's own rounds.
+        (Bridge.Rounds.RoundSetData? eventRounds, Sim.Models.Mods.ApplyMutatorModModel[]? mapMutators) = eventId is null || contest
             ? (null, null)
             : UI.Events.Collection.Popups.CollectionEventMapSetup.ForSavedMatch(eventId, info.mapName, PlayerService?.Player);
         if ((eventRounds ?? map.roundSet) is not { } rounds) throw new InvalidDataException("the saved match's map \"" + info.mapName + "\" has no round set");
@@ -46,6 +49,20 @@ public sealed partial class Game
             music = adventureZoneData?.ChooseInGameMusic(static count => Random.Shared.Next(count));
             returnScreen = adventureZoneData?.GetZoneName() is { Length: > 0 } zoneScreen ? zoneScreen : SceneNames.MainMenu;
             ZoneStyles.Activate(zone, adventureZoneData);
+        }
+        else if (contest)
+        {
+            // A contest map plays in the music and look of the zone of the contest's map, and goes back to the world map.
+            zone = Progression.eZone.None;
+            music = null;
+            returnScreen = SceneNames.MainMenu;
+            if (UI.Events.Live.SkuEventHelper.GetEventMetaDataById<UI.Events.Roza.SkuZavuzadOverizEvent>(activeSkuSettings, eventId) is { } metadata
+                && adventures.SetAdventureFromMapName(metadata.mapId) is { } contestAdventure)
+            {
+                ZoneData? contestZoneData = adventures.GetZoneDataForZone(adventures.GetZoneForAdventure(contestAdventure));
+                music = contestZoneData?.ChooseInGameMusic(static count => Random.Shared.Next(count));
+                UI.Framework.Widgets.UI.SetActiveStyleSets(ZoneStyles.DisplayNamed(contestZoneData?.displayStyle), ZoneStyles.TextNamed(contestZoneData?.textStyle));
+            }
         }
         else
         {

@@ -11,7 +11,7 @@ namespace Skyhollow.UI.Widgets;
 public sealed class RandomTextLocalizer : Behaviour, IEnable, IDisable
 {
     public Label? text;
-    public string[] ids = Array.Empty<string>();
+    public LocIdCollection? ids;
     public string? selectedLocId;
 
     /// <summary>Forces the key while set (the next tip a tutorial wants shown).</summary>
@@ -22,10 +22,11 @@ public sealed class RandomTextLocalizer : Behaviour, IEnable, IDisable
 
     public void OnEnable()
     {
-        selectedLocId = LocIdSelector is { } selector ? selector() : ids.Length > 0 ? ids[Pick(ids.Length)] : null;
+        string[] keys = ids?.ids ?? Array.Empty<string>();
+        selectedLocId = LocIdSelector is { } selector ? selector() : keys.Length > 0 ? keys[Pick(keys.Length)] : null;
         text ??= GetComponent<Label>();
         Localize();
-        if (text is not null) UiTexts.Changed += Localize;
+        if (text is not null && UiTexts.Manager is not null) UiTexts.Changed += Localize;
     }
 
     public void OnDisable() => UiTexts.Changed -= Localize;

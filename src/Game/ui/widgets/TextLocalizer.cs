@@ -16,7 +16,7 @@ public sealed class TextLocalizer : Behaviour, IEnable, IStart, IDisable
     {
         text ??= GetComponent<Label>();
         Localize();
-        if (text is not null) UiTexts.Changed += Localize;
+        if (text is not null && UiTexts.Manager is not null) UiTexts.Changed += Localize;
     }
 
     // Again before the first frame, so a key given after the localiser was added to a live object shows too.

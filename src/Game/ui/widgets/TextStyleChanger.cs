@@ -6,7 +6,7 @@ using Skyhollow.UI.Framework.Widgets;
 namespace Skyhollow.UI.Widgets;
 
 /// <summary>Applies a text style to its label: a fixed style, one of a fixed set, or one of the current zone's set.</summary>
-public sealed class TextStyleChanger : Behaviour, IAwake, IEnable
+public sealed class TextStyleChanger : Behaviour, IAwake, IStart, IEnable
 {
     [FilledByFlow("found on its object when it wakes")]
     public Label? m_text;
@@ -17,6 +17,9 @@ public sealed class TextStyleChanger : Behaviour, IAwake, IEnable
     public bool isWorldSpace;
 
     public void Awake() => m_text = GetComponent<Label>();
+
+    // Again at start, so a style or set given after the changer was added to a live object shows too.
+    public void Start() => Apply();
 
     public void OnEnable() => Apply();
 

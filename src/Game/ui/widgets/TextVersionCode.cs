@@ -11,6 +11,6 @@ public sealed class TextVersionCode : Behaviour, IEnable
     public void OnEnable()
     {
         text ??= GetComponent<Label>();
-        if (text is not null) text.Text = Skyhollow.Shell.Root.Game.AppVersion;
+        if (text is not null && UiTexts.Manager is not null) text.Text = Skyhollow.Shell.Root.Game.AppVersion;
     }
 }

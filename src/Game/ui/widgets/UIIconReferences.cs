@@ -36,11 +36,13 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     public Dictionary<EquipmentRarity, Color> equipmentRarityColors = new();
 
     /// <summary>Reward-card templates by item slot: the normal, the premium and the Rudu card of each slot.</summary>
-    public Dictionary<EquipmentSlotType, string> itemTypeCardPrefabs = new();
-    public Dictionary<EquipmentSlotType, string> itemTypePremiumCardPrefabs = new();
-    public Dictionary<EquipmentSlotType, string> itemTypeRuduCardPrefabs = new();
-    public Dictionary<EquipmentRarity, string> currencyTypeCardPrefabs = new();
-    public Dictionary<EquipmentRarity, string> itemRarityBackgrounds = new();
+    public Dictionary<EquipmentSlotType, string> itemTypeCardPrefab = new();
+    public Dictionary<EquipmentSlotType, string> legendaryItemTypeCardPrefab = new();
+    public Dictionary<EquipmentSlotType, string> rozaItemTypeCardPrefab = new();
+    /// <summary>The cards of an amount of currency: the legendary one for a premium reward, the plain one otherwise.</summary>
+    public string? currencyRewardCardPrefab;
+    public string? legendaryCurrencyRewardCardPrefab;
+    public Dictionary<EquipmentRarity, string> itemRarityBackground = new();
     public Dictionary<EquipmentRarity, string> itemRarityParticles = new();
     public Dictionary<EquipmentItemType, string> equipmentTypeSprites = new();
     public string? itemNewStatusPrefab;
@@ -110,31 +112,27 @@ public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
     public QZMaterialSet? GetMaterialSetForRarity(EquipmentRarity rarity, bool locked) =>
         (locked ? rarityLockedMaterialSets : rarityUnlockedMaterialSets).TryGetValue(rarity, out QZMaterialSet? set) ? set : null;
 
-    /// <summary>The card of an item's slot and rarity: a premium or Rudu card of the slot where one exists, else the slot's own; none after a logged error.</summary>
+    /// <summary>The card of an item's slot and rarity: a premium or Rudu card of the slot where one is set, else the slot's own; none when missing.</summary>
     public string? GetItemTypeCardPrefab(EquipmentSlotType slot, EquipmentRarity rarity)
     {
         Dictionary<EquipmentSlotType, string>? special = rarity switch
         {
-            EquipmentRarity.Premium => itemTypePremiumCardPrefabs,
-            EquipmentRarity.Rudu => itemTypeRuduCardPrefabs,
+            EquipmentRarity.Premium => legendaryItemTypeCardPrefab,
+            EquipmentRarity.Rudu => rozaItemTypeCardPrefab,
             _ => null,
         };
-        if (special is not null && special.TryGetValue(slot, out string? id)) return id;
-        if (itemTypeCardPrefabs.TryGetValue(slot, out id)) return id;
-        DebugLog.LogErrorFormat("Failed to find reward card for slot '{0}'", slot);
-        return null;
+
+        // An entry left empty counts as none, so the slot's own card stands in for it.
+        if (special is not null && special.TryGetValue(slot, out string? id) && !string.IsNullOrEmpty(id)) return id;
+        return itemTypeCardPrefab.TryGetValue(slot, out id) ? id : null;
     }
 
-    /// <summary>The card of an amount of currency (hero or generic XP) of a rarity; none after a logged error.</summary>
-    public string? GetCurrencyTypeCardPrefab(EquipmentRarity rarity)
-    {
-        if (currencyTypeCardPrefabs.TryGetValue(rarity, out string? id)) return id;
-        DebugLog.LogErrorFormat("Failed to find currency card for rarity '{0}'", rarity);
-        return null;
-    }
+    /// <summary>The card of an amount of currency (hero or generic XP): the legendary card only for a premium reward.</summary>
+    public string? GetCurrencyTypeCardPrefab(EquipmentRarity rarity) =>
+        rarity == EquipmentRarity.Premium ? legendaryCurrencyRewardCardPrefab : currencyRewardCardPrefab;
 
     /// <summary>A rarity's card background; none leaves the card's own art.</summary>
-    public string? GetItemRarityBackground(EquipmentRarity rarity) => itemRarityBackgrounds.TryGetValue(rarity, out string? id) ? id : null;
+    public string? GetItemRarityBackground(EquipmentRarity rarity) => itemRarityBackground.TryGetValue(rarity, out string? id) ? id : null;
 
     /// <summary>A rarity's card particles; the lower rarities have none.</summary>
     public string? GetItemRarityParticles(EquipmentRarity rarity) => itemRarityParticles.TryGetValue(rarity, out string? id) ? id : null;

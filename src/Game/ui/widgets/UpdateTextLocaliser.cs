@@ -33,7 +33,7 @@ public sealed class UpdateTextLocaliser : Behaviour, IEnable, IDisable
     {
         text ??= GetComponent<Label>();
         Localize();
-        if (text is not null) UiTexts.Changed += Localize;
+        if (text is not null && UiTexts.Manager is not null) UiTexts.Changed += Localize;
     }
 
     public void OnDisable() => UiTexts.Changed -= Localize;

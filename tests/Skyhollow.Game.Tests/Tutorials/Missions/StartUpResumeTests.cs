@@ -46,6 +46,9 @@ public class StartUpResumeTests
             Assert.Equal(new MatchConfig("GreenMeadow", (int)eZone.Grasslands, "Meadow", false, string.Empty, "Music/Meadow", "UIZone_Grasslands"), match.Started);
             Assert.Equal((GameDifficulty.Medium, (double)SavedCash, true), (match.Difficulty, match.Resumed?.gameState.cash ?? 0, match.FromSave));
             Assert.Equal(("GreenMeadow", 0), (AdventureManager.instance!.GetCurrentAdventure()?.idName, AdventureManager.instance.GetCurrentAdventureMapIndex()));
+
+            // The map's own music plays from the set-up on, not the title's.
+            Assert.Equal("Music/Meadow", Skyhollow.UI.Framework.Widgets.UIMusicManager.instance?.activeBackgroundMusicId);
             Assert.False(boot.IsLoaded(SceneNames.MainMenu));
             Assert.DoesNotContain(sent, e => e.EventName == TutorialInitialMission.WipeSaveEvent);
 
@@ -77,6 +80,32 @@ public class StartUpResumeTests
         Assert.Equal(eZone.None, AdventureManager.instance!.GetZoneID());
         Assert.Equal("FrostfallRounds", match.Rounds?.name);
         Assert.Equal(new[] { "PlainTower@0.5" }, UI.Events.MapMutators.MapMutatorTextTests.Towers(match.MapMutators!));
+    }
+
+    // A contest match stopped halfway comes back while the contest runs, on the map's own rounds, and goes back to the world map.
+    [Fact]
+    public void A_match_saved_in_a_running_contest_comes_back_and_returns_to_the_world_map()
+    {
+        JObject settings = JObject.Parse(File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
+        DateTimeOffset now = DateTimeOffset.UtcNow;
+        settings["events"] = new JArray(new JObject
+        {
+            ["id"] = "contest-1",
+            ["name"] = "contest",
+            ["type"] = "zavuzadoverizevent",
+            ["start"] = now.AddHours(-1).ToUnixTimeMilliseconds(),
+            ["end"] = now.AddDays(2).ToUnixTimeMilliseconds(),
+            ["metadata"] = UI.Events.Roza.Frontend.RozaContest.Metadata,
+        });
+        using var boot = new BootHost(settings.ToString(), preferences: BootHost.Answered, beforePlayers: data => WriteSave(data, WithEvent(SavedMatch(), "contest-1")), shippedContent: true);
+        RecordingMatch match = BootToTitle(boot);
+        boot.PressStart();
+        boot.FramesUntil(() => match.Started is not null || boot.Checkpoints.Contains(BootCheckpoints.FrontEnd), 1800);
+
+        Assert.NotNull(match.Started);
+        Assert.Equal(("contest-1", true, SavedCash), (match.Started!.Value.eventId, match.FromSave, match.Resumed?.gameState.cash));
+        Assert.Equal(((int)eZone.None, SceneNames.MainMenu), (match.Started.Value.zone, match.Started.Value.returnScreenName));
+        Assert.Null(match.MapMutators);
     }
 
     // Every way a save cannot be resumed ends on the world map with the save gone; only the settings' switch

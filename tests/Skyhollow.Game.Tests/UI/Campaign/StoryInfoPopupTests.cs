@@ -35,6 +35,22 @@ public class StoryInfoPopupTests
         Assert.True(overlay.instantiatedHero is { ActiveInHierarchy: true });
     }
 
+    // The title is set through its style changer, so it stands in the popup's bold title look.
+    [Fact]
+    public void The_story_title_shows_in_the_bold_title_look_and_the_story_in_the_body_look()
+    {
+        using var host = new ZoneScreenHost();
+        host.OpenZone();
+
+        AdventureStoryInfoPopup popup = host.PressCharacter("Tavromel");
+
+        Assert.Equal(UiTexts.Get("Tavromel_Title"), popup.titleText!.Text);
+        Assert.Equal(Skyhollow.Engine.UI.FontStyles.Bold, popup.titleText.FontStyle);
+        Assert.Equal(StoryInfoLayout.TitleStyle.color, popup.titleText.Color);
+        Assert.Equal(Skyhollow.Engine.UI.FontStyles.Normal, popup.descText!.FontStyle);
+        Assert.Equal(StoryInfoLayout.BodyStyle.color, popup.descText.Color);
+    }
+
     [Fact]
     public void Playing_an_adventure_the_first_time_plays_its_intro_then_opens_the_track_select_and_later_opens_it_at_once()
     {

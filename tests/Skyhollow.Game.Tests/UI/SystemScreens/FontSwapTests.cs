@@ -83,6 +83,46 @@ public class FontSwapTests
         Assert.All(labels, label => Assert.Same(font, label.Font));
     }
 
+    // A font the new set lacks falls back to the game's own font, the one the settings screen was built with.
+    [Fact]
+    public void A_label_whose_font_the_new_set_lacks_takes_the_game_s_own_font()
+    {
+        using var host = new SystemScreenHost();
+        string fonts = System.IO.Path.Combine(host.Ui.Host.Data.Resolve("fonts"));
+        System.IO.Directory.CreateDirectory(fonts);
+        System.IO.File.Copy(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/fonts/DejaVuSans.ttf"), System.IO.Path.Combine(fonts, "DejaVuSans.ttf"));
+        var font = Skyhollow.Shell.Boot.BootFonts.For(host.Ui.Host)!;
+        var resources = new Dictionary<string, string>
+        {
+            ["Languages/Languages"] = """<Languages><L name="en" file="English"/><L name="ja" file="Japanese"/></Languages>""",
+            ["Languages/English"] = SystemScreenHost.English,
+            ["Languages/Japanese"] = """<Language name="ja"><T id="Settings_Title">設定</T></Language>""",
+        };
+        var texts = new LocalizationManager(name => resources.TryGetValue(name, out string? xml) ? xml : null, new Arriving());
+        texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+        UiTexts.Manager = texts;
+        SettingsLayout.Register(host.Ui.Host, host.Audio, font);
+        host.Ui.Manager.GameObject.Scene.CreateObject("splash").AddComponent<Skyhollow.Shell.Boot.SplashScreens>();
+        host.Ui.Manager.StartOpenPopupScene(SceneNames.UI_Settings, null, false, false, null);
+        host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens);
+        var screen = (SettingsScreen)host.Ui.Manager.TopScene!.Value.sceneInterface!;
+        LanguageButton japanese = screen.GameObject.CreateChild("ja").AddComponent<LanguageButton>();
+        japanese.language = SupportedLanguage.Japanese;
+
+        // Every label wears another font, which the new set has no font of.
+        var other = host.Ui.Host.Graphics.LoadFont(System.IO.Path.Combine(fonts, "DejaVuSans.ttf"), 20);
+        var labels = new List<Skyhollow.Engine.UI.Label>();
+        screen.GameObject.GetComponentsInChildren(labels, true);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels) label.Font = other;
+        screen.fontVariantLookup = _ => null;
+        screen.OpenLanguageOptions();
+        screen.SelectLanguage(japanese);
+        host.Ui.FramesUntil(() => host.Ui.Host.Time.TimeScale == 1f && !host.Ui.State.IsInputLocked);
+
+        Assert.All(labels, label => Assert.Same(font, label.Font));
+    }
+
     private sealed class Arriving : IFontVariants
     {
         public bool IsActive(string variant) => variant == "english";

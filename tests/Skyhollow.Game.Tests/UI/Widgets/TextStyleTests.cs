@@ -71,7 +71,7 @@ public class TextStyleTests
         go.SetActive(false);
         Label label = go.AddComponent<Label>();
         RandomTextLocalizer random = go.AddComponent<RandomTextLocalizer>();
-        random.ids = new[] { "tip_1" };
+        random.ids = new LocIdCollection { ids = new[] { "tip_1" } };
         go.SetActive(true);
         Assert.Equal("one", label.Text);
 

@@ -75,13 +75,21 @@ public sealed class AdventureStoryInfoPopup : SimplePopupDisplay
         UISceneManager.instance?.StartOpenPopupScene(FrontendZone.kAdventureTrackSelectSceneName, null, true, false, null);
     }
 
+    // Through the label's style changer when it has one, so the text wears its look whatever the label had before.
+    private static void SetStyledText(Label? label, string text)
+    {
+        if (label is null) return;
+        if (label.GetComponent<TextStyleChanger>() is { } styled) styled.SetText(text);
+        else label.Text = text;
+    }
+
     /// <summary>Fills the popup for the adventure manager's current adventure.</summary>
     public void SetAdventureData()
     {
         adventureData = ZoneServices.Adventures?.GetCurrentAdventure();
         if (adventureData is null || Player is not { } player) return;
-        if (titleText is not null) titleText.Text = adventureData.GetDisplayTitleStr(UiTexts.Get);
-        if (descText is not null) descText.Text = adventureData.GetDisplayInfoStr(UiTexts.Get);
+        SetStyledText(titleText, adventureData.GetDisplayTitleStr(UiTexts.Get));
+        SetStyledText(descText, adventureData.GetDisplayInfoStr(UiTexts.Get));
         bool available;
         bool canJump = false;
         if (adventureData.RequiresPurchase(player, ZoneServices.StoreSellsTower))

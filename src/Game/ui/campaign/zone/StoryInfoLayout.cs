@@ -24,6 +24,10 @@ public static class StoryInfoLayout
     public static readonly Color SideFill = new(60, 130, 200);
     public static readonly Color BuyFill = new(170, 60, 150);
 
+    // The popup's own looks, not the zone's: a light zone's dark titles would not read on the dark panel.
+    public static readonly TextStyle TitleStyle = new() { color = Color.White, fontStyleList = new[] { FontStyles.Bold } };
+    public static readonly TextStyle BodyStyle = new() { color = new Color(235, 235, 235) };
+
     public static void Register(EngineHost host, Font? font)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -40,8 +44,8 @@ public static class StoryInfoLayout
             // The panel hangs from the currency bar's lower edge and ends 130 above the window's foot, where the
             // overlay's back and home buttons begin, at every window size; the buttons along its foot stand on that edge.
             Ui.Node("StoryInfo").Pin(BootAnchors.TopCentre, 0, SystemScreens.FrontendOverlayLayout.StatBarHeight, 900, 510).Image(PanelFill).ArtPanel().Key("root").Children(
-                Ui.Label("Title", string.Empty, 40, font).At(30, 20, 700, 54).Key("title"),
-                Ui.Label("Description", string.Empty, 26, font).At(30, 84, 520, 200).Key("desc"),
+                Ui.Label("Title", string.Empty, 40, font).At(30, 20, 700, 54).With<TextStyleChanger>(c => c.fixedStyle = TitleStyle).Key("title"),
+                Ui.Label("Description", string.Empty, 26, font).At(30, 84, 520, 200).With<TextStyleChanger>(c => c.fixedStyle = BodyStyle).Key("desc"),
                 Ui.Node("Rewards").At(580, 84, 290, 120).With<CanvasGroup>().Key("rewards").Children(
                     Ui.Label("Heading", "AdventureStory_Rewards", 22, font).At(0, 0, 290, 30).With<TextLocalizer>(l => l.localizeKey = "AdventureStory_Rewards"),
                     Ui.Node("Icons").At(0, 34, 290, 80).Grid(new System.Numerics.Vector2(80, 80), new System.Numerics.Vector2(8, 8), 3).Key("rewardIcons")),

@@ -66,13 +66,15 @@ public static class RewardCardTemplates
         ArgumentNullException.ThrowIfNull(host);
         foreach (EquipmentSlotType slot in Enum.GetValues<EquipmentSlotType>())
         {
-            refs.itemTypeCardPrefabs[slot] = CardTemplate(slot);
-            refs.itemTypePremiumCardPrefabs[slot] = CardTemplate(slot, EquipmentRarity.Premium);
-            refs.itemTypeRuduCardPrefabs[slot] = CardTemplate(slot, EquipmentRarity.Rudu);
+            refs.itemTypeCardPrefab[slot] = CardTemplate(slot);
+            refs.legendaryItemTypeCardPrefab[slot] = CardTemplate(slot, EquipmentRarity.Premium);
+            refs.rozaItemTypeCardPrefab[slot] = CardTemplate(slot, EquipmentRarity.Rudu);
         }
 
-        refs.currencyTypeCardPrefabs[EquipmentRarity.Premium] = CurrencyCardTemplate;
-        foreach (EquipmentRarity rarity in Enum.GetValues<EquipmentRarity>()) refs.itemRarityBackgrounds[rarity] = BackgroundTemplate(rarity);
+        // One currency card serves both the plain and the legendary reward.
+        refs.currencyRewardCardPrefab = CurrencyCardTemplate;
+        refs.legendaryCurrencyRewardCardPrefab = CurrencyCardTemplate;
+        foreach (EquipmentRarity rarity in Enum.GetValues<EquipmentRarity>()) refs.itemRarityBackground[rarity] = BackgroundTemplate(rarity);
         foreach (EquipmentRarity rarity in SparklingRarities) refs.itemRarityParticles[rarity] = ParticlesTemplate(rarity);
         foreach (EquipmentItemType type in Enum.GetValues<EquipmentItemType>()) refs.equipmentTypeSprites[type] = "Item/" + type;
         refs.itemNewStatusPrefab = NewBadgeTemplate;

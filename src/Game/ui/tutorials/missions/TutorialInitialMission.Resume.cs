@@ -66,7 +66,9 @@ public static partial class TutorialInitialMission
 
         MissionTestHooks.AfterResumeStarted?.Invoke();
         string? eventId = save.mapInfo?.collectionEventId;
-        if (!string.IsNullOrEmpty(eventId) && SkuEventHelper.GetValidCollectionEvent(game?.activeSkuSettings, eventId, requireActive: true) is null)
+        // An event match comes back while its event runs: a collection event, or a contest whose rules can be read.
+        if (!string.IsNullOrEmpty(eventId) && SkuEventHelper.GetValidCollectionEvent(game?.activeSkuSettings, eventId, requireActive: true) is null
+            && !IsRunningContest(game?.activeSkuSettings, eventId))
         {
             DumpSaveError();
             LoadFrontend(package);
@@ -82,6 +84,11 @@ public static partial class TutorialInitialMission
 
         game.ResumeGame(save, package);
     }
+
+    private static bool IsRunningContest(Skyhollow.Services.Settings.SkuModel? settings, string eventId) =>
+        SkuEventHelper.GetEventActive(settings, eventId)
+        && SkuEventHelper.GetSkuEventById(settings, eventId, SkuEventType.zavuzadoverizevent) is not null
+        && SkuEventHelper.GetEventMetaDataById<Skyhollow.UI.Events.Roza.SkuZavuzadOverizEvent>(settings, eventId) is not null;
 
     private static void RecoverFromResumeFault(Exception error, LoadingPackage? package)
     {

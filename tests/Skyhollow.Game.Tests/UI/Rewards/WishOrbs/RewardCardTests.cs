@@ -179,6 +179,23 @@ public class RewardCardTests
         }
     }
 
+    // A Rudu or legendary entry left empty is no card: the slot's own card is drawn, never an empty one.
+    [Theory]
+    [InlineData(EquipmentRarity.Rudu)]
+    [InlineData(EquipmentRarity.Premium)]
+    public void A_special_card_left_empty_falls_back_to_the_slot_s_own_card(EquipmentRarity rarity)
+    {
+        using var host = new WishOrbsPopupHost();
+        (rarity == EquipmentRarity.Rudu ? host.Icons.rozaItemTypeCardPrefab : host.Icons.legendaryItemTypeCardPrefab)[EquipmentSlotType.Weapon] = string.Empty;
+        Transform root = host.Ui.Host.Scenes.CreateScene("Cards").CreateObject("Root").AddComponent<RectTransform>().Transform;
+
+        GameRewardsPopupRewardItem card = WishOrbsPopup.CreateRewardItem(host.Icons, null, "Blade", rarity, EquipmentSlotType.Weapon, root, true, 0);
+
+        Assert.Equal("RewardCard_Weapon", host.Icons.GetItemTypeCardPrefab(EquipmentSlotType.Weapon, rarity));
+        Assert.True(card.GameObject.ActiveInHierarchy);
+        Assert.Same(root, card.Transform.Parent);
+    }
+
     [Theory]
     [InlineData(EquipmentSlotType.Weapon, EquipmentRarity.Common, "RewardCard_Weapon", false)]
     [InlineData(EquipmentSlotType.Minion, EquipmentRarity.Epic, "RewardCard_Minion", true)]
