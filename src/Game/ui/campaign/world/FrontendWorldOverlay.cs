@@ -69,6 +69,12 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
 
     public static FrontendWorldOverlay? instance { get; private set; }
 
+    /// <summary>The hero menu button, which the tutorials light up and force.</summary>
+    public Button? CharacterMenuButton => characterMenuButton;
+
+    /// <summary>The quests button's count keeper, found under the quests button; none without the button.</summary>
+    public Rewards.Quests.DailyQuests.QuestsButton? QuestsButton => questsButton?.GetComponentInChildren<Rewards.Quests.DailyQuests.QuestsButton>(true);
+
     public bool IsShown => targetAlpha > 0f;
 
     public bool Animating => canvasGroup is not null && canvasGroup.Alpha != targetAlpha;
