@@ -382,6 +382,8 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
     {
         if (player is null) return;
         Rewards.Quests.FixedQuestCheck.Run(player, host);
+        // The side bar's own button first: it counts even while the bar is out and its button inactive.
+        FrontendWorldOverlay.instance?.QuestsButton?.RefreshNotifications();
         Rewards.Quests.DailyQuests.QuestsButton.RefreshAll(host);
         var achievements = new List<Rewards.Quests.Achievements.AchievementsButton>();
         host.FindObjectsOfType(achievements, false);

@@ -22,9 +22,6 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
 {
     public const float FadeSeconds = 0.25f;
 
-    /// <summary>How far up each further event's button stands: one row of the bar.</summary>
-    public const float EventButtonRowStep = 100f;
-
     public RectTransform[] calloutBlockers = Array.Empty<RectTransform>();
     public CanvasGroup? canvasGroup;
     public GameObject? dailyRewardsContainer;
@@ -47,6 +44,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     /// <summary>The parent of the live events' buttons made at run time.</summary>
     public Transform? leftSideRoot;
 
+    /// <summary>The column the event buttons stand in, laid out again at once after each refresh.</summary>
+    public RectTransform? sideGroupLayout;
+
     /// <summary>The buttons of the collection events shown now, in the order the settings list the events.</summary>
     public List<EventButton> activeEventButtons = new();
 
@@ -68,6 +68,12 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     private readonly List<Rect> blockerRects = new();
 
     public static FrontendWorldOverlay? instance { get; private set; }
+
+    /// <summary>The hero menu button, which the tutorials light up and force.</summary>
+    public Button? CharacterMenuButton => characterMenuButton;
+
+    /// <summary>The quests button's count keeper, found under the quests button; none without the button.</summary>
+    public Rewards.Quests.DailyQuests.QuestsButton? QuestsButton => questsButton?.GetComponentInChildren<Rewards.Quests.DailyQuests.QuestsButton>(true);
 
     public bool IsShown => targetAlpha > 0f;
 
@@ -142,6 +148,9 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         if (player is not null) RefreshEventButtons(Settings(), player);
         offers?.Refresh();
         storeBadge?.Refresh();
+
+        // At once, not at the next layout pass: a button made this frame is drawn in its place, never first in another's.
+        sideGroupLayout?.GetComponent<LayoutGroupBase>()?.Arrange();
     }
 
     /// <summary>Opens the standings of the player's running contest, a plain view that forgets nothing when closed.</summary>
@@ -168,17 +177,21 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
             if (leftSideRoot is null || EventAsset(skuEvent) is not { uiButtonPrefab: { Length: > 0 } template } asset || !Host.Templates.Contains(template)) continue;
             GameObject made = Host.Templates.Instantiate(template, leftSideRoot);
 
-            // Each further event's button stands a row above the one before, in the same column of the bar.
-            if (buttons.Count > 0 && made.GetComponent<RectTransform>() is { } placed) placed.AnchoredPosition += new System.Numerics.Vector2(0f, -EventButtonRowStep * buttons.Count);
             made.GetComponentInChildren<Events.Collection.Popups.CollectionEventButton>(true)?.SetEventData(skuEvent, asset);
             buttons.Add(new EventButton(skuEvent, made));
         }
 
         foreach (EventButton old in activeEventButtons)
         {
-            if (!buttons.Contains(old) && !old.gameObject.IsDestroyed) old.gameObject.Destroy();
+            if (buttons.Contains(old) || old.gameObject.IsDestroyed) continue;
+
+            // Out of the column now: the object itself goes at the end of the frame, after the column is laid out.
+            old.gameObject.SetActive(false);
+            old.gameObject.Destroy();
         }
 
+        // The column stacks from its top, and the first event's button stands lowest, nearest the other buttons.
+        for (int i = 0; i < buttons.Count; i++) buttons[i].gameObject.Transform.SetSiblingIndex(buttons.Count - 1 - i);
         activeEventButtons = buttons;
     }
 

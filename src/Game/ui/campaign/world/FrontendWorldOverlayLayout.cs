@@ -65,9 +65,18 @@ public static class FrontendWorldOverlayLayout
                         .Children(CountBadge(font).Key("achievementBadge")),
                     Button("DailyRewards", DailyRewardsColour, () => Open(SceneNames.UI_DailyRewards), "Frontend_DailyRewards", 2, 2, font).Key("dailyRewards"),
 
-                    // The running collection events' buttons, from the last place of the third row.
+                    // The running collection events' buttons, from the last place of the third row upwards: the column
+                    // grows from its bottom edge, one row of the bar per event.
                     Ui.Node("EventButtons").Rect(Vector2.One, Vector2.One, new Vector2(200, 80), new Vector2(-(3 * 220), -(2 * 100)))
-                        .With<RectTransform>(r => r.Pivot = Vector2.One).Key("eventButtons")))
+                        .With<RectTransform>(r => r.Pivot = Vector2.One)
+                        .With<GridLayoutGroup>(g =>
+                        {
+                            g.CellSize = new Vector2(200, 80);
+                            g.Spacing = new Vector2(0, 20);
+                            g.Constraint = GridConstraint.FixedColumnCount;
+                            g.ConstraintCount = 1;
+                            g.FitContent = true;
+                        }).Key("eventButtons")))
             .Build(parent, keyed);
 
         SideBarFit fit = keyed["buttons"].AddComponent<SideBarFit>();
@@ -97,6 +106,7 @@ public static class FrontendWorldOverlayLayout
         badge.limitedTimeTimerText = keyed.Get<Label>("limitedTimer");
         overlay.storeBadge = badge;
         overlay.leftSideRoot = keyed["eventButtons"].Transform;
+        overlay.sideGroupLayout = keyed.Get<RectTransform>("eventButtons");
         Store.ActiveOfferList offers = keyed["offers"].AddComponent<Store.ActiveOfferList>();
         offers.tileParent = keyed["offers"].Transform;
         offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;
