@@ -38,4 +38,15 @@ public class GameStateRestoreTests
         var saved = bridge.CreateSaveData(null, null).gameState.zombies!;
         Assert.Equal(new[] { 10f, 20f }, saved[0]["Red"].ToArray());
     }
+
+    [Fact]
+    public void A_match_with_no_revive_points_writes_null_for_them()
+    {
+        var bridge = BridgeMatch.Start();
+
+        var save = bridge.CreateSaveData(null, null);
+
+        Assert.Null(save.gameState.zombies);
+        Assert.Contains("\"zombies\":null", MapSaveWriter.ToJson(save));
+    }
 }
