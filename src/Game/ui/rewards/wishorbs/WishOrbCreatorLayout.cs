@@ -46,7 +46,11 @@ public static class WishOrbCreatorLayout
                 ShardAmount(Text("MoreShards", 26, font).Pin(BootAnchors.TopCentre, 0, 470, 600, 40), host).Active(false).Key("more"),
                 Ui.Node("SelectedOrb").Pin(BootAnchors.TopCentre, -260, 530, 100, 100).Pops().Key("orb"),
                 Ui.Button("Craft", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopCentre, 0, 540, 300, 80).Key("craft").Children(
-                    Text("Text", 30, font).Fill().Key("craftText")))
+                    Text("Text", 30, font).Fill().Key("craftText")),
+
+                // The crafting tip again, for a player who has read it once and closed it.
+                Ui.Button("Tip", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopRight, -20, SystemScreens.FrontendOverlayLayout.StatBarHeight + 6, 50, 50).Key("tip").Children(
+                    Text("Text", 30, font, "?").Fill()))
                 .Build(canvas.GameObject, keyed);
 
             WishOrbCreator creator = keyed["root"].AddComponent<WishOrbCreator>();
@@ -62,6 +66,7 @@ public static class WishOrbCreatorLayout
             creator.selectedWishOrbRoot = keyed["orb"].Transform;
             creator.selectedWishOrbTween = keyed.Get<Framework.Tweens.UITweenSequence>("orb");
             creator.createWishorbEffect = CraftEffectTemplate;
+            keyed.Get<Button>("tip").Clicked += creator.ShowTip;
             for (var rarity = ProfileModel.WishOrbRarity.Common; rarity <= ProfileModel.WishOrbRarity.Epic; rarity++)
             {
                 string name = rarity.ToString();

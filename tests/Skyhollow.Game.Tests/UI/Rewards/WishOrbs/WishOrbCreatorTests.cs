@@ -47,6 +47,19 @@ public class WishOrbCreatorTests
         Assert.False(host.Ui.State.IsInputLocked);
     }
 
+    [Fact]
+    public void The_tip_button_shows_the_crafting_tip_again_to_a_player_who_has_read_it()
+    {
+        using var host = new WishOrbsPopupHost();
+        host.Ui.State.TipsData = new Skyhollow.UI.SystemScreens.TipsData { tips = new[] { new Skyhollow.UI.SystemScreens.TipData(Skyhollow.Progression.TipType.CraftingWishOrb, "Tip_CraftingWishOrb_Title", new[] { "Tip_CraftingWishOrb_1" }) } };
+        host.Player.SeenTipFlags |= 1 << (int)Skyhollow.Progression.TipType.CraftingWishOrb;
+        Open(host);
+        host.Steps.Frames(30)
+            .Check(() => host.Ui.Manager.TopScene?.sceneName == SceneNames.UI_WishOrbCreator, "no tip by itself once read")
+            .Press("Tip")
+            .WaitUntil(() => host.Ui.Manager.TopScene?.sceneName == Skyhollow.UI.Framework.Widgets.UI.TipsPopupId, "the crafting tip");
+    }
+
     private static string Shards(int amount) => Skyhollow.UI.Widgets.UIIconReferences.GetIconTextTagForIcon(Skyhollow.Sim.Objects.Display.TextIconType.Shards, default) + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
