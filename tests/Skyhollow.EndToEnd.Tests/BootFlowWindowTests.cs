@@ -97,6 +97,14 @@ public class BootFlowWindowTests
             AssertColour(match, 656, 330, (205, 175, 120), "a path of the meadow");
             AssertColour(match, 360, 500, (50, 110, 200), "the meadow's pond");
             AssertColour(match, 700, 500, (85, 150, 70), "the meadow's open land");
+
+            // The ground reads as ground, not one flat slab: patches and tufts over the land, a worn edge along the
+            // paths and a shore round the pond, each in the zone's own shades.
+            int Shade((int R, int G, int B) c) => CountWhere(match, 0, 90, 990, 610, (r, g, b) => r == c.R && g == c.G && b == c.B);
+            Assert.True(Shade((76, 138, 62)) > 4000, "no patches on the meadow's land");
+            Assert.True(Shade((58, 116, 50)) + Shade((122, 178, 86)) > 150, "no tufts on the meadow's land");
+            Assert.True(Shade((160, 128, 84)) > 1500, "the paths have no worn edge");
+            Assert.True(Shade((214, 198, 150)) > 300, "the pond has no shore");
         }
         finally
         {

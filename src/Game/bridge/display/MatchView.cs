@@ -71,22 +71,22 @@ public sealed class MatchView : Behaviour, IFixedUpdate, IUpdate, IDestroy
     /// Frames a match that the game steps and whose display scene the game presents: only the ground and the
     /// camera are made here, and the display scene's objects are layered towards this camera.
     /// </summary>
-    public void Show(MapModel map, Scene? displayScene, DollyCamera? authoredCamera)
+    public void Show(MapModel map, Scene? displayScene, DollyCamera? authoredCamera, GroundPalette? palette = null)
     {
         ArgumentNullException.ThrowIfNull(map);
         ownsScene = false;
         Ground?.GameObject.Destroy();
         View?.Transform.Parent?.GameObject.Destroy();
-        BuildGroundAndCamera(map, authoredCamera);
+        BuildGroundAndCamera(map, authoredCamera, palette);
         DisplayScene = displayScene;
         displayScene?.SetLayeringDirection(-View!.Camera.Forward);
     }
 
-    private void BuildGroundAndCamera(MapModel map, DollyCamera? authoredCamera)
+    private void BuildGroundAndCamera(MapModel map, DollyCamera? authoredCamera, GroundPalette? palette = null)
     {
         GameObject ground = GameObject.CreateChild("Ground");
         Ground = ground.AddComponent<MapGroundDrawing>();
-        Ground.Build(map);
+        Ground.Build(map, palette ?? GroundPalette.Grasslands);
         View = MatchCamera.Create(GameObject, authoredCamera);
         View.Ground = GroundOf(map);
         EngineDisplayNode.mainCameraTransform = View.Transform;

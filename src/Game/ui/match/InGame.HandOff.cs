@@ -17,7 +17,7 @@ public sealed partial class InGame
     public void StartFromHandOff(HandOffConfig handOff, bool isRestart, bool isFromSave)
     {
         MatchConfig resolved = Resolve(handOff, CampaignAssets.For(Host.Data.Root));
-        ShowMatchWorld();
+        ShowMatchWorld(resolved.zone);
         StartMatch(resolved, isRestart, isFromSave);
     }
 
@@ -30,11 +30,11 @@ public sealed partial class InGame
         return new MatchConfig(adventure, (eZone)handOff.zone, map, handOff.beacon, handOff.eventId, handOff.musicClip, handOff.returnScreenName);
     }
 
-    // The camera and ground of this match's map.
-    private void ShowMatchWorld()
+    // The camera and ground of this match's map, its ground in its zone's colours.
+    private void ShowMatchWorld(eZone zone)
     {
         if (matchView is null || Simulation?.GameSimulation.map?.mapModel is not { } map) return;
-        matchView.Show(map, Shell.Root.Game.instance?.scene as Scene, Host.FindObjectOfType<DollyCamera>());
+        matchView.Show(map, Shell.Root.Game.instance?.scene as Scene, Host.FindObjectOfType<DollyCamera>(), GroundPalette.For(zone));
         // The map is played beside the shop, not under it: the view is framed into the map view's rectangle.
         if (matchView.View is { } view) view.PlayArea = () => scene?.ScreenRect;
         sceneCamera = matchView.View?.Camera;

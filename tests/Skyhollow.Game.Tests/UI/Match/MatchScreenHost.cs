@@ -27,7 +27,8 @@ internal sealed class MatchScreenHost : IDisposable
     /// <param name="rounds">The round set of the match; the benchmark's rounds without camo units by default.</param>
     /// <param name="config">The match started, adventure and map included; a bare Grasslands match by default.</param>
     /// <param name="beforeStart">Runs on the UI host before the match screen is built, to ship what the screen reads as it builds.</param>
-    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null, RoundSetModel? rounds = null, InGame.MatchConfig? config = null, Action<UiTestHost>? beforeStart = null)
+    /// <param name="handOffZone">The zone the default hand-off names.</param>
+    public MatchScreenHost(IPlayerModelSource? playerModel = null, SkyhollowPlayer? player = null, RoundSetModel? rounds = null, InGame.MatchConfig? config = null, Action<UiTestHost>? beforeStart = null, eZone handOffZone = eZone.Grasslands)
     {
         Screens = new SystemScreenHost();
         beforeStart?.Invoke(Ui);
@@ -54,7 +55,7 @@ internal sealed class MatchScreenHost : IDisposable
         Screen.WriteMapSave = save => Saves++;
         Screen.AnimationSettings = () => null;
         if (config is { } given) Screen.StartMatch(given, isRestart: false, isFromSave: false);
-        else Screen.StartFromHandOff(new InGame.MatchConfig(null, eZone.Grasslands, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
+        else Screen.StartFromHandOff(new InGame.MatchConfig(null, handOffZone, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
         Ui.Frames(1);
     }
 
