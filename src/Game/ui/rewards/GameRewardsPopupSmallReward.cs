@@ -77,12 +77,22 @@ public sealed class GameRewardsPopupSmallReward : HoverForInfo, IStart
         objectImage?.SetActive(false);
     }
 
-    /// <summary>The bundle's icon over the entry; none leaves it hidden.</summary>
+    /// <summary>
+    /// The bundle's icon over the entry, its picture from the UI art in its own colours; a name the art does not
+    /// have is written instead, so a bundle is still told apart. None leaves it hidden.
+    /// </summary>
     public void ShowOverlayIcon(string? sprite)
     {
         if (overlayIcon is null) return;
         overlayIcon.GameObject.SetActive(!string.IsNullOrEmpty(sprite));
-        if (overlayText is not null) overlayText.Text = RichText.Escape(sprite);
+        SpriteLook look = string.IsNullOrEmpty(sprite) ? default : UiArt.For(Host).Icon(sprite);
+        if (!look.IsEmpty)
+        {
+            look.ApplyTo(overlayIcon);
+            overlayIcon.Color = Color.White;
+        }
+
+        if (overlayText is not null) overlayText.Text = look.IsEmpty ? RichText.Escape(sprite) : string.Empty;
     }
 
     public void ShowNewIndicator(bool show) => newIndicator?.SetActive(show);

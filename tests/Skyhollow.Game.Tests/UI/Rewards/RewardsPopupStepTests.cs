@@ -155,6 +155,7 @@ public class RewardsPopupStepTests
     public void Without_a_chest_the_grid_shows_at_once_five_rewards_take_two_rows_and_over_its_opener_the_popup_never_closes()
     {
         using var host = new RewardsPopupHost();
+        Skyhollow.Engine.Atlas.AtlasImage atlas = Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Ship(host.Ui, "Gems");
         var steps = host.Ui.Steps;
         var extra = new GameRewards { Money = 5 };
         host.Open(new GameRewardsPopupSceneData
@@ -162,7 +163,7 @@ public class RewardsPopupStepTests
             rewards = new GameRewards { Gems = 7, wishOrbShards = 2, playerXP = 3, Money = 10 },
             moveBackOnClick = false,
             autoOpenChest = false,
-            extraRewards = new() { new GameRewardsPopupSceneData.ExtraRewards(extra, "Pickup") },
+            extraRewards = new() { new GameRewardsPopupSceneData.ExtraRewards(extra, "Gems") },
         });
         GameRewardsPopup popup = host.WaitForPopup();
         int rewardsShown = 0;
@@ -173,6 +174,7 @@ public class RewardsPopupStepTests
             .Check(() => popup.Chest is null && rewardsShown == 0, "no chest, no one-by-one reveal")
             .Check(() => popup.GridRows == 2 && popup.RewardIcons.Count == 5, "five rewards take two rows")
             .Check(() => popup.RewardIcons[0].ValueText!.Text == "5" && popup.RewardIcons[0].overlayIcon!.GameObject.ActiveSelf && !popup.RewardIcons[1].overlayIcon!.GameObject.ActiveSelf, "the extra bundle comes first, under its icon")
+            .Check(() => (popup.RewardIcons[0].overlayIcon!.Texture is not null, popup.RewardIcons[0].overlayIcon!.Source, popup.RewardIcons[0].overlayText!.Text) == (true, Skyhollow.Game.Tests.UI.Loadout.ShippedIcons.Region(atlas, "Gems"), string.Empty), "the extra bundle's icon is drawn as its picture, not written as its name")
             .Check(() => !steps.Exists("Background"), "over its opener the popup has no background");
 
         ((Skyhollow.UI.Framework.Screens.IHardwareBackSupport)popup).OnHardwareBack();
