@@ -20,6 +20,7 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Data;
 using Path = System.IO.Path;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Bench;
 
@@ -314,7 +315,7 @@ public sealed class BenchmarkRunner : IDisposable
     // The graphs of the shipped tower bundle, registered as the game's boot does.
     private static void LoadTowerGraphs(string dataDir)
     {
-        var folder = Path.Combine(dataDir, "bundles", GraphLoading.kGraphBundleName);
+        var folder = Path.Combine(dataDir, "bundles", GraphUtility.kGraphBundleName);
         if (!Directory.Exists(folder))
         {
             return;
@@ -331,7 +332,7 @@ public sealed class BenchmarkRunner : IDisposable
             var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
             if (asset.Errors.Count > 0)
             {
-                throw new InvalidDataException(GraphLoading.kGraphBundleName + "/" + name + ": " + string.Join("; ", asset.Errors));
+                throw new InvalidDataException(GraphUtility.kGraphBundleName + "/" + name + ": " + string.Join("; ", asset.Errors));
             }
 
             asset.Graph.ResolveSubAssetReferences(new AssetList(asset.AllObjects()));
