@@ -39,6 +39,10 @@ public class EquipRuleTests
         { Item(EquipmentSlotType.Minion, EquipmentItemType.Miscellaneous), 0, EquipItemResult.NoAvailableSlot },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "Female"), 0, EquipItemResult.NotQualified },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "Female,Male"), 0, EquipItemResult.CanEquip },
+
+        // The list holds names: one that names no sex is just not the hero's, and a number is no name.
+        { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "Robot, Male"), 0, EquipItemResult.CanEquip },
+        { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "1"), 0, EquipItemResult.NotQualified },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "", false, "Other"), 0, EquipItemResult.NotQualified },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "", true, "Oskel"), 0, EquipItemResult.NotQualified },
     };

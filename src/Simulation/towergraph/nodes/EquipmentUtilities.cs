@@ -176,12 +176,14 @@ public static class EquipmentUtilities
         return order.ConvertAll(type => new EquipmentSlotList(type, totals[type]));
     }
 
+    // The list is of names, compared as written: a name that is no sex only fails to match, it does not throw
+    // out of the loadout screens that ask.
     internal static bool SexListed(string sexes, TowerSex sex)
     {
+        string wanted = sex.ToString();
         foreach (string name in sexes.Split(','))
         {
-            string trimmed = name.Trim();
-            if (trimmed.Length > 0 && Enum.Parse<TowerSex>(trimmed) == sex)
+            if (string.Equals(name.Trim(), wanted, StringComparison.Ordinal))
             {
                 return true;
             }
