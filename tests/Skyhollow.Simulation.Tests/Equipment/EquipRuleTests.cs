@@ -75,14 +75,18 @@ public class EquipRuleTests
     [InlineData(0, "")]
     public void SlotsAddUpThePerLevelUnlocksInTheOrderTheyFirstAppear(int level, string expected)
     {
-        var unlocks = new List<IReadOnlyList<EquipmentSlotList>>
+        var gates = new EquipmentSlotGates
         {
-            new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) },
-            new[] { new EquipmentSlotList(EquipmentSlotType.Weapon, 1), new EquipmentSlotList(EquipmentSlotType.Minion, 0) },
-            new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) },
+            equipmentSlotLevelUnlocks =
+            {
+                new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+                new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Weapon, 1), new EquipmentSlotList(EquipmentSlotType.Minion, 0) } },
+                new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+            },
         };
 
-        List<EquipmentSlotList> slots = GetEquipmentSlots(null, unlocks, level);
+        List<EquipmentSlotList> slots = GetEquipmentSlots(null, gates, level);
+        Assert.Empty(GetEquipmentSlots(null, null, level));
 
         Assert.Equal(expected, string.Join(", ", slots.ConvertAll(s => s.slotType + " " + s.capacity)));
     }
