@@ -64,6 +64,29 @@ public class EquipRuleTests
         Assert.Equal(expected, CanEquipItemAccordingToTracker("Oskel", new Hero(), "Charm", item, tracker));
     }
 
+    // Only a member's own name reads; anything else fails the node's load rather than loading it as another kind.
+    [Theory]
+    [InlineData("Wand", true)]
+    [InlineData("3", false)]
+    [InlineData("Sword, Wand", false)]
+    public void AnItemOrProficiencyTypeReadsOnlyAsAMembersName(string text, bool reads)
+    {
+        var item = new TowerEquipmentNode { itemType = text };
+        var root = new TowerRootNode { weaponTypeProficiency = text };
+
+        if (reads)
+        {
+            item.OnAfterLoad();
+            root.OnAfterLoad();
+            Assert.Equal(EquipmentItemType.Wand, item.ItemType);
+            Assert.Equal(EquipmentItemType.Wand, root.WeaponTypeProficiency);
+            return;
+        }
+
+        Assert.Throws<System.FormatException>(item.OnAfterLoad);
+        Assert.Throws<System.FormatException>(root.OnAfterLoad);
+    }
+
     [Fact]
     public void WithoutATrackerThereIsNeverAFreeSlot() =>
         Assert.Equal(EquipItemResult.NoAvailableSlot, CanEquipItemAccordingToTracker("Oskel", new Hero(), "x", Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous), null));

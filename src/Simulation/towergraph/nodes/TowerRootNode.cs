@@ -90,7 +90,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
     }
 
     /// <summary>A proficiency that names no item type fails the load of the node.</summary>
-    public void OnAfterLoad() => weaponTypeProficiencyEnum = Enum.Parse<EquipmentItemType>(weaponTypeProficiency ?? string.Empty);
+    public void OnAfterLoad() => weaponTypeProficiencyEnum = EnumMemberName.Parse<EquipmentItemType>(weaponTypeProficiency, nameof(weaponTypeProficiency));
 
     public override void PreBuild(BuildPackage package, NodeData nodeData)
     {
