@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content.Tests;
 
@@ -61,8 +62,8 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
 
     private void CopyBuiltTowers()
     {
-        string bundle = Path.Combine(BundleContent.LocationFolder(root), GraphLoading.kGraphBundleName);
+        string bundle = Path.Combine(BundleContent.LocationFolder(root), GraphUtility.kGraphBundleName);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
-        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphLoading.kGraphBundleName), bundle);
+        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphUtility.kGraphBundleName), bundle);
     }
 }

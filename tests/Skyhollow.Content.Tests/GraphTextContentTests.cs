@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text.RegularExpressions;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content.Tests;
 
@@ -56,9 +57,9 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
     private string CopyWithout(params string[] keys)
     {
         string copy = Path.Combine(root, Guid.NewGuid().ToString("N"));
-        string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphLoading.kGraphBundleName);
+        string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphUtility.kGraphBundleName);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
-        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphLoading.kGraphBundleName), bundle);
+        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphUtility.kGraphBundleName), bundle);
         string english = File.ReadAllText(Path.Combine(built.Data, "resources", "Languages", "English.xml"));
         foreach (string key in keys)
         {

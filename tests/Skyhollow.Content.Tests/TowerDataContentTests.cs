@@ -4,6 +4,7 @@ using System.Linq;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content.Tests;
 
@@ -105,11 +106,11 @@ public sealed class TowerDataContentTests : IClassFixture<TowerDataContentTests.
         public string CopyWith(string root, string name, string type, string json)
         {
             string location = BundleContent.LocationFolder(Data);
-            AssetBundle towers = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(Path.Combine(location, GraphLoading.kGraphBundleName)));
+            AssetBundle towers = AssetBundleFile.Read(GraphUtility.kGraphBundleName, File.ReadAllBytes(Path.Combine(location, GraphUtility.kGraphBundleName)));
             var entries = towers.Entries.Where(entry => entry.Name != name).Append(BundleEntry.FromText(name, json, type)).ToList();
 
             string copy = Path.Combine(root, Guid.NewGuid().ToString("N"));
-            string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphLoading.kGraphBundleName);
+            string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphUtility.kGraphBundleName);
             Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
             File.WriteAllBytes(bundle, AssetBundleFile.Write(entries));
             CopyTree(Path.Combine(Data, "art"), Path.Combine(copy, "art"));

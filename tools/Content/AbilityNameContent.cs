@@ -9,6 +9,7 @@ using Skyhollow.Sim.TowerGraph.Authoring;
 using AbilityNodeBehaviour = Skyhollow.Sim.TowerGraph.Behaviours.TowerBehaviours.AbilityNodeBehaviour;
 using Skyhollow.Sim.TowerGraph.Behaviours.Audio;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content;
 
@@ -122,7 +123,7 @@ public static class AbilityNameContent
     // The hero's upgrade layout as authored: the ids of its cells and special icons.
     private static (string File, HashSet<string> Ids, List<(int Index, string Id)> Special)? Layout(string contentRoot, string graph, ContentErrors errors)
     {
-        string file = TowerGraphContent.BundlesFolder + "/" + GraphLoading.kGraphBundleName + "/" + graph + TowerUpgradeLayout.kAssetSuffix + ".json";
+        string file = TowerGraphContent.BundlesFolder + "/" + GraphUtility.kGraphBundleName + "/" + graph + TowerUpgradeLayout.kAssetSuffix + ".json";
         string path = Path.Combine(contentRoot, file);
         if (!File.Exists(path) || errors.IsUnreadable(file) || errors.HasErrorIn(file)) return null;
         if (JObject.Parse(File.ReadAllText(path, Encoding.UTF8))["data"] is not JObject data) return null;

@@ -10,6 +10,7 @@ using Skyhollow.Sim.TowerGraph.Authoring;
 using Skyhollow.Sim.TowerGraph.Behaviours;
 using Skyhollow.Sim.TowerGraph.Behaviours.Selectors;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content;
 
@@ -43,7 +44,7 @@ public static class BundleContent
                 .OrderBy(path => path, StringComparer.Ordinal)
                 .Select(path => BundleEntry.FromText(Path.GetFileName(path)[..^TowerGraphContent.AssetSuffix.Length], File.ReadAllText(path, Encoding.UTF8), "TowerGraph"))
                 .ToList();
-            bundles.Add((GraphLoading.kGraphBundleName, entries));
+            bundles.Add((GraphUtility.kGraphBundleName, entries));
         }
 
         string source = Path.Combine(contentRoot, SourceFolder);

@@ -7,6 +7,7 @@ using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content;
 
@@ -80,9 +81,9 @@ public static class CrystalStoreContent
     private static Names Read(string outDir)
     {
         var names = new Names();
-        string path = Path.Combine(BundleContent.LocationFolder(outDir), GraphLoading.kGraphBundleName);
+        string path = Path.Combine(BundleContent.LocationFolder(outDir), GraphUtility.kGraphBundleName);
         if (!File.Exists(path)) return names;
-        AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(path));
+        AssetBundle bundle = AssetBundleFile.Read(GraphUtility.kGraphBundleName, File.ReadAllBytes(path));
         foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))
         {
             Graph graph = GraphAssetFile.Read(entry.Name, entry.Text ?? string.Empty).Graph;

@@ -28,7 +28,7 @@ public static class GraphCheckBudget
         foreach (var path in Directory.GetFiles(bundle, "*" + TowerGraphContent.AssetSuffix).OrderBy(path => path, System.StringComparer.Ordinal))
         {
             var name = Path.GetFileName(path)[..^TowerGraphContent.AssetSuffix.Length];
-            var file = GraphLoading.kGraphBundleName + "/" + Path.GetFileName(path);
+            var file = GraphUtility.kGraphBundleName + "/" + Path.GetFileName(path);
             Graph graph;
             try
             {

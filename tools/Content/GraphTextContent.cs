@@ -7,6 +7,7 @@ using Skyhollow.Foundation.Localisation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content;
 
@@ -28,11 +29,11 @@ public static class GraphTextContent
     /// <summary>As above; with <paramref name="errors"/>, every missing text is reported there, and a graph that failed to build is left to its own errors.</summary>
     public static int Verify(string dataDir, ContentErrors? errors)
     {
-        string bundlePath = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
+        string bundlePath = Path.Combine(BundleContent.LocationFolder(dataDir), GraphUtility.kGraphBundleName);
         string englishPath = Path.Combine(dataDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
         if (!File.Exists(bundlePath) || !File.Exists(englishPath)) return 0;
         IReadOnlyDictionary<string, string> english = LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath)).textLookup;
-        AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(bundlePath));
+        AssetBundle bundle = AssetBundleFile.Read(GraphUtility.kGraphBundleName, File.ReadAllBytes(bundlePath));
         int checkedKeys = 0;
         var graphKeys = new HashSet<string>(StringComparer.Ordinal);
         foreach (BundleEntry entry in bundle.Entries.Where(entry => entry.AssetType == "TowerGraph"))

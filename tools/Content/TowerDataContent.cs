@@ -10,6 +10,7 @@ using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Content;
 
@@ -36,14 +37,14 @@ public static class TowerDataContent
     /// </summary>
     public static int Verify(string dataDir, ContentErrors? errors)
     {
-        string path = Path.Combine(BundleContent.LocationFolder(dataDir), GraphLoading.kGraphBundleName);
+        string path = Path.Combine(BundleContent.LocationFolder(dataDir), GraphUtility.kGraphBundleName);
         if (!File.Exists(path)) return 0;
-        AssetBundle bundle = AssetBundleFile.Read(GraphLoading.kGraphBundleName, File.ReadAllBytes(path));
+        AssetBundle bundle = AssetBundleFile.Read(GraphUtility.kGraphBundleName, File.ReadAllBytes(path));
         var names = new Names(bundle, SpriteIds(dataDir), EnglishKeys(dataDir), errors);
         int count = 0;
         foreach (BundleEntry entry in bundle.Entries)
         {
-            var asset = new Where(BundleContent.SourceFolder + "/" + GraphLoading.kGraphBundleName + "/" + entry.Name + ".json", entry.Name);
+            var asset = new Where(BundleContent.SourceFolder + "/" + GraphUtility.kGraphBundleName + "/" + entry.Name + ".json", entry.Name);
             if (errors is not null)
             {
                 if (errors.Guard(() => CheckEntry(asset, entry, names)))

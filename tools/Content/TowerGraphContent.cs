@@ -26,7 +26,7 @@ public static class TowerGraphContent
     public const string BundlesFolder = "bundles";
 
     /// <summary>The bundle's folder inside the data folder.</summary>
-    public static string BundleFolder(string dataDir) => Path.Combine(dataDir, BundlesFolder, GraphLoading.kGraphBundleName);
+    public static string BundleFolder(string dataDir) => Path.Combine(dataDir, BundlesFolder, GraphUtility.kGraphBundleName);
 
     // The source each graph was compiled from in this run, so that the check of the compiled assets can name
     // the file the author edits rather than the asset.
@@ -37,7 +37,7 @@ public static class TowerGraphContent
     {
         lock (SourcesByGraph)
         {
-            return SourcesByGraph.TryGetValue(graphName, out var source) ? source : GraphLoading.kGraphBundleName + "/" + graphName + AssetSuffix;
+            return SourcesByGraph.TryGetValue(graphName, out var source) ? source : GraphUtility.kGraphBundleName + "/" + graphName + AssetSuffix;
         }
     }
 
@@ -227,7 +227,7 @@ public static class TowerGraphContent
             var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
             if (asset.Errors.Count > 0)
             {
-                throw new ContentException(GraphLoading.kGraphBundleName + "/" + Path.GetFileName(path), name, "graph", string.Join("; ", asset.Errors));
+                throw new ContentException(GraphUtility.kGraphBundleName + "/" + Path.GetFileName(path), name, "graph", string.Join("; ", asset.Errors));
             }
 
             // Bind the behaviour sub-assets as the game's loader does; unbound, every behaviour reads as missing.

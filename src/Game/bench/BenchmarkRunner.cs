@@ -20,6 +20,7 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.TowerGraph.Data;
 using Path = System.IO.Path;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Bench;
 
@@ -311,31 +312,38 @@ public sealed class BenchmarkRunner : IDisposable
         }
     }
 
-    // The graphs of the shipped tower bundle, registered as the game's boot does.
+    // The graphs of the shipped tower bundle, loaded by the same operation and registered as the game's boot does.
     private static void LoadTowerGraphs(string dataDir)
     {
-        var folder = Path.Combine(dataDir, "bundles", GraphLoading.kGraphBundleName);
+        var folder = Path.Combine(dataDir, "bundles", GraphUtility.kGraphBundleName);
         if (!Directory.Exists(folder))
         {
             return;
         }
 
+        var source = new InMemoryAssetBundleSource();
         foreach (var path in Directory.GetFiles(folder, "*.asset.json").Order(StringComparer.Ordinal))
         {
-            var name = Path.GetFileName(path)[..^".asset.json".Length];
-            if (TowerDataStore.GetTowerGraph(name) != null)
-            {
-                continue;
-            }
+            source.AddGraphAsset(GraphUtility.kGraphBundleName, Path.GetFileName(path)[..^".asset.json".Length], File.ReadAllText(path, Encoding.UTF8));
+        }
 
-            var asset = GraphAssetFile.Read(name, File.ReadAllText(path, Encoding.UTF8));
-            if (asset.Errors.Count > 0)
-            {
-                throw new InvalidDataException(GraphLoading.kGraphBundleName + "/" + name + ": " + string.Join("; ", asset.Errors));
-            }
+        MultiGraphLoadOperation operation = GraphUtility.LoadGraphsAsync(source);
+        while (!operation.IsDone())
+        {
+        }
 
-            asset.Graph.ResolveSubAssetReferences(new AssetList(asset.AllObjects()));
-            TowerDataStore.AddTowerGraph(name, asset.Graph);
+        var errors = source.LoadErrors.Concat(operation.Errors).ToList();
+        if (errors.Count > 0)
+        {
+            throw new InvalidDataException(GraphUtility.kGraphBundleName + ": " + string.Join("; ", errors));
+        }
+
+        foreach (var graph in operation.Graphs ?? Array.Empty<Graph?>())
+        {
+            if (graph is not null)
+            {
+                TowerDataStore.AddTowerGraph(graph.Name, graph);
+            }
         }
     }
 

@@ -17,6 +17,18 @@ public class TowerGateLookupTests
     // Each source's gates start with a number of its own, so the answer says which source won.
     private const int Tower = 1, Class = 2, Default = 3, Layout = 4, ClassData = 5, Root = 6;
 
+    [Fact]
+    public void A_slot_list_that_leaves_out_its_type_or_capacity_is_one_trinket_slot()
+    {
+        var root = new GateRoot(null, "{\"default\":{\"equipmentSlotLevelUnlocks\":[{\"Slots\":[{},{\"slotType\":\"Minion\"},{\"capacity\":3}]}]}}");
+
+        EquipmentSlotGates gates = EquipmentSlotGatesUtility.GetGate(root, "GateLookupBare", TowerBaseType.CaptainOstra)!;
+
+        Assert.Equal(
+            new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 1), new EquipmentSlotList(EquipmentSlotType.Minion, 1), new EquipmentSlotList(EquipmentSlotType.Trinket, 3) },
+            gates.equipmentSlotLevelUnlocks[0].Slots);
+    }
+
     // Only this file registers these, so the process-wide store holds them for good without disturbing other tests.
     private const string LaidOutTower = "GateLookupLaidOut";
     private const TowerBaseType LaidOutType = TowerBaseType.Sentry;

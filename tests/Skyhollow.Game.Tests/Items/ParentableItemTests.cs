@@ -154,6 +154,47 @@ public sealed class ParentableItemTests : IDisposable
         Assert.DoesNotContain(tag, fed);
     }
 
+    // A number reads the variable highest up of a name, a text the nearest one's.
+    [Fact]
+    public void Of_two_variables_with_one_name_a_number_takes_the_higher_and_a_text_the_nearer()
+    {
+        Unit a = Make("A", null, radius: 2f);
+        GameObject holder = host.CreateObject("Holder");
+        Unit b = host.CreateObject("B", holder.Transform).AddComponent<Unit>();
+        b.parent = a;
+        b.expRadius = "x*scale";
+        b.expLabel = "{tag}!";
+        AddVariables(b.GameObject, 4f, "near");
+        AddVariables(holder, 5f, "far");
+
+        b.Collapse();
+
+        Assert.Equal(10f, b.radius);
+        Assert.Equal("near!", b.label);
+    }
+
+    // The base comes with a parent: an item without one (its own base) has none, so an expression that reads it
+    // does not work out and the authored value stays, rather than growing on every collapse.
+    [Fact]
+    public void An_item_without_a_parent_has_no_base_to_read()
+    {
+        Unit lone = Make("Lone", null, radius: 3f, expRadius: "b+1");
+
+        lone.Collapse();
+
+        Assert.Equal(3f, lone.radius);
+    }
+
+    private static void AddVariables(GameObject at, float scale, string tag)
+    {
+        var number = at.AddComponent<FloatVariable<Unit>>();
+        number.id = "scale";
+        number.value = scale;
+        var text = at.AddComponent<StringVariable<Unit>>();
+        text.id = "tag";
+        text.value = tag;
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

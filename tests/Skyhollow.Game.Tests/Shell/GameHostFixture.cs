@@ -15,6 +15,7 @@ using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Authoring;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Game.Tests.Shell;
 
@@ -60,7 +61,7 @@ internal sealed class GameHostFixture : IDisposable
         string location = Path.Combine(data, BundleLocation.BundlesFolder, BundleLocation.LinuxFolder);
         BundleCatalogueWriter.WriteLocation(location, new[]
         {
-            (GraphLoading.kGraphBundleName, AssetBundleFile.Write(graphs)),
+            (GraphUtility.kGraphBundleName, AssetBundleFile.Write(graphs)),
             ("data/general", AssetBundleFile.Write(new[]
             {
                 BundleEntry.FromText(BundleLocation.GuidManifestAssetName, "{\"variant\":\"\",\"manifest\":{\"" + GlobalScene.GameModsGuid + "\":\"GameMods\"}}"),

@@ -39,6 +39,10 @@ public class EquipRuleTests
         { Item(EquipmentSlotType.Minion, EquipmentItemType.Miscellaneous), 0, EquipItemResult.NoAvailableSlot },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "Female"), 0, EquipItemResult.NotQualified },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "Female,Male"), 0, EquipItemResult.CanEquip },
+
+        // The list holds names: one that names no sex is just not the hero's, and a number is no name.
+        { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "Robot, Male"), 0, EquipItemResult.CanEquip },
+        { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "1"), 0, EquipItemResult.NotQualified },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "", false, "Other"), 0, EquipItemResult.NotQualified },
         { Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous, "", true, "Oskel"), 0, EquipItemResult.NotQualified },
     };
@@ -60,6 +64,29 @@ public class EquipRuleTests
         Assert.Equal(expected, CanEquipItemAccordingToTracker("Oskel", new Hero(), "Charm", item, tracker));
     }
 
+    // Only a member's own name reads; anything else fails the node's load rather than loading it as another kind.
+    [Theory]
+    [InlineData("Wand", true)]
+    [InlineData("3", false)]
+    [InlineData("Sword, Wand", false)]
+    public void AnItemOrProficiencyTypeReadsOnlyAsAMembersName(string text, bool reads)
+    {
+        var item = new TowerEquipmentNode { itemType = text };
+        var root = new TowerRootNode { weaponTypeProficiency = text };
+
+        if (reads)
+        {
+            item.OnAfterLoad();
+            root.OnAfterLoad();
+            Assert.Equal(EquipmentItemType.Wand, item.ItemType);
+            Assert.Equal(EquipmentItemType.Wand, root.WeaponTypeProficiency);
+            return;
+        }
+
+        Assert.Throws<System.FormatException>(item.OnAfterLoad);
+        Assert.Throws<System.FormatException>(root.OnAfterLoad);
+    }
+
     [Fact]
     public void WithoutATrackerThereIsNeverAFreeSlot() =>
         Assert.Equal(EquipItemResult.NoAvailableSlot, CanEquipItemAccordingToTracker("Oskel", new Hero(), "x", Item(EquipmentSlotType.Trinket, EquipmentItemType.Miscellaneous), null));
@@ -71,14 +98,18 @@ public class EquipRuleTests
     [InlineData(0, "")]
     public void SlotsAddUpThePerLevelUnlocksInTheOrderTheyFirstAppear(int level, string expected)
     {
-        var unlocks = new List<IReadOnlyList<EquipmentSlotList>>
+        var gates = new EquipmentSlotGates
         {
-            new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) },
-            new[] { new EquipmentSlotList(EquipmentSlotType.Weapon, 1), new EquipmentSlotList(EquipmentSlotType.Minion, 0) },
-            new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) },
+            equipmentSlotLevelUnlocks =
+            {
+                new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+                new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Weapon, 1), new EquipmentSlotList(EquipmentSlotType.Minion, 0) } },
+                new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1) } },
+            },
         };
 
-        List<EquipmentSlotList> slots = GetEquipmentSlots(null, unlocks, level);
+        List<EquipmentSlotList> slots = GetEquipmentSlots(null, gates, level);
+        Assert.Empty(GetEquipmentSlots(null, null, level));
 
         Assert.Equal(expected, string.Join(", ", slots.ConvertAll(s => s.slotType + " " + s.capacity)));
     }

@@ -93,12 +93,40 @@ public class HelpersTests
 
         var flat = new List<Sim.Objects.Maths.Vector2> { new(9f, 9f) };
         Helpers.FlattenVector3List(new[] { new Sim.Objects.Maths.Vector3(1f, 2f, 3f) }, flat);
-        Assert.Equal(new[] { new Sim.Objects.Maths.Vector2(9f, 9f), new Sim.Objects.Maths.Vector2(1f, 2f) }, flat);
+        Helpers.FlattenVector3List(new List<System.Numerics.Vector3> { new(4f, 5f, 6f) }, flat);
+        Assert.Equal(new[] { new Sim.Objects.Maths.Vector2(9f, 9f), new Sim.Objects.Maths.Vector2(1f, 2f), new Sim.Objects.Maths.Vector2(4f, 5f) }, flat);
+        Assert.Equal(new Sim.Objects.Maths.Vector3(4f, 5f, 6f), Helpers.ConvertUVec3(new System.Numerics.Vector3(4f, 5f, 6f)));
 
         var source = new[] { new Sim.Models.Attacks.Behaviours.RotateToTrackModel("Turn", 15f) };
         var clones = Helpers.CloneArray(source);
         Assert.NotSame(source[0], clones[0]);
         Assert.Equal(15f, clones[0].rotationOffset);
         Assert.Null(Helpers.CloneArray<Sim.Objects.Model>(null));
+    }
+
+    // Destroying an object may take it out of the list being emptied; every object is still destroyed once.
+    [Fact]
+    public void Destroying_reusables_reaches_every_one_even_as_they_leave_the_list()
+    {
+        var list = new List<Leaving>();
+        for (int i = 0; i < 3; i++) list.Add(new Leaving(list));
+        var all = list.ToArray();
+
+        Helpers.DestroyReusables(list);
+        Helpers.DestroyReusables<Leaving>(null);
+
+        Assert.Empty(list);
+        Assert.All(all, reusable => Assert.Equal(1, reusable.Destroyed));
+    }
+
+    private sealed class Leaving(List<Leaving> owner) : Sim.Objects.RootObject
+    {
+        public int Destroyed { get; private set; }
+
+        public override void Destroy()
+        {
+            Destroyed++;
+            owner.Remove(this);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Sim.Tests.TowerGraph;
 
@@ -11,7 +12,7 @@ public class GraphLoadingTests
         var source = new InMemoryAssetBundleSource(polls, GraphFixtures.Behaviours);
         foreach ((string name, string text) in assets)
         {
-            source.AddGraphAsset(GraphLoading.kGraphBundleName, name, text);
+            source.AddGraphAsset(GraphUtility.kGraphBundleName, name, text);
         }
 
         return source;
@@ -44,7 +45,7 @@ public class GraphLoadingTests
     public void Three_graphs_are_resolved_one_per_step_each_against_its_own_assets()
     {
         var source = Bundle(0, Asset("A"), Asset("B"), Asset("C"));
-        var operation = GraphLoading.LoadGraphsAsync(source);
+        var operation = GraphUtility.LoadGraphsAsync(source);
 
         Assert.Equal(new[] { false, false, false, true }, Run(operation));
         Assert.Equal(new[] { "data/towers/*", "data/towers/A", "data/towers/B", "data/towers/C" }, source.RequestLog);
@@ -63,7 +64,7 @@ public class GraphLoadingTests
     [Fact]
     public void Pending_requests_keep_the_operation_running()
     {
-        var operation = GraphLoading.LoadGraphsAsync(Bundle(2, Asset("A")));
+        var operation = GraphUtility.LoadGraphsAsync(Bundle(2, Asset("A")));
 
         Assert.Equal(new[] { false, false, false, false, false, true }, Run(operation));
         Assert.False(operation.MoveNext());
@@ -72,7 +73,7 @@ public class GraphLoadingTests
     [Fact]
     public void An_empty_bundle_is_done_once_the_first_request_finishes()
     {
-        var operation = GraphLoading.LoadGraphsAsync(Bundle(0));
+        var operation = GraphUtility.LoadGraphsAsync(Bundle(0));
 
         Assert.Equal(new[] { true }, Run(operation));
         Assert.Empty(operation.Graphs!);
@@ -82,7 +83,7 @@ public class GraphLoadingTests
     public void A_broken_graph_is_left_out_without_stopping_the_others()
     {
         var source = Bundle(0, Asset("A"), ("Broken", "{ not json"), Asset("Bad", failBinding: true), Asset("C"));
-        var operation = GraphLoading.LoadGraphsAsync(source);
+        var operation = GraphUtility.LoadGraphsAsync(source);
 
         Run(operation);
 
@@ -96,13 +97,13 @@ public class GraphLoadingTests
     {
         var source = Bundle(1, Asset("A"));
 
-        var found = GraphLoading.LoadGraphAsync(source, "A");
+        var found = GraphUtility.LoadGraphAsync(source, "A");
         Assert.False(found.IsDone());
         Assert.True(found.IsDone());
         Assert.Equal("A", found.Graph!.Name);
         Assert.Single(((ProbeNode)found.Graph.Nodes[2].Node!).Bindings);
 
-        var missing = GraphLoading.LoadGraphAsync(source, "Nope");
+        var missing = GraphUtility.LoadGraphAsync(source, "Nope");
         while (!missing.IsDone())
         {
         }

@@ -125,6 +125,35 @@ public class ContentValidationTests
         Assert.StartsWith("Field \"rotation\": ", issue.Reason, StringComparison.Ordinal);
     }
 
+    // A root's checks run in a fixed order, so its first fault is the one reported: each parameter change's key
+    // and then its text before the next change, and the equipment it carries before its behaviours.
+    [Fact]
+    public void A_root_reports_its_first_fault_in_the_order_of_its_checks()
+    {
+        var builder = new TowerGraphBuilder("Ordered").Parameter("range", 30f);
+        var node = new TowerRootNode { placementRadius = 5f, placeableArea = PlaceableArea.Land };
+        node.m_ParameterModifiers.Add("range", "nosuch * 2");
+        node.m_ParameterModifiers.Add("speed", "1");
+        NodeData root = builder.Node("Ordered", node);
+        Graph ordered = builder.Build();
+        TowerDataStore.RemoveTowerGraph(ordered.Name, ordered);
+
+        var change = Assert.Throws<NodeException>(() => root.Node!._Validate(new ValidationPackage(ordered.m_parameters), root, root));
+        Assert.DoesNotContain("No Tower Parameter named", change.reason, StringComparison.Ordinal);
+        Assert.Contains("nosuch", change.reason, StringComparison.Ordinal);
+
+        const string Text = """
+            { "graph": "Carrier", "behaviours": [ { "name": "Turn", "class": "AirUnit.RotateToDefaultPositionTowerNodeBehaviour" } ],
+              "nodes": [ { "name": "Carrier", "class": "TowerRootNode", "fields": { "placementRadius": 5, "placeableArea": "Land", "behaviours": { "towerBehaviours": { "behaviours": [ "Turn" ] } } } } ] }
+            """;
+        Graph carrier = TowerGraphSource.Compile("towers/Carrier.graph.json", Text).Build();
+        TowerDataStore.RemoveTowerGraph(carrier.Name, carrier);
+        NodeData carrierRoot = carrier.Nodes.Single(n => n.m_name == "Carrier");
+
+        var item = Assert.Throws<NodeException>(() => carrierRoot.Node!._Validate(new ValidationPackage(carrier.m_parameters, null, new[] { new Item("Ghost", 1) }), carrierRoot, carrierRoot));
+        Assert.Contains("'Ghost' does not correspond to a node", item.reason, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Validation_reports_a_root_that_can_be_placed_nowhere()
     {

@@ -205,6 +205,25 @@ public class GraphExecutionTests
         Assert.Equal(300f, ((TowerModel)result.Model!).cost);
     }
 
+    // A root may take its range from another float parameter than "range"; the check refuses one that is no float.
+    [Fact]
+    public void A_range_parameter_named_by_the_root_gives_the_range_whatever_range_holds()
+    {
+        string name = NewName();
+        var builder = new Sim.TowerGraph.Authoring.TowerGraphBuilder(name).Parameter("range", 10f).Parameter("reach", 40f).Parameter("count", 3);
+        var root = new Sim.TowerGraph.Nodes.TowerRootNode { placementRadius = 5f, placeableArea = PlaceableArea.Land, rangeOverrideParameter = "reach" };
+        NodeData rootData = builder.Node(name, root);
+        Graph graph = BuildFixtures.Registered(builder);
+
+        ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, name, 1, 0, null, null);
+
+        Assert.Empty(result.Issues);
+        Assert.Equal(40f, ((TowerModel)result.Model!).range);
+        root.rangeOverrideParameter = "count";
+        var refused = Assert.Throws<NodeException>(() => root._Validate(new ValidationPackage(graph.m_parameters), rootData, rootData));
+        Assert.Equal("Graph doesn't contain a count float param", refused.reason);
+    }
+
     [Fact]
     public void A_connection_cycle_ends_the_walk_and_is_reported_once()
     {

@@ -99,7 +99,7 @@ public static class ArtContent
     // A graph's display ids are named in its source, not in the asset the build made of it.
     private static string SourceOf(string builtFile)
     {
-        var graphs = TowerGraphContent.BundlesFolder + "/" + Sim.TowerGraph.Data.GraphLoading.kGraphBundleName + "/";
+        var graphs = TowerGraphContent.BundlesFolder + "/" + Sim.TowerGraph.Build.GraphUtility.kGraphBundleName + "/";
         return builtFile.StartsWith(graphs, StringComparison.Ordinal) && builtFile.EndsWith(TowerGraphContent.AssetSuffix, StringComparison.Ordinal)
             ? TowerGraphContent.FileOf(builtFile[graphs.Length..^TowerGraphContent.AssetSuffix.Length])
             : builtFile;

@@ -43,7 +43,7 @@ public static class ItemCollapse
         CollapseObject(item, chain, itemBase, tier, Variables(item));
     }
 
-    private static void CollapseObject(object item, List<object> chain, object? itemBase, object? tier, Dictionary<string, object?> variables)
+    private static void CollapseObject(object item, List<object> chain, object? itemBase, object? tier, List<KeyValuePair<string, object?>> variables)
     {
         Type type = item.GetType();
         object? parent = chain.Count > 0 ? chain[0] : null;
@@ -77,7 +77,7 @@ public static class ItemCollapse
     private static bool IsNested(Type type) =>
         type.IsClass && type != typeof(string) && !typeof(Component).IsAssignableFrom(type) && type != typeof(GameObject) && !typeof(Delegate).IsAssignableFrom(type);
 
-    private static void Evaluate(object item, FieldInfo expField, FieldInfo target, List<object> chain, object? itemBase, object? tier, Dictionary<string, object?> variables)
+    private static void Evaluate(object item, FieldInfo expField, FieldInfo target, List<object> chain, object? itemBase, object? tier, List<KeyValuePair<string, object?>> variables)
     {
         object? parent = chain.Count > 0 ? chain[0] : null;
         Type valueType = target.FieldType;
@@ -110,7 +110,7 @@ public static class ItemCollapse
         else target.SetValue(item, own);
     }
 
-    private static void CollapseNumber(object item, string expression, FieldInfo expField, FieldInfo target, List<object> chain, object? itemBase, object? tier, Dictionary<string, object?> variables)
+    private static void CollapseNumber(object item, string expression, FieldInfo expField, FieldInfo target, List<object> chain, object? itemBase, object? tier, List<KeyValuePair<string, object?>> variables)
     {
         if (chain.Count > 0)
         {
@@ -122,12 +122,18 @@ public static class ItemCollapse
             return;
         }
 
+        // Walked from the item's own object upwards, so a variable higher up overrides a nearer one of its name.
         var parameters = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (KeyValuePair<string, object> global in Helpers.GlobalExpressionParamaters) parameters[global.Key] = global.Value;
         foreach (KeyValuePair<string, object?> variable in variables) parameters[variable.Key] = variable.Value;
-        if (chain.Count > 0) parameters["x"] = target.GetValue(chain[0]);
-        if (itemBase is not null) parameters["b"] = target.GetValue(itemBase);
-        if (tier is not null) parameters["t"] = target.GetValue(tier);
+
+        // The base and the tier are what the item inherits along with its parent: without a parent there are none.
+        if (chain.Count > 0)
+        {
+            parameters["x"] = target.GetValue(chain[0]);
+            if (itemBase is not null) parameters["b"] = target.GetValue(itemBase);
+            if (tier is not null) parameters["t"] = target.GetValue(tier);
+        }
         try
         {
             string result = TemplateExpression.Evaluate(expression, parameters);
@@ -144,7 +150,7 @@ public static class ItemCollapse
 #pragma warning restore CA1031
     }
 
-    private static void CollapseText(object item, string expression, FieldInfo expField, FieldInfo target, List<object> chain, object? itemBase, object? tier, Dictionary<string, object?> variables)
+    private static void CollapseText(object item, string expression, FieldInfo expField, FieldInfo target, List<object> chain, object? itemBase, object? tier, List<KeyValuePair<string, object?>> variables)
     {
         expression = expression.Replace("{#}", "#", StringComparison.Ordinal);
         if (chain.Count > 0)
@@ -162,6 +168,7 @@ public static class ItemCollapse
         if (chain.Count > 0) text = text.Replace("{x}", target.GetValue(chain[0]) as string, StringComparison.Ordinal);
         if (itemBase is not null) text = text.Replace("{b}", target.GetValue(itemBase) as string, StringComparison.Ordinal);
         if (tier is not null) text = text.Replace("{t}", target.GetValue(tier) as string, StringComparison.Ordinal);
+        // Nearest first: once a nearer variable has filled its name, one higher up finds nothing left to fill.
         foreach (KeyValuePair<string, object?> variable in variables)
         {
             text = text.Replace("{" + variable.Key + "}", Convert.ToString(variable.Value, CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -184,10 +191,10 @@ public static class ItemCollapse
         return expression;
     }
 
-    // Named variables on the item's object and its ancestors; the nearest of a name wins.
-    private static Dictionary<string, object?> Variables(ParentableItem item)
+    // Named variables on the item's object and its ancestors, nearest first; each use decides which of a name wins.
+    private static List<KeyValuePair<string, object?>> Variables(ParentableItem item)
     {
-        var variables = new Dictionary<string, object?>(StringComparer.Ordinal);
+        var variables = new List<KeyValuePair<string, object?>>();
         var found = new List<ParentableItem>();
         for (Transform? at = item.Transform; at is not null; at = at.Parent)
         {
@@ -195,7 +202,7 @@ public static class ItemCollapse
             at.GameObject.GetComponents(found);
             foreach (ParentableItem variable in found)
             {
-                if (variable.IsVariable && variable is IVariableValue value && variable.id.Length > 0) variables.TryAdd(variable.id, value.Value);
+                if (variable.IsVariable && variable is IVariableValue value && variable.id.Length > 0) variables.Add(new KeyValuePair<string, object?>(variable.id, value.Value));
             }
         }
 

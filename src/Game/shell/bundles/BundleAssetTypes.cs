@@ -7,6 +7,7 @@ using Skyhollow.Shell.Root;
 using Newtonsoft.Json;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Shell.Bundles;
 
@@ -101,7 +102,7 @@ public static class BundleAssetTypes
         DisplayRigData data = Named(entry, new DisplayRigData(), (asset, name) => asset.name = name);
         try
         {
-            data.Rigs = data.Build(GraphLoading.kGraphBundleName + "/" + entry.Name);
+            data.Rigs = data.Build(GraphUtility.kGraphBundleName + "/" + entry.Name);
         }
         catch (DisplayRigDataException error)
         {

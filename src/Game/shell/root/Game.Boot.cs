@@ -7,6 +7,7 @@ using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Data;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Shell.Root;
 
@@ -125,14 +126,14 @@ public sealed partial class Game
 
     private IEnumerator LoadTowerGraphs()
     {
-        string bundleName = Bundles.RemapVariantName(GraphLoading.kGraphBundleName);
+        string bundleName = Bundles.RemapVariantName(GraphUtility.kGraphBundleName);
         if (Bundles.GetLoadedAssetBundle(bundleName) is null)
         {
-            Fail(new BootFailure(GraphLoading.kGraphBundleName, Bundles.GetDownloadError(bundleName) ?? "the bundle is not loaded"));
+            Fail(new BootFailure(GraphUtility.kGraphBundleName, Bundles.GetDownloadError(bundleName) ?? "the bundle is not loaded"));
             yield break;
         }
 
-        MultiGraphLoadOperation operation = GraphLoading.LoadGraphsAsync(new BundleGraphSource(Bundles));
+        MultiGraphLoadOperation operation = GraphUtility.LoadGraphsAsync(new BundleGraphSource(Bundles));
         yield return operation;
         foreach (string error in operation.Errors) DebugLog.LogErrorTag(kLogTag, error);
         int registered = 0;
@@ -143,7 +144,7 @@ public sealed partial class Game
             // A graph that cannot be registered would leave its tower unbuildable in every match: stop here.
             if (!TowerDataStore.AddTowerGraph(graph.Name, graph))
             {
-                Fail(new BootFailure(GraphLoading.kGraphBundleName, "the tower graph \"" + graph.Name + "\" could not be registered"));
+                Fail(new BootFailure(GraphUtility.kGraphBundleName, "the tower graph \"" + graph.Name + "\" could not be registered"));
                 yield break;
             }
 
@@ -152,7 +153,7 @@ public sealed partial class Game
 
         if (registered == 0)
         {
-            Fail(new BootFailure(GraphLoading.kGraphBundleName, "the bundle holds no tower graph that loads"));
+            Fail(new BootFailure(GraphUtility.kGraphBundleName, "the bundle holds no tower graph that loads"));
         }
 
         Progression.HeroRoster.UseTowerStore();
@@ -161,7 +162,7 @@ public sealed partial class Game
     /// <summary>The tower class data, upgrade layouts and the single display data assets of the graph bundle.</summary>
     private IEnumerator LoadTowerDataAssets()
     {
-        AssetBundleLoadAssetOperation classes = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TowerClassData));
+        AssetBundleLoadAssetOperation classes = Bundles.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(TowerClassData));
         yield return classes;
         foreach (object? asset in classes.GetAssets())
         {
@@ -176,26 +177,26 @@ public sealed partial class Game
             }
         }
 
-        AssetBundleLoadAssetOperation layouts = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TowerUpgradeLayout));
+        AssetBundleLoadAssetOperation layouts = Bundles.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(TowerUpgradeLayout));
         yield return layouts;
         foreach (object? asset in layouts.GetAssets())
         {
             if (asset is TowerUpgradeLayout layout) TowerDataStore.AddTowerUpgradeLayout(layout.name.Replace("UpgradeLayout", string.Empty, StringComparison.Ordinal), layout);
         }
 
-        AssetBundleLoadAssetOperation powers = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(PlayerPowerData));
+        AssetBundleLoadAssetOperation powers = Bundles.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(PlayerPowerData));
         yield return powers;
         if (First<PlayerPowerData>(powers) is { } power) TowerDataStore.SetPlayerPowerData(power);
 
-        AssetBundleLoadAssetOperation trinkets = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TrinketDisplayData));
+        AssetBundleLoadAssetOperation trinkets = Bundles.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(TrinketDisplayData));
         yield return trinkets;
         if (First<TrinketDisplayData>(trinkets) is { } trinket) TowerDataStore.SetTrinketDisplayData(trinket);
 
-        AssetBundleLoadAssetOperation rigs = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(DisplayRigData));
+        AssetBundleLoadAssetOperation rigs = Bundles.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(DisplayRigData));
         yield return rigs;
         TowerDataStore.SetDisplayRigs(First<DisplayRigData>(rigs)?.Rigs);
 
-        AssetBundleLoadAssetOperation icons = Bundles.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(TargetSupplierIconData));
+        AssetBundleLoadAssetOperation icons = Bundles.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(TargetSupplierIconData));
         yield return icons;
         if (First<TargetSupplierIconData>(icons) is { } icon) TowerDataStore.SetTargetSupplierIconData(icon);
         yield return LoadDefaultGates();

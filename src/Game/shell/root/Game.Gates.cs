@@ -3,6 +3,7 @@ using Skyhollow.Bridge.Gates;
 using Skyhollow.Shell.Bundles;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Shell.Root;
 
@@ -21,11 +22,11 @@ public sealed partial class Game : ITowerGateRoot
 
     private IEnumerator LoadDefaultGates()
     {
-        AssetBundleLoadAssetOperation xp = Bundles.LoadAssetAsync(GraphLoading.kGraphBundleName, kDefaultTowerXpGateAsset, typeof(TowerXpGates));
+        AssetBundleLoadAssetOperation xp = Bundles.LoadAssetAsync(GraphUtility.kGraphBundleName, kDefaultTowerXpGateAsset, typeof(TowerXpGates));
         yield return xp;
         if (xp.GetAsset<TowerXpGates>() is { } xpGates) defaultTowerXpGate = xpGates;
 
-        AssetBundleLoadAssetOperation slots = Bundles.LoadAssetAsync(GraphLoading.kGraphBundleName, kDefaultEquipmentSlotGateAsset, typeof(EquipmentSlotGates));
+        AssetBundleLoadAssetOperation slots = Bundles.LoadAssetAsync(GraphUtility.kGraphBundleName, kDefaultEquipmentSlotGateAsset, typeof(EquipmentSlotGates));
         yield return slots;
         if (slots.GetAsset<EquipmentSlotGates>() is { } slotGates) defaultTowerEquipmentSlotGate = slotGates;
     }

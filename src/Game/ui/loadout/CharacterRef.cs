@@ -52,8 +52,7 @@ public sealed class CharacterRef
         loadout = new Dictionary<EquipmentSlotType, LimitedItemList>();
         if (node is null) return;
         EquipmentSlotGates? gates = EquipmentSlotGatesUtility.GetGate(Game.instance, Id, node.BaseType);
-        var unlocks = gates?.equipmentSlotLevelUnlocks.Select(unlock => (IReadOnlyList<EquipmentSlotList>)unlock.Slots).ToList() ?? new List<IReadOnlyList<EquipmentSlotList>>();
-        loadout = EquipmentUtilities.CreateEquipmentTrackingDict(EquipmentUtilities.GetEquipmentSlots(node, unlocks, level));
+        loadout = EquipmentUtilities.CreateEquipmentTrackingDict(EquipmentUtilities.GetEquipmentSlots(node, gates, level));
 
         // Capacity is not enforced here: a profile that holds more than fits shows all of it.
         foreach (Item item in equipment)

@@ -6,7 +6,6 @@ namespace Skyhollow.Sim.Models.Core;
 [Flags]
 public enum PlaceableArea
 {
-    None = 0,
     Land = 1,
     Water = 2,
     Lava = 4,

@@ -116,6 +116,20 @@ public static class Helpers
         }
     }
 
+    /// <summary>Appends (x, y) of each engine point to the result, dropping z.</summary>
+    public static void FlattenVector3List(List<System.Numerics.Vector3> points, List<Vector2> result)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        ArgumentNullException.ThrowIfNull(result);
+        foreach (System.Numerics.Vector3 point in points)
+        {
+            result.Add(new Vector2(point.X, point.Y));
+        }
+    }
+
+    /// <summary>Appends (x, y) of each point to the result, dropping z.</summary>
+    public static void FlattenVector3List(List<Vector3> points, List<Vector2> result) => FlattenVector3List((IEnumerable<Vector3>)points, result);
+
     /// <summary>Appends (x, y) of each point to the result, dropping z.</summary>
     public static void FlattenVector3List(IEnumerable<Vector3> points, List<Vector2> result)
     {
@@ -125,6 +139,29 @@ public static class Helpers
         {
             result.Add(new Vector2(point.x, point.y));
         }
+    }
+
+    /// <summary>An engine point as a simulation point.</summary>
+    public static Vector3 ConvertUVec3(System.Numerics.Vector3 vector) => new(vector.X, vector.Y, vector.Z);
+
+    /// <summary>
+    /// Destroys every object of the list and empties it; a copy is walked, as a destroyed object may take itself out
+    /// of the very list it is in.
+    /// </summary>
+    public static void DestroyReusables<T>(List<T>? list)
+        where T : RootObject
+    {
+        if (list is null)
+        {
+            return;
+        }
+
+        foreach (T reusable in list.ToArray())
+        {
+            reusable?.Destroy();
+        }
+
+        list.Clear();
     }
 
     /// <summary>A new array holding a clone of each element; none stays none.</summary>

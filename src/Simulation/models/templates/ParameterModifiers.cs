@@ -30,8 +30,12 @@ public static class ParameterModifiers
         }
     }
 
-    /// <summary>Checks every modifier against a graph's parameters without changing any value.</summary>
-    public static void Validate(TowerParameterContainer modifiers, TowerParameterContainer graphParameters)
+    /// <summary>
+    /// Checks each modifier in turn against a graph's parameters without changing any value: its key first, then
+    /// its text, so the first faulty modifier is the one reported. <paramref name="missingKey"/> makes the error
+    /// for a key the graph lacks; without it that is a <see cref="MissingTowerParameterException"/>.
+    /// </summary>
+    public static void Validate(TowerParameterContainer modifiers, TowerParameterContainer graphParameters, Func<string, Exception>? missingKey = null)
     {
         ArgumentNullException.ThrowIfNull(modifiers);
         ArgumentNullException.ThrowIfNull(graphParameters);
@@ -42,7 +46,8 @@ public static class ParameterModifiers
 
         foreach (TowerParameter modifier in modifiers.Parameters)
         {
-            TowerParameter target = graphParameters.Get(modifier.Key) ?? throw MissingTowerParameterException.ForKey(modifier.Key);
+            TowerParameter target = graphParameters.Get(modifier.Key)
+                ?? throw (missingKey?.Invoke(modifier.Key) ?? MissingTowerParameterException.ForKey(modifier.Key));
             string result = target.Evaluate(modifier.Serialize(), graphParameters.AsDict!);
             target.Deserialize(result, storeResult: false);
         }

@@ -7,7 +7,7 @@ using Skyhollow.Sim.TowerGraph.Data;
 namespace Skyhollow.Sim.TowerGraph.Build;
 
 /// <summary>The one entry through which every tower (and the player) gets its model tree from its graph.</summary>
-public static class GraphUtility
+public static partial class GraphUtility
 {
     /// <summary>
     /// Builds the root named <paramref name="rootNodeId"/> for a tower level, a player level (0 or less keeps the

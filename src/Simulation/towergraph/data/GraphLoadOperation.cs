@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Sim.TowerGraph.Data;
 
@@ -14,7 +15,7 @@ public sealed class GraphLoadOperation : IEnumerator
     public GraphLoadOperation(IAssetBundleSource source, string graphName)
     {
         ArgumentNullException.ThrowIfNull(source);
-        m_Request = source.LoadAssetAsync(GraphLoading.kGraphBundleName, graphName, typeof(Graph), loadSubAssets: true);
+        m_Request = source.LoadAssetAsync(GraphUtility.kGraphBundleName, graphName, typeof(Graph), loadSubAssets: true);
     }
 
     /// <summary>The loaded graph once done; null when the bundle held no such graph.</summary>

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Sim.TowerGraph.Data;
 
@@ -19,7 +20,7 @@ public sealed class MultiGraphLoadOperation : IEnumerator
     public MultiGraphLoadOperation(IAssetBundleSource source)
     {
         this.source = source ?? throw new ArgumentNullException(nameof(source));
-        m_Request = source.LoadAllAssetsAsync(GraphLoading.kGraphBundleName, typeof(Graph));
+        m_Request = source.LoadAllAssetsAsync(GraphUtility.kGraphBundleName, typeof(Graph));
     }
 
     /// <summary>The loaded graphs in bundle order once done (null until the first request completes). Skip null entries.</summary>
@@ -64,7 +65,7 @@ public sealed class MultiGraphLoadOperation : IEnumerator
 
         if (currentWorkingGraph < m_Graphs.Count)
         {
-            m_Request = source.LoadAssetAsync(GraphLoading.kGraphBundleName, m_Graphs[currentWorkingGraph]!.Name, typeof(Graph), loadSubAssets: true);
+            m_Request = source.LoadAssetAsync(GraphUtility.kGraphBundleName, m_Graphs[currentWorkingGraph]!.Name, typeof(Graph), loadSubAssets: true);
             return false;
         }
 

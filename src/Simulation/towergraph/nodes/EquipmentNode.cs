@@ -139,10 +139,10 @@ public abstract class EquipmentNode : Node, IStoredObjectHooks
     /// <summary>An item or instrument type that names no member fails the load of the node.</summary>
     public void OnAfterLoad()
     {
-        itemTypeEnum = Enum.Parse<EquipmentItemType>(itemType ?? string.Empty, ignoreCase: false);
+        itemTypeEnum = EnumMemberName.Parse<EquipmentItemType>(itemType, nameof(itemType));
         instrumentTypeEnum = string.IsNullOrEmpty(instrumentType)
             ? default
-            : Enum.Parse<EquipmentInstrumentType>(instrumentType, ignoreCase: false);
+            : EnumMemberName.Parse<EquipmentInstrumentType>(instrumentType, nameof(instrumentType));
         var ids = new List<string>();
         foreach (TowerNodeReference tower in restrictedTowers ?? new List<TowerNodeReference>())
         {

@@ -147,16 +147,16 @@ public static class EquipmentUtilities
 
     /// <summary>
     /// The slots a tower of the given level has: the unlocks of every level up to it added per kind of slot, in
-    /// the order the kinds first appear. <paramref name="levelUnlocks"/> holds the slot lists each level unlocks.
+    /// the order the kinds first appear; none without gates. The user is not consulted.
     /// </summary>
-    public static List<EquipmentSlotList> GetEquipmentSlots(IEquipmentUser? user, IReadOnlyList<IReadOnlyList<EquipmentSlotList>> levelUnlocks, int towerLevel)
+    public static List<EquipmentSlotList> GetEquipmentSlots(IEquipmentUser? user, EquipmentSlotGates? slotGates, int towerLevel)
     {
-        ArgumentNullException.ThrowIfNull(levelUnlocks);
         var order = new List<EquipmentSlotType>();
         var totals = new Dictionary<EquipmentSlotType, int>();
+        List<EquipmentSlotGates.EquipmentSlotUnlock> levelUnlocks = slotGates?.equipmentSlotLevelUnlocks ?? new List<EquipmentSlotGates.EquipmentSlotUnlock>();
         for (int i = 0; i < towerLevel && i < levelUnlocks.Count; i++)
         {
-            foreach (EquipmentSlotList slots in levelUnlocks[i])
+            foreach (EquipmentSlotList slots in levelUnlocks[i]?.Slots ?? new List<EquipmentSlotList>())
             {
                 if (slots.capacity < 1)
                 {
@@ -176,12 +176,14 @@ public static class EquipmentUtilities
         return order.ConvertAll(type => new EquipmentSlotList(type, totals[type]));
     }
 
+    // The list is of names, compared as written: a name that is no sex only fails to match, it does not throw
+    // out of the loadout screens that ask.
     internal static bool SexListed(string sexes, TowerSex sex)
     {
+        string wanted = sex.ToString();
         foreach (string name in sexes.Split(','))
         {
-            string trimmed = name.Trim();
-            if (trimmed.Length > 0 && Enum.Parse<TowerSex>(trimmed) == sex)
+            if (string.Equals(name.Trim(), wanted, StringComparison.Ordinal))
             {
                 return true;
             }

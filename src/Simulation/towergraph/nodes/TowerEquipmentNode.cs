@@ -51,15 +51,7 @@ public class TowerEquipmentNode : EquipmentNode
             throw new NodeException("The item's front-end display asset \"" + frontEndPrefab + "\" must be a built-in resource or in an asset bundle", rootNodeData.m_id);
         }
 
-        foreach (TowerParameter modifier in m_ParameterModifiers.Parameters)
-        {
-            if (!package.parameters.Has(modifier.Key))
-            {
-                throw new NodeException("No Tower Parameter named " + modifier.Key, rootNodeData.m_id);
-            }
-        }
-
-        ParameterModifiers.Validate(m_ParameterModifiers, package.parameters);
+        ParameterModifiers.Validate(m_ParameterModifiers, package.parameters, key => new NodeException("No Tower Parameter named " + key, rootNodeData.m_id));
         foreach (AttackNodeReference attack in attacks)
         {
             attack.Validate(package, rootNodeData, leafNodeData);

@@ -90,7 +90,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
     }
 
     /// <summary>A proficiency that names no item type fails the load of the node.</summary>
-    public void OnAfterLoad() => weaponTypeProficiencyEnum = Enum.Parse<EquipmentItemType>(weaponTypeProficiency ?? string.Empty);
+    public void OnAfterLoad() => weaponTypeProficiencyEnum = EnumMemberName.Parse<EquipmentItemType>(weaponTypeProficiency, nameof(weaponTypeProficiency));
 
     public override void PreBuild(BuildPackage package, NodeData nodeData)
     {
@@ -198,15 +198,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
             costFormula!.Validate(package.ParameterTable);
         }
 
-        foreach (TowerParameter modifier in m_ParameterModifiers.Parameters)
-        {
-            if (!package.parameters.Has(modifier.Key))
-            {
-                throw new NodeException("No Tower Parameter named " + modifier.Key, rootNodeData.m_id);
-            }
-        }
-
-        ParameterModifiers.Validate(m_ParameterModifiers, package.parameters);
+        ParameterModifiers.Validate(m_ParameterModifiers, package.parameters, key => new NodeException("No Tower Parameter named " + key, rootNodeData.m_id));
         foreach (AttackNodeReference attack in attacks)
         {
             attack.Validate(package, rootNodeData, leafNodeData);
@@ -217,11 +209,12 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
             airUnit.Validate(package, rootNodeData, leafNodeData);
         }
 
-        behaviours.Validate(package, rootNodeData, leafNodeData);
         if (isTowerRoot)
         {
             EquipmentUtilities.ValidateEquipment(this, package, rootNodeData, leafNodeData);
         }
+
+        behaviours.Validate(package, rootNodeData, leafNodeData);
 
         if (towerPlacementType != TowerPlacementType.AnywhereInMap)
         {
@@ -236,7 +229,7 @@ public class TowerRootNode : Node, IRootNode, IEquipmentUser, IHasBehaviours, IS
             }
         }
 
-        if (placeableArea == PlaceableArea.None)
+        if (placeableArea == 0)
         {
             throw new NodeException("Tower can't be placed anywhere", rootNodeData.m_id);
         }

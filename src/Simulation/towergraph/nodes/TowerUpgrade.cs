@@ -122,15 +122,7 @@ public class TowerUpgrade : Node, ILeafNode, IHasBehaviours, IStoredObjectHooks
     {
         ArgumentNullException.ThrowIfNull(package);
         ArgumentNullException.ThrowIfNull(rootNodeData);
-        foreach (TowerParameter modifier in m_ParameterModifiers.Parameters)
-        {
-            if (!package.parameters.Has(modifier.Key))
-            {
-                throw new NodeException("No Tower Parameter named " + modifier.Key, rootNodeData.m_id);
-            }
-        }
-
-        ParameterModifiers.Validate(m_ParameterModifiers, package.parameters);
+        ParameterModifiers.Validate(m_ParameterModifiers, package.parameters, key => new NodeException("No Tower Parameter named " + key, rootNodeData.m_id));
         foreach (AttackNodeReference attack in attacks)
         {
             attack.Validate(package, rootNodeData, leafNodeData);

@@ -11,6 +11,7 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.UI.Match.Shop;
 using Xunit;
+using Skyhollow.Sim.TowerGraph.Build;
 
 namespace Skyhollow.Game.Tests.UI.Match;
 
@@ -36,7 +37,7 @@ public class DataOnlyHeroTests
             AddHero(GameHostFixture.RepositoryFile("tests/Skyhollow.Content.Tests/Mistakes/clean"), content);
             BuildContent(content, data);
 
-            GraphAsset asset = GraphAssetFile.Read(Hero, File.ReadAllText(Path.Combine(data, "bundles", GraphLoading.kGraphBundleName, Hero + ".asset.json")));
+            GraphAsset asset = GraphAssetFile.Read(Hero, File.ReadAllText(Path.Combine(data, "bundles", GraphUtility.kGraphBundleName, Hero + ".asset.json")));
             Assert.Empty(asset.Errors);
             asset.Graph.ResolveSubAssetReferences(new AssetList(asset.AllObjects()));
             TowerDataStore.RemoveTowerGraph(Hero, asset.Graph);

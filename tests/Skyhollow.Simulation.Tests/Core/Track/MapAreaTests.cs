@@ -18,7 +18,7 @@ public class MapAreaTests
     [InlineData(AreaType.water, PlaceableArea.Land, false, false)]
     [InlineData(AreaType.water, PlaceableArea.Water, false, true)]
     [InlineData(AreaType.lava, PlaceableArea.Lava, false, true)]
-    [InlineData(AreaType.allNonBlocking, PlaceableArea.None, false, true)]
+    [InlineData(AreaType.allNonBlocking, (PlaceableArea)0, false, true)]
     [InlineData(AreaType.block, PlaceableArea.Land | PlaceableArea.Water | PlaceableArea.Lava | PlaceableArea.Track, false, false)]
     [InlineData(AreaType.land, PlaceableArea.Land, false, false)]
     public void Placeable_flags_against_area_kinds(AreaType? type, PlaceableArea flags, bool underwater, bool allowed)

@@ -7,7 +7,7 @@ namespace Skyhollow.Sim.TowerGraph.Behaviours.Mods;
 /// <summary>Builds a placement mod.</summary>
 public class TowerPlacementModNodeBehaviour : MutatorModNodeBehaviour
 {
-    public PlaceableArea placeableArea = PlaceableArea.None;
+    public PlaceableArea placeableArea;
 
     public override MutatorModModel? Def(NodeBuildContext context) =>
         new TowerPlacementModModel(ModelName(), placeableArea);
