@@ -122,12 +122,9 @@ internal static class DriverQueries
     private static string At(Vector2 pixel) =>
         "at " + pixel.X.ToString("0.#", CultureInfo.InvariantCulture) + " " + pixel.Y.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static Vector2? CentreOf(GameObject go)
-    {
-        if (go.GetComponent<RectTransform>() is not { } rect || rect.ScreenRect.Width <= 0 || rect.ScreenRect.Height <= 0) return null;
-        var r = rect.ScreenRect;
-        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-    }
+    // The middle of what is drawn of the object, so a press lands on it and not on what a list's mask shows instead.
+    private static Vector2? CentreOf(GameObject go) =>
+        go.GetComponent<RectTransform>() is { } rect && rect.ScreenRect.Width > 0 && rect.ScreenRect.Height > 0 ? DrawnArea.CentreOf(rect) : null;
 
     // The first drawn object whose names, from some object down, are the path's names.
     private static GameObject? Find(EngineHost host, string path)

@@ -135,14 +135,17 @@ public sealed class UiSteps
         return null;
     }
 
-    /// <summary>The middle of where the last layout put the widget, in pixels.</summary>
+    /// <summary>
+    /// The middle of what the last layout drew of the widget, in pixels: the part inside the masks above it (a list
+    /// scrolled it partly out of view) and the screen. A widget none of which is drawn cannot be aimed at.
+    /// </summary>
     public Vector2 CentreOf(string path)
     {
         GameObject go = Find(path);
         RectTransform rt = go.GetComponent<RectTransform>() ?? throw new StepFailed("\"" + path + "\" is not a UI object.");
         var r = rt.ScreenRect;
         if (r.Width <= 0 || r.Height <= 0) throw new StepFailed("\"" + path + "\" has not been laid out (or has no size).");
-        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        return DrawnArea.CentreOf(rt) ?? throw new StepFailed("\"" + path + "\" is not drawn: the masks above it or the screen's edge hide all of it.");
     }
 
     private UiSteps Play() => Frames(Driver.Pending);

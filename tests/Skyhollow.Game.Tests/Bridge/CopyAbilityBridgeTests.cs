@@ -51,7 +51,7 @@ public class CopyAbilityBridgeTests
             var primed = bridge.GetPrimedTower()!;
             var spot = BridgeMatch.HeroSpots[0];
             Assert.Equal(new Vector2(spot.x + primed.radius, spot.y - primed.radius), bridge.GetPlacementMarkerPosition());
-            Assert.Equal(primed.range, bridge.GetPlacementMarkerRange());
+            Assert.Equal(Skyhollow.Sim.Models.Core.TowerReach.Of(primed), bridge.GetPlacementMarkerRange());
             Assert.False(ability.IsActive);
 
             bridge.SetCursor(new Vector2(0f, 40f), tryPlacement: true);

@@ -47,6 +47,20 @@ public class OskelGraphTests
 [Collection(TowerDataStoreCollection.Name)]
 public class OskelUpgradeTests
 {
+    // His level lengthens his bow, not the tower: the circle a player sees is sized by the bow, and follows an upgrade.
+    [Fact]
+    public void A_placed_heros_range_circle_is_as_wide_as_his_bow_reaches_at_his_level_and_after_an_upgrade()
+    {
+        var sim = HeadlessMatchTests.NewMatch(3);
+        var hero = sim.towerManager.CreateTower(OskelHero.Model(3), new Skyhollow.Sim.Objects.Maths.Vector3(0f, 14f, 0f), zeroCost: true, null)!;
+        var circle = hero.entity.GetBehavior<Skyhollow.Sim.Objects.Display.RangeMesh>()!;
+        Assert.Equal((42f, 43.5f), (hero.towerModel!.range, circle.currentRange));
+
+        Assert.True(sim.towerManager.UpgradeTower(hero, OskelHero.Model(3, "LongSight"), 0f));
+        Assert.Equal(53.5f, circle.currentRange);
+        Assert.Equal(53.5f, hero.entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Core.Attack>()!.attackModel!.range);
+    }
+
     [Fact]
     public void Upgrading_a_placed_hero_keeps_its_attack_gives_it_the_new_pierce_and_adds_the_fan()
     {

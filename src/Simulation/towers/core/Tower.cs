@@ -200,10 +200,10 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         return true;
     }
 
-    /// <summary>Sizes every mesh of the tower's own entity to its range.</summary>
+    /// <summary>Sizes every mesh of the tower's own entity to the range it really fires at.</summary>
     public void UpdateRangeMesh(bool forceUpdate)
     {
-        var range = towerModel?.range ?? 0f;
+        var range = towerModel is null ? 0f : TowerReach.Of(towerModel);
         using var meshes = entity.GetBehaviorsFast<MeshBehavior>();
         foreach (var mesh in meshes)
         {

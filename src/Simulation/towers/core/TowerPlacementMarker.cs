@@ -148,7 +148,7 @@ public class TowerPlacementMarker : RootBehavior, ITowerPlacementMarker
     private void UpdateRange()
     {
         var shown = placerModel!;
-        displayRange = shown.range;
+        displayRange = TowerReach.Of(shown);
         placeableArea = shown.placeableArea;
         TowerModel? copy = null;
         var at = placerTransform!.position.data;
@@ -161,7 +161,7 @@ public class TowerPlacementMarker : RootBehavior, ITowerPlacementMarker
 
             copy ??= (TowerModel)shown.Clone();
             mutator.Mutate(shown, copy, NoFilters);
-            displayRange = copy.range;
+            displayRange = TowerReach.Of(copy);
             placeableArea = copy.placeableArea;
         }
 

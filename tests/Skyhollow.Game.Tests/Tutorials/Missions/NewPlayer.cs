@@ -52,6 +52,7 @@ internal sealed class NewPlayer
         get => moves.Count == 0 ? "nothing yet" : string.Join(" > ", moves);
         private set
         {
+            if (backHiddenOn is not null) MovesWithoutBack.Add((backHiddenOn, value));
             if (InGame.instance is { IsDestroyed: false, Simulation: { } sim }) value += " (lives " + sim.GameSimulation.Health + ")";
             moves.Enqueue(value);
             if (moves.Count > 12) moves.Dequeue();
@@ -60,10 +61,20 @@ internal sealed class NewPlayer
 
     private readonly Queue<string> moves = new();
 
+    // The screen on top when this move began, while the overlay's back button was hidden (every overlay control
+    // switched off by the guide); none while it could be pressed.
+    private string? backHiddenOn;
+
+    /// <summary>Each move made while the guide hid the overlay's back button, with the screen it was made on.</summary>
+    public List<(string Screen, string Move)> MovesWithoutBack { get; } = new();
+
     /// <summary>Makes one move if the screen asks for one; false when there is nothing to do this frame.</summary>
     public bool PlayOneMove()
     {
         if (!Free()) return false;
+        backHiddenOn = Skyhollow.UI.SystemScreens.FrontendOverlay.instance is { IsDestroyed: false, ForcedButtonType: Skyhollow.UI.SystemScreens.UIButtonType.None }
+            ? UISceneManager.instance?.TopScene?.sceneName ?? "no screen"
+            : null;
         if (boot.Steps.TryFind("TalkingHeads") is not null)
         {
             if (boot.Steps.TryFind("TalkingHeads/Tap") is null) return false;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Game.Tests.Boot;
 using Skyhollow.Progression;
@@ -48,6 +49,17 @@ public class NewPlayerJourneyTests
         PlayUntil(boot, player, sink, Target);
 
         Assert.Equal(Checkpoints.TakeWhile(c => c != Target).Append(Target), sink.Passed().Take(Array.IndexOf(Checkpoints, Target) + 1));
+
+        // Where the guide hides the overlay's back button, it leaves a control on each screen that leads on: the one
+        // its hand points at, or the only one left usable. The difficulty screen, the heroes' screens, the item
+        // picker and the wish orbs are among them.
+        var withoutBack = player.MovesWithoutBack.Where(m => m.Screen != SceneNames.UI_TalkingHeads).GroupBy(m => m.Screen).ToDictionary(g => g.Key, g => g.Select(m => m.Move).ToList());
+        Assert.Subset(
+            withoutBack.Keys.ToHashSet(),
+            new HashSet<string> { SceneNames.UI_AdventureDifficultySelect, SceneNames.UI_CharacterLoadout_Characters, SceneNames.UI_CharacterLoadout_Character, SceneNames.UI_CharacterLoadout_Items, SceneNames.UI_CharacterLoadout_Item, SceneNames.UIWishOrbsPopup });
+        Assert.All(withoutBack, screen => Assert.True(
+            screen.Value.Any(move => move.StartsWith("pressed the pointed-at ", StringComparison.Ordinal) || move.StartsWith("pressed the only control ", StringComparison.Ordinal) || move.StartsWith("tapped the adventure ", StringComparison.Ordinal)),
+            screen.Key + " hid the back button and offered nothing to press: " + string.Join(" > ", screen.Value)));
         Assert.True(boot.Players.Player!.HasCompletedTutorial(TutorialProgress.All));
 
         // The mission leaves the daily quests open over the world map; the player closes them and goes through

@@ -13,7 +13,8 @@ namespace Skyhollow.Game.Tests.UI.Campaign;
 
 /// <summary>
 /// A returning player on the shipped content sees the overlay's back button, drawn with its icon, over the Candy
-/// Coast zone and over the weapon picker a hero's empty slot opens, and a press on it goes back.
+/// Coast zone and over the weapon and trinket pickers a hero's empty slot opens, and a press on it goes back. The
+/// tutorial's one trinket is worn, so for the trinket picker the player holds a second one, unworn.
 /// </summary>
 [Collection(UiTestHost.Collection)]
 public sealed class OverlayBackTests
@@ -21,6 +22,7 @@ public sealed class OverlayBackTests
     [Theory]
     [InlineData("Candy")]
     [InlineData("Weapons")]
+    [InlineData("Trinkets")]
     public void The_back_button_shows_with_its_icon_and_a_press_goes_back(string place)
     {
         using var boot = new BootHost(preferences: BootHost.Answered, shippedContent: true);
@@ -42,9 +44,18 @@ public sealed class OverlayBackTests
         else
         {
             from = SceneNames.UI_CharacterLoadout_Character;
+            if (place == "Trinkets") boot.Players.Player!.GrantItem("IceCreamSundae");
             boot.Steps.Press("SideBar/Buttons/Heroes");
             boot.FramesUntil(() => TopName() == from && !Changing(), 600, TopName);
             boot.Frames(60);
+
+            // The first hero wears the trinket: the next one has the empty slot.
+            for (int step = 0; step < 4 && !boot.Steps.Exists(place + "/Content/empty_slot"); step++)
+            {
+                boot.Steps.Press("CharacterLoadout/Next");
+                boot.Frames(30);
+            }
+
             boot.Steps.Press(place + "/Content/empty_slot");
             boot.FramesUntil(() => TopName() == SceneNames.UI_CharacterLoadout_Items && !Changing(), 600, TopName);
         }

@@ -63,12 +63,13 @@ public sealed class CharacterLoadout_CharacterStats : Component
 
     public static CharacterStats CalculateStats(TowerModel? baseModel, TowerModel? equippedModel)
     {
-        // Cost and damage are shown as the hero has them, never as a change.
+        // Cost and damage are shown as the hero has them, never as a change. Range is the reach of his main attack,
+        // the one his level lengthens and the match's range circle shows.
         return new CharacterStats
         {
             cost = PullValues<float, TowerModel>(baseModel, baseModel, static m => m.cost),
             damage = PullValues<float, DamageModel>(baseModel, baseModel, static m => m.damage),
-            range = PullValues<float, TowerModel>(baseModel, equippedModel, static m => m.range),
+            range = PullValues<float, TowerModel>(baseModel, equippedModel, static m => TowerReach.Of(m)),
             damageType = PullValues<DamageType, DamageModel>(baseModel, equippedModel, static m => m.damageType),
             pierce = PullValues<float, ProjectileModel>(baseModel, equippedModel, static m => m.pierce),
             attacksPerSecond = PullValues<float, WeaponModel>(baseModel, equippedModel, static m => m.cooldown),

@@ -19,7 +19,8 @@ namespace Skyhollow.Game.Tests.UI.Loadout.Character;
 
 /// <summary>
 /// The shipped Oskel and his shipped trinket on the character screen: the stats panel follows each change made from
-/// it (an equip, an unequip, a shatter, a level-up) without the screen being closed.
+/// it (an equip, an unequip, a shatter, a level-up) without the screen being closed. His range is his bow's reach,
+/// which his level lengthens by half a unit a level: 42.5 at the first.
 /// </summary>
 [Collection(UiTestHost.Collection)]
 public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
@@ -115,25 +116,50 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
     {
         fixture.Player.GrantItem(Trinket);
         Open();
-        Assert.Equal("42", Range);
+        Assert.Equal("42.50", Range);
 
         // The trinket widens his range by a tenth.
         EquipFromTheList();
-        Assert.Contains("(+4.20)", Range, StringComparison.Ordinal);
+        Assert.Contains("(+4.25)", Range, StringComparison.Ordinal);
 
         OnTheItemScreen();
         host.Steps.Press("Equip");
         BackOnTheHero();
-        Assert.Equal("42", Range);
+        Assert.Equal("42.50", Range);
 
         EquipFromTheList();
-        Assert.Contains("(+4.20)", Range, StringComparison.Ordinal);
+        Assert.Contains("(+4.25)", Range, StringComparison.Ordinal);
         OnTheItemScreen();
         host.Steps.Press("Shard");
         host.Steps.WaitUntil(() => host.Host.FindObjectOfType<CharacterLoadout_ItemShardConfirmationPopup>() is not null && !host.Manager.IsStillChangingScreens, "the shatter question");
         host.Steps.Press("Panel/Buttons/Ok");
         BackOnTheHero();
         Assert.Empty(fixture.Player.Items());
-        Assert.Equal("42", Range);
+        Assert.Equal("42.50", Range);
+    }
+
+    // The level-up screen promises "longer range" at level 3: the panel shows the gain on closing, and reopened it
+    // is his range; a match's range circle is sized the same way.
+    [Fact]
+    public void The_level_that_promises_a_longer_range_shows_it_on_the_panel_at_once_and_after_reopening()
+    {
+        fixture.Player.IncrementTowerLevel(Hero);
+        fixture.Player.AddTowerXpCurrency(TowerBaseType.Oskel, 20);
+        Open();
+        Assert.Equal("43", Range);
+
+        host.Steps.Press("CharacterLoadout/LevelUp");
+        host.Steps.WaitUntil(() => host.Steps.Exists("CharacterUpgrade/Panel/Level"), "the level-up screen");
+        host.Steps.WaitUntil(() => host.Steps.Get<Label>("CharacterUpgrade/Panel/Level").Text == "3", "the new level");
+        host.Steps.Press("CharacterUpgrade");
+        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UICharacterUpgrade), "the level-up screen to close");
+        BackOnTheHero();
+        Assert.Equal(3, fixture.Player.CurrentTowerLevel(Hero));
+        Assert.Contains("(+0.50)", Range, StringComparison.Ordinal);
+
+        host.Steps.Press("CharacterLoadout/Close");
+        host.Steps.WaitUntil(() => !host.IsLoaded(SceneNames.UI_CharacterLoadout_Character) && !host.Manager.IsStillChangingScreens, "the character screen to close");
+        Open();
+        Assert.Equal("43.50", Range);
     }
 }
