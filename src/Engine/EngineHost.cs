@@ -137,6 +137,40 @@ public sealed class EngineHost : IDisposable
         Collect(Scenes.PersistentScene, results, includeInactive);
     }
 
+    /// <summary>The first active object carrying <paramref name="tag"/> across all loaded scenes, depth first, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (Scene scene in Scenes.Loaded)
+        {
+            if (FindTagged(scene, tag) is { } found) return found;
+        }
+
+        return FindTagged(Scenes.PersistentScene, tag);
+    }
+
+    private static GameObject? FindTagged(Scene scene, string tag)
+    {
+        foreach (GameObject root in scene.Roots)
+        {
+            if (FindTagged(root, tag) is { } found) return found;
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindTagged(GameObject go, string tag)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (string.Equals(go.Tag, tag, StringComparison.Ordinal)) return go;
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (FindTagged(t.GetChild(i).GameObject, tag) is { } found) return found;
+        }
+
+        return null;
+    }
+
     /// <summary>Runs one frame of the loop with the platform's measured frame time.</summary>
     public void RunFrame() => RunFrame(platform.MeasureFrame());
 

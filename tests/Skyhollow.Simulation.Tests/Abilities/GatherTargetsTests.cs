@@ -70,5 +70,5 @@ public class GatherTargetsTests
     }
 
     private static void Place(Skyhollow.Sim.Core.Simulation sim, int i) =>
-        sim.towerManager.CreateTower(TowerFixtures.Model("Tower" + i, 0f), new Vector3(-150f + (i * 40f), 30f, 0f), zeroCost: true, null);
+        sim.towerManager.CreateTower(TowerFixtures.Model("Tower" + i, 0f, 40f, TowerFixtures.Figure()), new Vector3(-150f + (i * 40f), 30f, 0f), zeroCost: true, null);
 }

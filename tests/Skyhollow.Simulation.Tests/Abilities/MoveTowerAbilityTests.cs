@@ -18,7 +18,7 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 public class MoveTowerAbilityTests
 {
     private static TowerModel Footed(string name, params Model[] behaviours) =>
-        TowerFixtures.Model(name, 0f, 40f, behaviours.Append(new CircleFootprintModel("Footprint", 5f)).ToArray());
+        TowerFixtures.Model(name, 0f, 40f, behaviours.Append(new CircleFootprintModel("Footprint", 5f)).Append(TowerFixtures.Figure()).ToArray());
 
     private static (Simulation sim, TowerPlacementMarker marker, Tower tower, Ability ability) Mover(bool moveOthers)
     {

@@ -112,7 +112,7 @@ public class PickTargetTests
     }
 
     internal static Tower Place(Simulation sim, int i) =>
-        sim.towerManager.CreateTower(TowerFixtures.Model("Tower" + i, 0f), new Vector3(-150f + (i * 60f), 60f, 0f), zeroCost: true, null)!;
+        sim.towerManager.CreateTower(TowerFixtures.Model("Tower" + i, 0f, 40f, TowerFixtures.Figure()), new Vector3(-150f + (i * 60f), 60f, 0f), zeroCost: true, null)!;
 
     private static System.Collections.Generic.List<DisplayBehaviorGeneric> Markers(Simulation sim) =>
         sim.factory.Get<DisplayBehaviorGeneric>().Where(d => !d.IsDestroyed && d.model.name == PickTarget.HighlightName).ToList();

@@ -120,8 +120,8 @@ public class SupportZoneTests
         var model = TargetingFixtures.Aiming("Blesser", 50f, new TargetSelectedFriendlyModel("Pick", "Pick a friend", "Icon", "And another", "Icon2", 1, "Ring", "Glow", 2f));
         model.behaviors = [.. model.behaviors, Aura_(targets: true)];
         var blesser = sim.towerManager.CreateTower(model, new Vector3(0f, 0f, 0f), zeroCost: true, null)!;
-        var picked = Place(sim, 30f, 0f, 10f);
-        var other = Place(sim, -30f, 0f, 10f);
+        var picked = Place(sim, 30f, 0f, 10f, TowerFixtures.Figure());
+        var other = Place(sim, -30f, 0f, 10f, TowerFixtures.Figure());
         sim.StartTargetTypeAction(blesser, new TargetType(TargetSelectedFriendlyBehavior.Name, true));
         sim.inputManager.TrySelectAt(picked.Position.data.ToVector2());
         sim.Step();

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Maths;
@@ -56,6 +57,42 @@ public class TowerEntityTests
 
         Assert.Equal(100f, tower.SaleValue);
         Assert.Equal(2L, tower.damage);
+    }
+
+    [Fact]
+    public void Whoever_hears_a_tower_destroyed_already_finds_it_flagged_and_no_target_in_it()
+    {
+        var sim = TowerFixtures.Match(0d);
+        var tower = sim.towerManager.CreateTower(TowerFixtures.Model("Hero", 0f), default, zeroCost: true, null)!;
+        var held = new Target(tower);
+        Assert.Same(tower, held.tower);
+        var heard = new List<(bool destroyed, bool heldValid, bool freshValid)>();
+        sim.towerManager.OnTowerDestroyed += t => heard.Add((t.IsDestroyed, held.IsValid, new Target(t).IsValid));
+
+        sim.towerManager.DestroyTower(tower);
+
+        Assert.Equal(new[] { (true, false, false) }, heard);
+    }
+
+    [Theory]
+    [InlineData("figure", false, true)]
+    [InlineData("", false, false)]
+    [InlineData(null, false, false)]
+    [InlineData("figure", true, false)]
+    public void A_tower_can_be_picked_only_while_it_shows_a_figure_and_is_not_paused(string? figure, bool paused, bool selectable)
+    {
+        var sim = TrackFixtures.WithAreas();
+        var shown = new Skyhollow.Sim.Objects.Display.DisplayModelAnimated("Figure", figure, Skyhollow.Sim.Objects.Display.DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
+        var tower = sim.towerManager.CreateTower(TowerFixtures.Model("Hero", 0f, 40f, shown), default, zeroCost: true, null)!;
+        var bare = sim.towerManager.CreateTower(TowerFixtures.Model("Bare", 0f), new Vector3(0f, 200f, 0f), zeroCost: true, null)!;
+        if (paused) tower.PauseCount++;
+
+        // A tower with no display at all is passed over like one whose display shows no asset.
+        sim.inputManager.TrySelectAt(new Vector2(0f, 200f));
+        Assert.Null(sim.inputManager.SelectedObject);
+
+        sim.inputManager.TrySelectAt(new Vector2(0f, 0f));
+        Assert.Equal(selectable ? tower : null, sim.inputManager.SelectedObject);
     }
 }
 

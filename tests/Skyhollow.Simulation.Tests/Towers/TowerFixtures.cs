@@ -1,9 +1,11 @@
+using System.Linq;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Towers;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Core;
 
@@ -23,6 +25,11 @@ internal static class TowerFixtures
 
     public static TowerModel Model(string name, float cost, float range = 40f, params Model[] behaviours) =>
         new(name, TowerBaseType.Oskel, default, PlaceableArea.Land, true, true, true, cost, 5f, range, false, null, null, null, behaviours, 1, false, false, false);
+
+    /// <summary>What every placed tower of the game shows; a tower with nothing shown cannot be picked.</summary>
+    public static DisplayModelAnimated Figure() => new("Figure", "figure", DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null);
+
+    public static Model[] WithFigure(Model[]? behaviours) => (behaviours ?? System.Array.Empty<Model>()).Append(Figure()).ToArray();
 
     public static DiscountZoneModel Zone(
         float tower,

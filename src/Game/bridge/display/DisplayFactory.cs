@@ -88,6 +88,7 @@ public sealed class DisplayFactory : Behaviour, IAwake
             copy.Name = prototype.node.GameObject.Name;
             node = copy.GetComponent<T>() ?? copy.AddComponent<T>();
             node.children = null;
+            DisplayEffectParts.Dress(node, category, AssetSource is GeneratedDisplayAssets generated ? generated.MainColour(objectId) : Skyhollow.Engine.Rendering.Color.White);
             pool.CountNew();
         }
 

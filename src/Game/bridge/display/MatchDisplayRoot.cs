@@ -16,6 +16,11 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
 {
     public const string ObjectName = "MatchDisplay";
 
+    /// <summary>The tag of the object the match's floating texts are moved under, and the layer they go on.</summary>
+    public const string TextEffectsTag = "InGameTextEffects";
+
+    public const string TextEffectsLayer = "UI";
+
     private TowerDisplays.EngineTowerDisplayAssets? menuAssets;
 
     public DisplayFactory Factory { get; private set; } = null!;
@@ -60,6 +65,12 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
         RangeOutlineProject = GameObject.CreateChild("RangeOutlineProject").AddComponent<WorldMesh>();
         RangeOutlineProject.Color = new Color(255, 255, 255, 140);
         RangeOutlineProject.SortingOrder = MapGroundDrawing.GroundOrder + 41;
+
+        // Floating texts are labels of the world, drawn by the match camera: their home sits where the display
+        // objects do, so a text keeps the place the scene gives it once it has moved there.
+        GameObject texts = GameObject.CreateChild(TextEffectsTag);
+        texts.Tag = TextEffectsTag;
+        texts.Layer = TextEffectsLayer;
 
         menuAssets = new TowerDisplays.EngineTowerDisplayAssets(Assets, GameObject.CreateChild("MenuDisplays").Transform);
         TowerHelper.DisplayAssets = menuAssets;

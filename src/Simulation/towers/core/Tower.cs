@@ -65,8 +65,11 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         set => ChangeTargetType(value);
     }
 
-    /// <summary>A paused tower, or one whose model is not selectable (a map tower), is passed over by touches.</summary>
-    public override bool IsSelectable => !IsPaused && (towerModel?.isSelectable ?? true);
+    /// <summary>
+    /// A paused tower, one with nothing shown (no display, or a display with no asset), or one whose model is not
+    /// selectable (a map tower) is passed over by touches.
+    /// </summary>
+    public override bool IsSelectable => !IsPaused && !string.IsNullOrEmpty(Node?.ObjectId) && (towerModel?.isSelectable ?? true);
 
     public bool CanBeTargeted => towerModel?.canBeTargeted ?? true;
 
@@ -347,6 +350,8 @@ public class Tower : SelectableObject, ITargetable, ISupportable
 
     public override void OnDestroy()
     {
+        // Flagged first, so a listener of the destroyed event already finds no target in this tower.
+        IsDestroyed = true;
         Sim?.towerManager?.FireTowerDestoyedEvent(this);
         var own = entity;
         base.OnDestroy();

@@ -126,7 +126,7 @@ public class MatchForcedButtonTests
     {
         var attack = new AttackModel("Bow", 0, Array.Empty<WeaponModel>(), 30f, null, true, false, false);
         var model = new TowerModel("Archer", TowerBaseType.Oskel, default, PlaceableArea.Land, true, true, true, 0f, 5f, 30f, false, null, null, null,
-            new Sim.Objects.Model[] { attack }, 1, false, false, false);
+            new Sim.Objects.Model[] { attack, new Sim.Objects.Display.DisplayModelAnimated("Figure", "archer", Sim.Objects.Display.DisplayNodeCategory.TowerDisplay, 0, 0, null, null, null) }, 1, false, false, false);
         match.Bridge.GameSimulation.towerManager.CreateTower(model, new Sim.Objects.Maths.Vector3(-140f, 40f, 0f), zeroCost: true, null);
         match.Ui.Frames(2);
     }

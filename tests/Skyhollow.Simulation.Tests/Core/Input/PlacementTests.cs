@@ -16,7 +16,7 @@ public class PlacementTests
 {
     internal static TowerModel Tower(string name, PlaceableArea area, bool withFootprint = true) =>
         new(name, default, default, area, true, true, true, 100f, 5f, 40f, false, null, null, null,
-            withFootprint ? new Model[] { new CircleFootprintModel("Footprint", 5f) } : null, 1, false, false, false);
+            Towers.TowerFixtures.WithFigure(withFootprint ? new Model[] { new CircleFootprintModel("Footprint", 5f) } : null), 1, false, false, false);
 
     /// <summary>A lake at the origin and a raised platform at (50, 50).</summary>
     private static Simulation MakeMap() => TrackFixtures.WithAreas(

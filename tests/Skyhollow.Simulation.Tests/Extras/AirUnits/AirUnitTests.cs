@@ -86,6 +86,15 @@ public class AirUnitTests
         return (sim, tower);
     }
 
+    /// <summary>The same, with the figure a placed tower shows, so that a touch can pick it.</summary>
+    internal static (Simulation sim, Tower tower) SetupShown(params Model[] carried)
+    {
+        var sim = SpawnerTests.Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var unit = new AirUnitModel("unit", false, carried);
+        var tower = sim.towerManager.CreateTower(TowerFixtures.Model("Heli", 0f, 40f, unit, TowerFixtures.Figure()), new Vector3(10f, 50f, 0f), zeroCost: true, null)!;
+        return (sim, tower);
+    }
+
     /// <summary>Another helicopter tower in the same match.</summary>
     internal static Tower Add(Simulation sim, float x) =>
         sim.towerManager.CreateTower(TowerFixtures.Model("Heli", 0f, 40f, new AirUnitModel("unit", false, new Model[] { Heli("heli", 0f) })), new Vector3(x, -50f, 0f), zeroCost: true, null)!;

@@ -122,7 +122,7 @@ public class PathSupplierTests
     public void Following_the_finger_takes_each_press_but_never_a_touch_that_starts_on_a_tower()
     {
         var follow = new FollowTouchSettingModel("Follow", true, TargetSupplierIconType.None);
-        var (sim, tower) = AirUnitTests.Setup(AirUnitTests.Heli("heli", 10f), follow);
+        var (sim, tower) = AirUnitTests.SetupShown(AirUnitTests.Heli("heli", 10f), follow);
         var supplier = tower.entity.GetBehaviorInDependants<FollowTouchSetting>()!;
         Assert.Equal(new Vector2(10f, 70f), supplier.GetPath()![0]);
 

@@ -32,7 +32,7 @@ public class FriendlySupplierTests
         var placed = new Tower[others];
         for (var i = 0; i < others; i++)
         {
-            placed[i] = Place(sim, TowerFixtures.Model("Friend" + i, 0f), new Vector3(40f * (i + 1), 0f, 0f));
+            placed[i] = Place(sim, TowerFixtures.Model("Friend" + i, 0f, 40f, TowerFixtures.Figure()), new Vector3(40f * (i + 1), 0f, 0f));
         }
 
         blesser.TargetType = Pick;

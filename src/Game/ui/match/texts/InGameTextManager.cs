@@ -82,6 +82,8 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
             label.IconAfter = node.appendIconToValue;
         }
 
+        graphic?.AttachToObject(MatchDisplayRoot.TextEffectsTag, MatchDisplayRoot.TextEffectsLayer);
+
         if (node.startID != InGameUIDestination.None)
         {
             SimVector3 start = TargetPosition(node.startID == InGameUIDestination.Cash ? InGameUIDestination.Cash : InGameUIDestination.Health);
