@@ -27,6 +27,7 @@ public static class SettingsLayout
     public static readonly Color PanelFill = new(40, 50, 90);
     public static readonly Color SwitchOff = new(80, 80, 80);
     public static readonly Color SwitchOn = new(60, 200, 90);
+    public static readonly Color SwitchKnobOff = new(150, 150, 150);
     public static readonly Color ButtonFill = new(200, 140, 40);
     public static readonly Color OptionLit = new(240, 220, 80);
     public static readonly Color OptionUnlit = new(40, 40, 48);
@@ -174,12 +175,18 @@ public static class SettingsLayout
         duration = seconds,
     };
 
-    private static Toggle Wire(GameObject row, System.Action<bool> handler)
+    // The switch's knob sits left while off and right while on; a shown setting moves it without running the handler.
+    private static QZToggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "On");
+        ToggleExt knob = t.GameObject.AddComponent<ToggleExt>();
+        knob.offObject = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "Off");
+        knob.onObject = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "On");
+        knob.toggle = t;
         t.ValueChanged += handler;
-        return t;
+        QZToggle shown = t.GameObject.AddComponent<QZToggle>();
+        shown.toggle = t;
+        return shown;
     }
 
     private static UiNode Text(string name, string key, Font? font, float size) =>
@@ -188,7 +195,9 @@ public static class SettingsLayout
     private static UiNode Switch(string name, string key, Font? font, float y) =>
         Ui.Node(name).At(0, y, 640, 64).Children(
             Text("Text", key, font, 32).At(0, 0, 440, 64),
-            Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
+            Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(
+                Ui.Panel("Off", SwitchKnobOff).At(0, 0, 60, 56),
+                Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
         Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).AsCaption(16f));
