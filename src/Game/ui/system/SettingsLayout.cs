@@ -93,6 +93,9 @@ public static class SettingsLayout
                     Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows),
                     Ui.Node("Account").Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-40, 36), new Vector2(0, -28)).Key("accountInfo").Children(
                         Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName")),
+
+                    // The running version in the corner beside the title, as a player quotes it when asking for help.
+                    Ui.Label("Version", string.Empty, 20, font).At(20, 30, 160, 28).With<TextVersionCode>().Key("version"),
                     Ui.Button("Close", CloseFill, static () => { }).Rect(new Vector2(1, 0), new Vector2(1, 0), new Vector2(56, 56), new Vector2(-10, 10))
                         .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).ArtButton().Active(ownCloseButton).Key("close").Children(
                         Ui.Label("X", "X", 34, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
@@ -115,6 +118,7 @@ public static class SettingsLayout
             screen.resolutionButtonsTweenController = PanelTween(keyed["resolutions"]);
             VorlInfoDisplay account = keyed["accountInfo"].AddComponent<VorlInfoDisplay>();
             account.text = keyed.Get<Label>("accountName");
+            keyed.Get<TextVersionCode>("version").text = keyed.Get<Label>("version");
             screen.vorlInfoDisplay = account;
             screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
             screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);

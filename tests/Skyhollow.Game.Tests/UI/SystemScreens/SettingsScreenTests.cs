@@ -108,6 +108,16 @@ public class SettingsScreenTests
         Assert.Equal(1, host.Ui.Manager.SceneListCount);
     }
 
+    [Fact]
+    public void The_panel_shows_the_running_version()
+    {
+        using var host = new SystemScreenHost();
+        SettingsScreen screen = Open(host);
+        Label version = screen.GameObject.Transform.FindChild("Version")!.GameObject.GetComponent<Label>()!;
+        Assert.True(version.GameObject.ActiveInHierarchy);
+        Assert.Equal(Skyhollow.Shell.Root.Game.AppVersion, version.Text);
+    }
+
     private static (bool On, bool Off) Knob(Skyhollow.UI.Widgets.QZToggle shown)
     {
         Skyhollow.UI.Widgets.ToggleExt knob = shown.GetComponent<Skyhollow.UI.Widgets.ToggleExt>()!;
