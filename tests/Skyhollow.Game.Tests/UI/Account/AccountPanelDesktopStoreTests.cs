@@ -67,6 +67,25 @@ public sealed class AccountPanelDesktopStoreTests
                 scene.Until(() => !scene.Panel.IsShowing);
                 Assert.Equal(id, scene.Accounts.VorlAccount!.ID);
             }
+
+            // A different account cannot take the store's user over; the panel says whose it is and stays open.
+            using (var scene = new AccountPanelTests.PanelScene(harness))
+            {
+                AuthProviderSlots.Fill(scene.Accounts.AuthenticationProviders, TargetPlatform.SteamWin);
+                scene.Panel.OpenAccountPanel("en");
+                WebviewFromPlugin view = scene.Panel.View!;
+                scene.Click(view.emailField!).Type("finch@skyhollow.test");
+                scene.Click(view.passwordField!).Type("hunter22");
+                scene.Click(view.createButton!);
+                scene.Until(() => !scene.Panel.IsShowing);
+
+                scene.Panel.OpenAccountPanel("en");
+                WebviewFromPlugin profile = scene.Panel.View!;
+                scene.Click(profile.steamLinkButton!);
+                scene.Until(() => !profile.IsBusy);
+                Assert.Equal(("That desktop store account belongs to another Skyhollow account.", true), (profile.Error, scene.Panel.IsShowing));
+                Assert.NotEqual(id, scene.Accounts.VorlAccount!.ID);
+            }
         }
         finally
         {
