@@ -246,6 +246,18 @@ internal sealed class AccountEndpoints
 
     public string PlatformKey(string provider, JsonObject body)
     {
+        if (provider == "steam" && options.DesktopStoreTicketKey.Length > 0)
+        {
+            // The desktop store's client vouches for its user with a ticket only it and these services can make.
+            string storeUser = Body.RequiredText(body, "identifier");
+            if (!DesktopStoreTickets.Matches(options.DesktopStoreTicketKey, storeUser, Body.RequiredText(body, "confirmation")))
+            {
+                throw new ServiceError("ERR_LOGIN_FAILED", "the desktop store's ticket does not match");
+            }
+
+            return provider + ":" + storeUser;
+        }
+
         if (!options.AllowUnverifiedPlatformIds) throw new ServiceError("ERR_PROVIDER_NOT_VERIFIED", "platform ids cannot be verified by these services; sign in with e-mail");
         string identifier = Body.RequiredText(body, "identifier");
         string confirmation = Body.RequiredText(body, "confirmation");

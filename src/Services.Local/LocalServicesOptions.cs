@@ -57,6 +57,13 @@ public sealed class LocalServicesOptions
     public bool AllowUnverifiedPlatformIds { get; set; }
 
     /// <summary>
+    /// The key the desktop store's client signs its user's tickets with. Set, a desktop-store sign-in or
+    /// attachment needs a ticket made with it, whatever <see cref="AllowUnverifiedPlatformIds"/> says; empty
+    /// leaves the desktop store to that switch.
+    /// </summary>
+    public string DesktopStoreTicketKey { get; set; } = string.Empty;
+
+    /// <summary>
     /// A PostgreSQL connection string: the state lives in that database, shared by every instance given it.
     /// None keeps it in SQLite in the data folder.
     /// </summary>

@@ -27,6 +27,12 @@ internal static class OnlineServicesStartup
     /// </summary>
     public static readonly string StandInReceiptKey = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
 
+    /// <summary>
+    /// The key this machine's desktop store client signs its user's tickets with, made the same way: only the
+    /// services started here can check them, so the desktop-store sign-in is offered only with those.
+    /// </summary>
+    public static readonly string DesktopStoreTicketKey = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+
     /// <summary>An events document the local services publish instead of the shipped one.</summary>
     public const string LiveEventsKey = "Services:LiveEvents";
 
@@ -46,6 +52,7 @@ internal static class OnlineServicesStartup
             Database = settings.Get("Services:Database") is { Length: > 0 } database ? database : null,
             AnalyticsSalt = settings.Get("Analytics:Salt") ?? string.Empty,
             StoreReceiptKey = StandInReceiptKey,
+            DesktopStoreTicketKey = DesktopStoreTicketKey,
             SettingsSigningKey = settings.Get("Services:SettingsSigningKey") is { Length: > 0 } key ? Convert.FromBase64String(key) : null,
             SettingsScrambler = LocalServicesSettings.Scrambler(settings.Get("Settings:ScramblerOffset"), settings.Get("Settings:ScramblerPeriod")),
             LiveEvents = settings.Get(LiveEventsKey) is { Length: > 0 } eventsFile ? LocalLiveEvents.Parse(File.ReadAllText(eventsFile), eventsFile) : LocalLiveEvents.Shipped(),

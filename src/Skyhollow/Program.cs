@@ -113,6 +113,8 @@ internal static class Program
             players.Vorl is { } api ? new Skyhollow.UI.Store.Desktop.ApiSteamPayments(api) : null,
             () => Skyhollow.UI.Store.Desktop.SteamPurchasingModule.AccountId(players),
             standIn);
+        // This machine's desktop store client, whose tickets only the services started here can check.
+        Skyhollow.Services.Accounts.SteamBridge? localStore = localServices is null ? null : Skyhollow.Services.Accounts.LocalDesktopStoreClient.Place(OnlineServicesStartup.DesktopStoreTicketKey);
         // Without the desktop client, its stand-in asks the player to authorise each order the services start.
         if (ReferenceEquals(Skyhollow.Shell.Boot.BootPlatform.Purchasing, standIn) && players.Vorl is { } services)
         {
@@ -121,7 +123,8 @@ internal static class Program
                 Skyhollow.UI.Store.Purchasing.StandInPurchaseSheet.For(host),
                 () => Skyhollow.UI.Store.Desktop.SteamPurchasingModule.AccountId(players),
                 () => players.Player?.VorlAccount?.ID is { Length: > 0 },
-                standIn);
+                standIn,
+                localStore);
         }
         // The desktop has no advert service: rewarded adverts are the game's own short playback.
         Skyhollow.Shell.Boot.BootPlatform.Adverts = new Skyhollow.UI.Store.Adverts.StandInAdvertPlayer(host);

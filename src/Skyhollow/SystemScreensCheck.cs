@@ -100,7 +100,7 @@ internal static class SystemScreensCheck
                     break;
                 case 2 when manager.TopScene?.sceneInterface is SettingsScreen screen && !manager.IsStillChangingScreens:
                     // The music switch is left for a real pointer to press, from outside the game.
-                    screen.muteMusicToggle!.ValueChanged += _ => pressedAt = Host.Time.FrameCount;
+                    screen.muteMusicToggle!.toggle!.ValueChanged += _ => pressedAt = Host.Time.FrameCount;
                     Report("settings-check ready");
                     step = 3;
                     break;

@@ -136,6 +136,7 @@ public static class ContentBuilder
                 Step("languages check", () => LanguageContent.Verify(outDir));
                 Step("hero models check", () => HeroModelContent.Verify(outDir));
                 Step("tips check", () => TipsContent.Verify(outDir));
+                Step("loading hints check", () => LoadingHintsContent.Verify(outDir));
                 Step("store check", () => StoreContent.Verify(outDir));
                 Step("crystal store check", () => CrystalStoreContent.Verify(outDir));
 
@@ -206,6 +207,7 @@ public static class ContentBuilder
         HeroModelContent.VerifyHeroes(outDir);
         TowerDataContent.Verify(outDir);
         TipsContent.Verify(outDir);
+        LoadingHintsContent.Verify(outDir);
         StoreContent.Verify(outDir);
         CrystalStoreContent.Verify(outDir);
         VumbleModifierAssetContent.Verify(outDir);

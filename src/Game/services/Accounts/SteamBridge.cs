@@ -7,8 +7,8 @@ using Skyhollow.Services.Client;
 namespace Skyhollow.Services.Accounts;
 
 /// <summary>
-/// Where the game meets the desktop store's client. No store client is connected in this program:
-/// nothing places a bridge, so <see cref="Instance"/> gives none and every user must expect that.
+/// Where the game meets the desktop store's client. The game places one only when the store's client
+/// on this machine is ready (see <see cref="LocalDesktopStoreClient"/>), so every user must expect none.
 /// </summary>
 public sealed class SteamBridge
 {
@@ -46,6 +46,14 @@ public sealed class SteamBridge
 
     /// <summary>Called by whatever connects the store client when the player has decided on an order.</summary>
     public void DeliverAuthorisation(bool authorised, uint appId, ulong orderId) => AuthorisationResponse?.Invoke(authorised, appId, orderId);
+
+    private System.Func<uint, string>? ticketSource;
+
+    /// <summary>Called by whatever connects the store client: how it makes a sign-in ticket for a user id.</summary>
+    public void UseTicketSource(System.Func<uint, string> source) => ticketSource = source ?? throw new System.ArgumentNullException(nameof(source));
+
+    /// <summary>The store client's ticket vouching for its signed-in user, or empty when it cannot give one.</summary>
+    public string GetAuthSessionTicket() => isInitialised && ticketSource is { } source ? source(userId) : string.Empty;
 
     public void OnBrowserCreateFailure()
     {
@@ -155,6 +163,6 @@ public sealed class SteamAuthProvider : AuthenticationProvider
             return Promise<AuthenticationProviderToken>.Rejected(new System.InvalidOperationException("Init steam"));
         }
 
-        return Promise<AuthenticationProviderToken>.Resolved(new SteamToken(bridge.userId.ToString(CultureInfo.InvariantCulture), bridge.userName));
+        return Promise<AuthenticationProviderToken>.Resolved(new SteamToken(bridge.userId.ToString(CultureInfo.InvariantCulture), bridge.userName, bridge.GetAuthSessionTicket()));
     }
 }

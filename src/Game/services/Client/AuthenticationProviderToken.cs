@@ -59,28 +59,34 @@ public sealed class EmailToken : AuthenticationProviderToken
 }
 
 /// <summary>
-/// The desktop store's user. Its confirmation is only the MD5 of the id, which proves nothing, so
-/// our services accept it only under their development switch.
+/// The desktop store's user. Its confirmation is the ticket the store's client made for that user, which
+/// services holding the client's key can check; without a ticket it is only the MD5 of the id, which
+/// proves nothing, so our services accept that only under their development switch.
 /// </summary>
 public sealed class SteamToken : AuthenticationProviderToken
 {
     private readonly string steamId;
+    private readonly string confirmation;
 
-    public SteamToken(string steamId, string displayName)
-        : base(displayName) => this.steamId = steamId;
+    public SteamToken(string steamId, string displayName, string? ticket = null)
+        : base(displayName)
+    {
+        this.steamId = steamId;
+        confirmation = string.IsNullOrEmpty(ticket) ? hash(steamId) : ticket;
+    }
 
     public string SteamID => steamId;
 
     public override bool IsValid => !string.IsNullOrEmpty(steamId);
 
-    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateSteam.Call(steamId, hash(steamId), DisplayName);
+    public override Promise<UserModel> CreateVorlAccount(Api api) => api.User_CreateSteam.Call(steamId, confirmation, DisplayName);
 
-    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginSteam.Call(steamId, hash(steamId));
+    public override Promise<LoginResponseModel> LoginToVorlAccount(Api api) => api.User_LoginSteam.Call(steamId, confirmation);
 
     public override Promise<UserModel> LinkToVorlAccount(VorlAccount account)
     {
         System.ArgumentNullException.ThrowIfNull(account);
-        return account.User_LinkPlatform.Call(Accounts.AuthProviderType.STEAM, steamId, hash(steamId));
+        return account.User_LinkPlatform.Call(Accounts.AuthProviderType.STEAM, steamId, confirmation);
     }
 
     public override string ToString() => "SteamToken(" + steamId + ")";

@@ -40,8 +40,9 @@ public static class BootScenes
         host.Scenes.Register(SceneNames.Ui_LoadingScreen, scene =>
         {
             Canvas canvas = Ui.Canvas(scene, "LoadingScreen", 1000);
-            canvas.GameObject.AddComponent<LoadingScreen>();
+            LoadingScreen cover = canvas.GameObject.AddComponent<LoadingScreen>();
             Ui.Node("cover").Fill().Image(BootLook.SplashBackdrop).Build(canvas.GameObject);
+            LoadingTips.Fill(host, cover, Ui.Node("tips").Fill().Build(canvas.GameObject).Transform);
             canvas.GameObject.AddComponent<LoadingCover>();
         });
         host.Scenes.Register(ProfileDataConflictHandler.ConflictScene, scene => BuildConflictPopup(host, scene));

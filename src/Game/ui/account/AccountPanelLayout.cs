@@ -38,12 +38,14 @@ public static class AccountPanelLayout
                     Text("NameText", "AccountPanel_DisplayName", font, 22).At(0, 180, 560, 30),
                     Field("Name", font, 210).Key("name"),
                     Push("SignInButton", "AccountPanel_SignIn", font, 0, 290).Key("signInButton"),
-                    Push("CreateButton", "AccountPanel_Create", font, 290, 290).Key("createButton")),
+                    Push("CreateButton", "AccountPanel_Create", font, 290, 290).Key("createButton"),
+                    Wide("SteamSignInButton", "AccountPanel_SteamSignIn", font, 350).Key("steamSignInButton")),
                 Ui.Node("Profile").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -160), new Vector2(0, 10)).Active(false).Key("profile").Children(
                     Ui.Label("SignedInAs", string.Empty, 24, font).At(0, 0, 560, 60).Key("signedInAs"),
                     Text("NameText", "AccountPanel_DisplayName", font, 22).At(0, 90, 560, 30),
                     Field("Name", font, 120).Key("profileName"),
-                    Push("SaveButton", "AccountPanel_Save", font, 0, 200).Key("saveButton")),
+                    Push("SaveButton", "AccountPanel_Save", font, 0, 200).Key("saveButton"),
+                    Wide("SteamLinkButton", "AccountPanel_SteamLink", font, 270).Key("steamLinkButton")),
                 Ui.Label("Error", string.Empty, 22, font).At(20, 470, 600, 30).With<Label>(l => l.Color = ErrorText).Key("error"),
                 Push("CloseButton", "AccountPanel_Close", font, 190, 500).Key("closeButton")))
             .Build(canvas.GameObject, keyed);
@@ -61,6 +63,8 @@ public static class AccountPanelLayout
         view.signInButton = keyed.Get<Button>("signInButton");
         view.createButton = keyed.Get<Button>("createButton");
         view.saveButton = keyed.Get<Button>("saveButton");
+        view.steamSignInButton = keyed.Get<Button>("steamSignInButton");
+        view.steamLinkButton = keyed.Get<Button>("steamLinkButton");
         WebviewBackground background = keyed["backdrop"].AddComponent<WebviewBackground>();
         background.CloseButton = keyed.Get<Button>("closeButton");
         view.background = background;
@@ -108,7 +112,12 @@ public static class AccountPanelLayout
         l.Overflow = TextOverflowMode.Overflow;
     }
 
-    private static UiNode Push(string name, string key, Font? font, float x, float y) =>
-        Ui.Button(name, ButtonFill, () => { }).At(x, y, 270, 56).ArtButton().Children(
+    private static UiNode Push(string name, string key, Font? font, float x, float y) => Push(name, key, font, x, y, 270, 56);
+
+    // The desktop store's sign-in and attachment take the form's whole width, under its own buttons.
+    private static UiNode Wide(string name, string key, Font? font, float y) => Push(name, key, font, 0, y, 560, 48);
+
+    private static UiNode Push(string name, string key, Font? font, float x, float y, float width, float height) =>
+        Ui.Button(name, ButtonFill, () => { }).At(x, y, width, height).ArtButton().Children(
             Text("Text", key, font, 24).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
 }

@@ -8,8 +8,9 @@ namespace Skyhollow.UI.Account;
 
 /// <summary>
 /// The account pages as the game draws them itself, in place of an embedded web view (the desktop has none).
-/// The account panel's widgets: the sign-in form for a player without an account, the profile for a
-/// signed-in one, an error line and a close button. It only shows and reads; the panel decides.
+/// The account panel's widgets: the sign-in form for a player without an account (e-mail, or the desktop
+/// store's user), the profile for a signed-in one (its name, attaching the desktop store's user), an error
+/// line and a close button. It only shows and reads; the panel decides.
 /// </summary>
 public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable, IDisable
 {
@@ -28,6 +29,8 @@ public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable
     public Button? signInButton;
     public Button? createButton;
     public Button? saveButton;
+    public Button? steamSignInButton;
+    public Button? steamLinkButton;
     public WebviewBackground? background;
 
     public event Action? SignInClicked;
@@ -37,6 +40,12 @@ public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable
     public event Action? SaveClicked;
 
     public event Action? CloseClicked;
+
+    /// <summary>The player asks to sign in as the desktop store's user.</summary>
+    public event Action? SteamSignInClicked;
+
+    /// <summary>The player asks to attach the desktop store's user to the signed-in account.</summary>
+    public event Action? SteamLinkClicked;
 
     public bool IsBusy { get; private set; }
 
@@ -58,6 +67,8 @@ public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable
         if (signInButton is not null) signInButton.Clicked += () => Raise(SignInClicked);
         if (createButton is not null) createButton.Clicked += () => Raise(CreateClicked);
         if (saveButton is not null) saveButton.Clicked += () => Raise(SaveClicked);
+        if (steamSignInButton is not null) steamSignInButton.Clicked += () => Raise(SteamSignInClicked);
+        if (steamLinkButton is not null) steamLinkButton.Clicked += () => Raise(SteamLinkClicked);
         if (background is not null) background.BackButtonEvent += () => CloseClicked?.Invoke();
         // The password is never drawn: the field keeps it out of sight and shows one mark per character.
         if (passwordField is not null) passwordField.ValueChanged += text => passwordShown!.Text = new string('*', text.Length);
@@ -78,6 +89,15 @@ public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable
         signInForm?.SetActive(true);
     }
 
+    /// <summary>The desktop store's buttons show only where its client is ready to vouch for its user.</summary>
+    public void OfferDesktopStore(bool offered)
+    {
+        steamSignInButton?.GameObject.SetActive(offered);
+        steamLinkButton?.GameObject.SetActive(offered);
+    }
+
+    public bool OffersDesktopStore => steamSignInButton is { GameObject.ActiveSelf: true };
+
     public void ShowError(string text)
     {
         if (errorLine is not null) errorLine.Text = text;
@@ -87,7 +107,7 @@ public sealed class WebviewFromPlugin : Behaviour, IHardwareBackSupport, IEnable
     public void SetBusy(bool busy)
     {
         IsBusy = busy;
-        foreach (Button? b in new[] { signInButton, createButton, saveButton })
+        foreach (Button? b in new[] { signInButton, createButton, saveButton, steamSignInButton, steamLinkButton })
         {
             if (b is not null) b.Interactable = !busy;
         }

@@ -10,8 +10,9 @@ using Skyhollow.UI.Widgets;
 namespace Skyhollow.UI.Account;
 
 /// <summary>
-/// The services account's panel, drawn by the game itself over everything else: e-mail sign-in and
-/// account creation for a player without an account, the profile for a signed-in one. Each request is
+/// The services account's panel, drawn by the game itself over everything else: e-mail sign-in, account
+/// creation and the desktop store's sign-in for a player without an account; the profile, with its name and
+/// the desktop store's attachment, for a signed-in one. Each request is
 /// an operation of the player's account controller; when it succeeds the panel closes, when it fails the
 /// panel stays open and says why. It counts as showing from opening until it closes, also while hidden.
 /// </summary>
@@ -50,6 +51,9 @@ public sealed class WebviewVorlAccountController : IWebViewVorlAccountController
         view.CreateClicked += () => Create(view, controller);
         view.SaveClicked += () => SaveName(view, controller);
         view.CloseClicked += () => Destroy(view);
+        view.OfferDesktopStore(controller.AuthenticationProviders[AuthProviderType.STEAM] is not null && SteamBridge.Instance is { Initialised: true });
+        view.SteamSignInClicked += () => Run(view, () => controller.LoginToAuthProvider(AuthProviderType.STEAM), AuthProviderType.STEAM);
+        view.SteamLinkClicked += () => Run(view, () => controller.LinkToAuthProvider(AuthProviderType.STEAM), AuthProviderType.STEAM);
         return Promise.Resolved();
     }
 
@@ -93,7 +97,7 @@ public sealed class WebviewVorlAccountController : IWebViewVorlAccountController
     }
 
     /// <summary>Success closes the panel; a failure is shown and the panel stays. A panel closed meanwhile is left alone.</summary>
-    private void Run(WebviewFromPlugin view, Func<Promise> start)
+    private void Run(WebviewFromPlugin view, Func<Promise> start, AuthProviderType kind = AuthProviderType.EMAIL)
     {
         Promise task;
         try
@@ -103,7 +107,7 @@ public sealed class WebviewVorlAccountController : IWebViewVorlAccountController
         catch (InvalidOperationException error)
         {
             // A controller already deactivated (its player was replaced) refuses at once.
-            view.ShowError(Describe(error));
+            view.ShowError(Describe(error, kind));
             return;
         }
 
@@ -117,7 +121,7 @@ public sealed class WebviewVorlAccountController : IWebViewVorlAccountController
             {
                 if (View != view) return;
                 view.SetBusy(false);
-                view.ShowError(Describe(error));
+                view.ShowError(Describe(error, kind));
             });
     }
 
@@ -129,10 +133,13 @@ public sealed class WebviewVorlAccountController : IWebViewVorlAccountController
     }
 
     /// <summary>What the player is told; the services' own texts and addresses stay out of sight.</summary>
-    public static string Describe(Exception error) => error switch
+    public static string Describe(Exception error, AuthProviderType kind = AuthProviderType.EMAIL) => error switch
     {
+        // A refused store sign-in is the store's ticket not being taken, not a mistyped password.
+        InvalidRequestError { Type: "ERR_LOGIN_FAILED" } when kind == AuthProviderType.STEAM => UiTexts.Get("AccountPanel_StoreRefused"),
         InvalidRequestError { Type: "ERR_LOGIN_FAILED" } => UiTexts.Get("AccountPanel_WrongLogin"),
         InvalidRequestError { Type: "ERR_INVALID_EMAIL" } => UiTexts.Get("AccountPanel_BadEmail"),
+        InvalidRequestError { Type: "ERR_ACCOUNT_PROVIDER_ALREADY_USED" } => UiTexts.Get("AccountPanel_StoreAccountTaken"),
         NetworkError => UiTexts.Get("AccountPanel_NoConnection"),
         _ => UiTexts.Get("AccountPanel_Failed"),
     };

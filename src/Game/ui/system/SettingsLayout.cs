@@ -27,6 +27,7 @@ public static class SettingsLayout
     public static readonly Color PanelFill = new(40, 50, 90);
     public static readonly Color SwitchOff = new(80, 80, 80);
     public static readonly Color SwitchOn = new(60, 200, 90);
+    public static readonly Color SwitchKnobOff = new(150, 150, 150);
     public static readonly Color ButtonFill = new(200, 140, 40);
     public static readonly Color OptionLit = new(240, 220, 80);
     public static readonly Color OptionUnlit = new(40, 40, 48);
@@ -92,6 +93,9 @@ public static class SettingsLayout
                     Ui.Node("Resolutions").Rect(Vector2.Zero, Vector2.One, new Vector2(-40, -100), new Vector2(0, 40)).Active(false).Key("resolutions").Children(resRows),
                     Ui.Node("Account").Rect(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-40, 36), new Vector2(0, -28)).Key("accountInfo").Children(
                         Ui.Label("Name", string.Empty, 24, font).Fill().Key("accountName")),
+
+                    // The running version in the corner beside the title, as a player quotes it when asking for help.
+                    Ui.Label("Version", string.Empty, 20, font).At(20, 30, 160, 28).With<TextVersionCode>().Key("version"),
                     Ui.Button("Close", CloseFill, static () => { }).Rect(new Vector2(1, 0), new Vector2(1, 0), new Vector2(56, 56), new Vector2(-10, 10))
                         .With<RectTransform>(r => r.Pivot = new Vector2(1, 0)).ArtButton().Active(ownCloseButton).Key("close").Children(
                         Ui.Label("X", "X", 34, font).Fill().With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
@@ -114,6 +118,7 @@ public static class SettingsLayout
             screen.resolutionButtonsTweenController = PanelTween(keyed["resolutions"]);
             VorlInfoDisplay account = keyed["accountInfo"].AddComponent<VorlInfoDisplay>();
             account.text = keyed.Get<Label>("accountName");
+            keyed.Get<TextVersionCode>("version").text = keyed.Get<Label>("version");
             screen.vorlInfoDisplay = account;
             screen.muteMusicToggle = Wire(keyed["music"], screen.ToggleMusic);
             screen.muteSFXToggle = Wire(keyed["sound"], screen.ToggleSFX);
@@ -174,12 +179,18 @@ public static class SettingsLayout
         duration = seconds,
     };
 
-    private static Toggle Wire(GameObject row, System.Action<bool> handler)
+    // The switch's knob sits left while off and right while on; a shown setting moves it without running the handler.
+    private static QZToggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "On");
+        ToggleExt knob = t.GameObject.AddComponent<ToggleExt>();
+        knob.offObject = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "Off");
+        knob.onObject = ScreenWiring.Child(nameof(SettingsLayout), t.GameObject, "On");
+        knob.toggle = t;
         t.ValueChanged += handler;
-        return t;
+        QZToggle shown = t.GameObject.AddComponent<QZToggle>();
+        shown.toggle = t;
+        return shown;
     }
 
     private static UiNode Text(string name, string key, Font? font, float size) =>
@@ -188,7 +199,9 @@ public static class SettingsLayout
     private static UiNode Switch(string name, string key, Font? font, float y) =>
         Ui.Node(name).At(0, y, 640, 64).Children(
             Text("Text", key, font, 32).At(0, 0, 440, 64),
-            Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
+            Ui.Toggle("Switch", SwitchOff).At(480, 4, 120, 56).Children(
+                Ui.Panel("Off", SwitchKnobOff).At(0, 0, 60, 56),
+                Ui.Panel("On", SwitchOn).At(60, 0, 60, 56).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x, float y) =>
         Ui.Button(name, ButtonFill, static () => { }).At(x, y, 300, 64).ArtButton().Children(Text("Text", key, font, 30).AsCaption(16f));

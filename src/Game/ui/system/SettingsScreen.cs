@@ -33,9 +33,9 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
     /// <summary>How long the font swap may wait for the new fonts before it gives the clock and input back.</summary>
     public const float FontSwapTimeoutSeconds = 10f;
 
-    public Toggle? muteMusicToggle;
-    public Toggle? muteSFXToggle;
-    public Toggle? fullScreenToggle;
+    public QZToggle? muteMusicToggle;
+    public QZToggle? muteSFXToggle;
+    public QZToggle? fullScreenToggle;
     public Button? backupButton;
     public Button? accountButton;
 
@@ -94,8 +94,8 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
 
     public void OnEnable()
     {
-        muteMusicToggle?.SetIsOnWithoutNotify(!LocalSettings.MusicMuted);
-        muteSFXToggle?.SetIsOnWithoutNotify(!LocalSettings.SFXMuted);
+        muteMusicToggle?.SetToggle(!LocalSettings.MusicMuted);
+        muteSFXToggle?.SetToggle(!LocalSettings.SFXMuted);
         if (backupButton is not null && PlayerService.Instance is { } players)
         {
             backupButton.Interactable = HasServicesAccount(players);
@@ -103,7 +103,7 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
 
         startingRes = ResolutionButton.GetCurrentRes(Window).resEnum;
         startingFullScreen = Window.IsFullScreen;
-        fullScreenToggle?.SetIsOnWithoutNotify(startingFullScreen);
+        fullScreenToggle?.SetToggle(startingFullScreen);
         languageButtonsTweenController?.CreateTween(0f, 0f, false);
         RefreshLanguageButtons(CurrentLanguage());
         resolutionButtonsTweenController?.CreateTween(0f, 0f, false);
@@ -118,7 +118,7 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
         if (bShowingRes && fullScreenToggle is not null && UISceneManager.instance?.TopScene?.sceneInterface is SettingsScreen
             && Window.IsFullScreen != LocalSettings.UseFullScreen)
         {
-            fullScreenToggle.SetIsOnWithoutNotify(Window.IsFullScreen);
+            fullScreenToggle.SetToggle(Window.IsFullScreen);
         }
     }
 
@@ -144,14 +144,14 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
             {
                 LocalSettings.UseFullScreen = value;
                 startingFullScreen = value;
-                fullScreenToggle?.SetIsOnWithoutNotify(value);
+                fullScreenToggle?.SetToggle(value);
                 SendDisplayAnalytics("confirmFullScreenToggle");
             },
             () =>
             {
                 LocalSettings.UseFullScreen = startingFullScreen;
                 ResolutionButton.ChangeFullScreen(Window, startingFullScreen);
-                fullScreenToggle?.SetIsOnWithoutNotify(startingFullScreen);
+                fullScreenToggle?.SetToggle(startingFullScreen);
             });
     }
 

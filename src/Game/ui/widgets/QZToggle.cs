@@ -4,13 +4,19 @@ using Skyhollow.Engine.UI.Animation;
 
 namespace Skyhollow.UI.Widgets;
 
-/// <summary>A toggle whose animator follows its value; a value set before it is made is applied when it is.</summary>
+/// <summary>
+/// A toggle whose animator follows its value; a value set before it is made is applied when it is.
+/// <see cref="SetToggle"/> shows a value without raising the toggle's change event, so a screen showing a
+/// stored setting never runs that setting's handler again; only the player's click does.
+/// </summary>
 public sealed class QZToggle : Behaviour, IAwake, IEnable
 {
     public const string ToggleOnParameter = "ToggleOn";
 
     public Toggle? toggle;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a switch that is itself clicked, as the settings' and the pause screen's, has no button of its own")]
     public Button? button;
+    [Skyhollow.UI.Framework.Widgets.OptionalPart("a switch drawn by its on and off objects has no animator to keep in step")]
     public Animator? toggleAnimator;
     public bool? initialValue;
     private bool created;
@@ -21,7 +27,18 @@ public sealed class QZToggle : Behaviour, IAwake, IEnable
     {
         initialValue = value;
         if (!created) return;
-        if (toggle is not null && toggle.IsChecked != value) toggle.IsChecked = value;
+        if (toggle is not null && toggle.IsChecked != value)
+        {
+            toggle.SetIsOnWithoutNotify(value);
+            // The on and off objects hear only of changes, so a quiet one is shown to them directly.
+            GetComponent<ToggleExt>()?.Show(value);
+        }
+
+        ShowOnAnimator(value);
+    }
+
+    private void ShowOnAnimator(bool value)
+    {
         if (toggleAnimator is { IsActiveAndEnabled: true }) toggleAnimator.SetBool(ToggleOnParameter, value);
     }
 
@@ -37,7 +54,14 @@ public sealed class QZToggle : Behaviour, IAwake, IEnable
             initialValue = null;
         }
 
-        if (button is not null) button.Clicked += () => SetToggle(!(toggle?.IsChecked ?? false));
+        if (button is not null) button.Clicked += Flip;
+        if (toggle is not null) toggle.ValueChanged += ShowOnAnimator;
+    }
+
+    // A click is the player's change: the toggle raises its event and the animator follows.
+    private void Flip()
+    {
+        if (toggle is not null) toggle.IsChecked = !toggle.IsChecked;
     }
 
     public void OnEnable()

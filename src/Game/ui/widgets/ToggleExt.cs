@@ -14,11 +14,12 @@ public sealed class ToggleExt : Behaviour, IAwake
     {
         toggle ??= GetComponent<Toggle>();
         if (toggle is null) return;
-        toggle.ValueChanged += Apply;
-        Apply(toggle.IsChecked);
+        toggle.ValueChanged += Show;
+        Show(toggle.IsChecked);
     }
 
-    private void Apply(bool on)
+    /// <summary>Shows the objects for a value; the toggle's changes call it, and so does a quiet set of its value.</summary>
+    public void Show(bool on)
     {
         offObject?.SetActive(!on);
         onObject?.SetActive(on);

@@ -208,7 +208,7 @@ public sealed class AccountPanelTests
         return roots;
     }
 
-    private sealed class PanelScene : IDisposable
+    internal sealed class PanelScene : IDisposable
     {
         private readonly UiTestHost ui = new();
         private readonly FrameScheduler scheduler = new();

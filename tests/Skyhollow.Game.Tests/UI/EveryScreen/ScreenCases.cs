@@ -30,7 +30,7 @@ internal static class ScreenCases
         ["Boot"] = "the first scene: it builds no screen, only the bootstrap",
         ["Global"] = "the screen manager, the event system and the loading cover: no screen of its own",
         [UISceneManager.kSplashSceneName] = "the age gate, terms and title: checked on the way to the world map",
-        [SceneNames.Ui_LoadingScreen] = "the loading cover: a backdrop with no text or control",
+        [SceneNames.Ui_LoadingScreen] = "the loading cover: a backdrop and its hint (LoadingTipsTests), no control",
         [SceneNames.UI_InGameFrontEndNavigation] = "the currency bar's host under the store or the continue box over a match: no text or control of its own, and it steps back by itself",
         [SceneNames.MainMenu] = "the world map: checked as the check reaches it",
         [SceneNames.FrontendWorld_Overlay] = "the stat bar, back and home buttons: checked with the world map and over every screen",

@@ -127,7 +127,7 @@ public class PauseScreenTests
         LocalSettings.SFXMuted = true;
         PauseScreen pause = OpenPause(match);
         pause.audio = match.Screens.Audio;
-        Assert.Equal((true, false), (pause.muteMusicToggle!.IsChecked, pause.muteSFXToggle!.IsChecked));
+        Assert.Equal((true, false), (pause.muteMusicToggle!.toggle!.IsChecked, pause.muteSFXToggle!.toggle!.IsChecked));
 
         match.Ui.Steps.Press("Switch");
         Assert.True(LocalSettings.MusicMuted);
@@ -161,9 +161,9 @@ public class PauseScreenTests
         using var match = new MatchScreenHost(rounds: MatchScreenHost.ShortRounds(3));
         using var profile = new PausedProfile(match);
         PauseScreen pause = OpenPause(match);
-        Assert.False(pause.autoPlayToggle!.IsChecked);
+        Assert.False(pause.autoPlayToggle!.toggle!.IsChecked);
         match.Ui.Steps.Press("AutoPlay/Switch");
-        Assert.True(pause.autoPlayToggle.IsChecked);
+        Assert.True(pause.autoPlayToggle.toggle!.IsChecked);
         match.Ui.Steps.Press("Resume");
         match.Ui.FramesUntil(() => !pause.GameObject.ActiveSelf && !match.Ui.Manager.IsStillChangingScreens);
         Assert.True(profile.Player.Data!.gameSettings.roundAutoPlay);
@@ -175,7 +175,7 @@ public class PauseScreenTests
 
         // Switched off again, the round after waits for the play button.
         pause = OpenPause(match);
-        Assert.True(pause.autoPlayToggle!.IsChecked);
+        Assert.True(pause.autoPlayToggle!.toggle!.IsChecked);
         match.Ui.Steps.Press("AutoPlay/Switch");
         match.Ui.PressBack();
         match.Ui.FramesUntil(() => !pause.GameObject.ActiveSelf && !match.Ui.Manager.IsStillChangingScreens);

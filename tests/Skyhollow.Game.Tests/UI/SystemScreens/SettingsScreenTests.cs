@@ -2,6 +2,7 @@ using Skyhollow.Foundation.Localisation;
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Engine.Backends;
+using Skyhollow.Engine.Backends.Headless;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Root;
 using Skyhollow.UI.Framework.Screens;
@@ -24,8 +25,8 @@ public class SettingsScreenTests
         Assert.Equal(1, host.Ui.Host.Preferences.GetInt("mute_music", -1));
         Assert.True(host.Audio.IsAudioGroupMuted("BackgroundMusic"));
 
-        screen.muteMusicToggle!.IsChecked = false;
-        screen.muteMusicToggle.IsChecked = true;
+        screen.muteMusicToggle!.toggle!.IsChecked = false;
+        screen.muteMusicToggle.toggle!.IsChecked = true;
         Assert.Equal(0, host.Ui.Host.Preferences.GetInt("mute_music", -1));
         Assert.False(host.Audio.IsAudioGroupMuted("BackgroundMusic"));
         Assert.False(LocalSettings.MusicMuted);
@@ -67,17 +68,60 @@ public class SettingsScreenTests
         IWindow window = host.Ui.Host.Window;
         SettingsScreen screen = Open(host);
 
-        screen.fullScreenToggle!.IsChecked = true;
+        screen.fullScreenToggle!.toggle!.IsChecked = true;
         Assert.True(window.IsFullScreen);
         WaitForBox(host, SettingsScreen.ConfirmFullScreenName);
         host.Ui.FramesUntil(() => host.Ui.Manager.TopScene?.sceneInterface is SettingsScreen && !host.Ui.Manager.IsStillChangingScreens, 700);
         Assert.False(window.IsFullScreen);
         Assert.False(LocalSettings.UseFullScreen);
-        Assert.False(screen.fullScreenToggle.IsChecked);
+        Assert.False(screen.fullScreenToggle.toggle!.IsChecked);
 
         screen.ToggleFullScreen(false);
         host.Ui.Frames(3);
         Assert.IsType<SettingsScreen>(host.Ui.Manager.TopScene?.sceneInterface);
+    }
+
+    // Showing a stored or outside value moves the switch's knob but runs no handler: a window-manager key that
+    // made the window full screen is not a new choice that asks for confirmation.
+    [Fact]
+    public void The_switches_show_stored_and_outside_values_without_running_their_handlers()
+    {
+        using var host = new SystemScreenHost();
+        LocalSettings.MusicMuted = true;
+        LocalSettings.UseFullScreen = false;
+        SettingsScreen screen = Open(host);
+        Assert.Equal((false, true), Knob(screen.muteMusicToggle!));
+        Assert.Equal((true, false), Knob(screen.muteSFXToggle!));
+
+        // The player's own click still runs the handler.
+        var input = new InputDriver(host.Ui.Platform.Script);
+        input.ClickOn(screen.muteMusicToggle!.GetComponent<RectTransform>()!);
+        host.Ui.Frames(input.Pending + 1);
+        Assert.Equal((false, true, false), (LocalSettings.MusicMuted, Knob(screen.muteMusicToggle).On, Knob(screen.muteMusicToggle).Off));
+
+        screen.OpenResOptions();
+        host.Ui.Host.Window.SetFullScreen(true);
+        host.Ui.Frames(30);
+        host.Ui.FramesUntil(() => !host.Ui.Manager.IsStillChangingScreens);
+        Assert.Equal((true, false), Knob(screen.fullScreenToggle!));
+        Assert.IsType<SettingsScreen>(host.Ui.Manager.TopScene?.sceneInterface);
+        Assert.Equal(1, host.Ui.Manager.SceneListCount);
+    }
+
+    [Fact]
+    public void The_panel_shows_the_running_version()
+    {
+        using var host = new SystemScreenHost();
+        SettingsScreen screen = Open(host);
+        Label version = screen.GameObject.Transform.FindChild("Version")!.GameObject.GetComponent<Label>()!;
+        Assert.True(version.GameObject.ActiveInHierarchy);
+        Assert.Equal(Skyhollow.Shell.Root.Game.AppVersion, version.Text);
+    }
+
+    private static (bool On, bool Off) Knob(Skyhollow.UI.Widgets.QZToggle shown)
+    {
+        Skyhollow.UI.Widgets.ToggleExt knob = shown.GetComponent<Skyhollow.UI.Widgets.ToggleExt>()!;
+        return (knob.onObject!.ActiveSelf, knob.offObject!.ActiveSelf);
     }
 
     [Fact]

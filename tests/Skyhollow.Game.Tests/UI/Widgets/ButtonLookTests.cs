@@ -55,7 +55,22 @@ public class ButtonLookTests
         go.SetActive(true);
         Assert.True(toggle.IsChecked);
         Assert.True(animator.GetBool(QZToggle.ToggleOnParameter));
-        qz.SetToggle(true);
-        Assert.Equal(1, changes);
+
+        // A value shown by code raises no change; the player's click on the toggle's button does, and the animator follows both.
+        qz.SetToggle(false);
+        Assert.Equal((false, false, 0), (toggle.IsChecked, animator.GetBool(QZToggle.ToggleOnParameter), changes));
+        GameObject row = ui.Host.CreateObject("row");
+        row.SetActive(false);
+        Toggle other = row.AddComponent<Toggle>();
+        Animator otherAnimator = row.AddComponent<Animator>();
+        GameObject press = ui.Host.CreateObject("press");
+        press.Transform.SetParent(row.Transform);
+        Button button = press.AddComponent<Button>();
+        row.AddComponent<QZToggle>();
+        int otherChanges = 0;
+        other.ValueChanged += _ => otherChanges++;
+        row.SetActive(true);
+        button.Click();
+        Assert.Equal((true, true, 1), (other.IsChecked, otherAnimator.GetBool(QZToggle.ToggleOnParameter), otherChanges));
     }
 }

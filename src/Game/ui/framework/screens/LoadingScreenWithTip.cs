@@ -1,12 +1,14 @@
 using System;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
 
 namespace Skyhollow.UI.Framework.Screens;
 
 /// <summary>Holds the load until the tip on the cover could be read at the assumed reading speed.</summary>
 public sealed class LoadingScreenWithTip : LoadingScreenController, IStart, IUpdate
 {
-    public string? text;
+    /// <summary>The label holding the tip; its words set the reading time.</summary>
+    public Label? text;
     public int assumedReaderWPM = 400;
     public bool isDone;
     public float readingTime;
@@ -40,7 +42,7 @@ public sealed class LoadingScreenWithTip : LoadingScreenController, IStart, IUpd
             return;
         }
 
-        readingTime = CountWords(text) / (assumedReaderWPM / 60f);
+        readingTime = CountWords(text.Text) / (assumedReaderWPM / 60f);
         remainingTime = readingTime;
         isDone = remainingTime <= 0f;
     }

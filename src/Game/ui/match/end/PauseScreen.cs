@@ -21,10 +21,10 @@ public sealed class PauseScreen : SimplePopupDisplay, IHardwareBackSupport
     public const string RestartConfirmPopupName = "RestartConfirmPopup";
     public const float musicFadeTime = 0.75f;
 
-    public Toggle? muteMusicToggle;
-    public Toggle? muteSFXToggle;
-    public Toggle? dropAndLockToggle;
-    public Toggle? autoPlayToggle;
+    public QZToggle? muteMusicToggle;
+    public QZToggle? muteSFXToggle;
+    public QZToggle? dropAndLockToggle;
+    public QZToggle? autoPlayToggle;
     public string? confirmationPopupPrefab;
     public Button? quitButton;
     public Button? restartButton;
@@ -50,11 +50,11 @@ public sealed class PauseScreen : SimplePopupDisplay, IHardwareBackSupport
         base.OnShow(bShow, bFirstShow);
         if (!bShow) return;
         inGame = InGame.instance;
-        muteMusicToggle?.SetIsOnWithoutNotify(!LocalSettings.MusicMuted);
-        muteSFXToggle?.SetIsOnWithoutNotify(!LocalSettings.SFXMuted);
+        muteMusicToggle?.SetToggle(!LocalSettings.MusicMuted);
+        muteSFXToggle?.SetToggle(!LocalSettings.SFXMuted);
         if (dropAndLockText is not null) dropAndLockText.Text = UiTexts.Get("DROP_LOCK");
-        dropAndLockToggle?.SetIsOnWithoutNotify(LocalSettings.UseDropAndLock);
-        autoPlayToggle?.SetIsOnWithoutNotify(inGame?.Player()?.Data?.gameSettings.roundAutoPlay ?? false);
+        dropAndLockToggle?.SetToggle(LocalSettings.UseDropAndLock);
+        autoPlayToggle?.SetToggle(inGame?.Player()?.Data?.gameSettings.roundAutoPlay ?? false);
         bool canQuit = GameRewardUtility.Capabilities.CanQuitGames;
         if (quitButton is not null) quitButton.Interactable = canQuit;
         if (restartButton is not null) restartButton.Interactable = canQuit;

@@ -22,6 +22,7 @@ public static class PauseScreenLayout
     private static readonly Color PanelFill = new(34, 40, 58, 245);
     private static readonly Color SwitchOff = new(80, 80, 80);
     private static readonly Color SwitchOn = new(60, 200, 90);
+    private static readonly Color SwitchKnobOff = new(150, 150, 150);
     private static readonly Color ButtonFill = new(200, 140, 40);
 
     public static GameObject Build(GameObject parent, EngineHost host, Font? font)
@@ -61,18 +62,26 @@ public static class PauseScreenLayout
         return go;
     }
 
-    private static Toggle Wire(GameObject row, System.Action<bool> handler)
+    // The switch's knob sits left while off and right while on; a shown setting moves it without running the handler.
+    private static QZToggle Wire(GameObject row, System.Action<bool> handler)
     {
         Toggle t = row.GetComponentInChildren<Toggle>()!;
-        t.Checkmark = ScreenWiring.Child(nameof(PauseScreenLayout), t.GameObject, "On");
+        ToggleExt knob = t.GameObject.AddComponent<ToggleExt>();
+        knob.offObject = ScreenWiring.Child(nameof(PauseScreenLayout), t.GameObject, "Off");
+        knob.onObject = ScreenWiring.Child(nameof(PauseScreenLayout), t.GameObject, "On");
+        knob.toggle = t;
         t.ValueChanged += handler;
-        return t;
+        QZToggle shown = t.GameObject.AddComponent<QZToggle>();
+        shown.toggle = t;
+        return shown;
     }
 
     private static UiNode Switch(string name, string key, Font? font, float y) =>
         Ui.Node(name).At(20f, y, 600f, 60f).Children(
             Ui.Label("Text", key, 30f, font).With<TextLocalizer>(l => l.localizeKey = key).At(0f, 0f, 420f, 60f),
-            Ui.Toggle("Switch", SwitchOff).At(460f, 4f, 120f, 52f).Children(Ui.Panel("On", SwitchOn).At(60f, 0f, 60f, 52f).Active(false)));
+            Ui.Toggle("Switch", SwitchOff).At(460f, 4f, 120f, 52f).Children(
+                Ui.Panel("Off", SwitchKnobOff).At(0f, 0f, 60f, 52f),
+                Ui.Panel("On", SwitchOn).At(60f, 0f, 60f, 52f).Active(false)));
 
     private static UiNode Push(string name, string key, Font? font, float x) =>
         Ui.Button(name, ButtonFill, static () => { }).At(x, 420f, 190f, 64f).ArtButton().Children(

@@ -23,10 +23,17 @@ public sealed class StandInDesktopClient : ISteamPayments
 
     /// <param name="services">the services' desktop-store actions the orders go to</param>
     /// <param name="authorise">asks the player: the product, its price text and the answer to give</param>
-    public StandInDesktopClient(ISteamPayments services, System.Action<string, string, System.Action<bool>> authorise)
+    /// <param name="bridge">the bridge already placed for this machine's store client; a new one when none is ready</param>
+    public StandInDesktopClient(ISteamPayments services, System.Action<string, string, System.Action<bool>> authorise, SteamBridge? bridge = null)
     {
         this.services = services ?? throw new ArgumentNullException(nameof(services));
         this.authorise = authorise ?? throw new ArgumentNullException(nameof(authorise));
+        if (bridge is { Initialised: true })
+        {
+            Bridge = bridge;
+            return;
+        }
+
         Bridge = new SteamBridge { steamAppID = AppId };
         Bridge.MarkInitialised("Player", (uint)LocalUserId, LocalUserId);
     }

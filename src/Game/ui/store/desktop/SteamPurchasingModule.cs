@@ -22,9 +22,9 @@ public static class SteamPurchasingModule
     /// The desktop store over the stand-in of its client, selling to a signed-in player (a desktop order is
     /// an account's); <paramref name="otherwise"/> sells to a player without an account.
     /// </summary>
-    public static IPurchasingService ConfigureStandInClient(ISteamPayments payments, Action<string, string, Action<bool>> authorise, Func<string?> accountId, Func<bool> signedIn, IPurchasingService otherwise)
+    public static IPurchasingService ConfigureStandInClient(ISteamPayments payments, Action<string, string, Action<bool>> authorise, Func<string?> accountId, Func<bool> signedIn, IPurchasingService otherwise, SteamBridge? bridge = null)
     {
-        var client = new StandInDesktopClient(payments, authorise);
+        var client = new StandInDesktopClient(payments, authorise, bridge);
         return new SignedInDesktopStore(new SteamStore(client.Bridge, client, client.Bridge.steamAppID, accountId), otherwise, signedIn);
     }
 
