@@ -238,7 +238,6 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         }
     }
 
-    /// <summary>Called by the input manager when the player selects the tower.</summary>
     /// <summary>Selection lights the tower's figure and shows its range disc.</summary>
     public override void Hilight() => ShowSelection(true);
 
@@ -257,6 +256,7 @@ public class Tower : SelectableObject, ITargetable, ISupportable
         }
     }
 
+    /// <summary>Called by the input manager when the player selects the tower.</summary>
     public void OnSelect()
     {
         using var found = entity.GetBehaviorsFast<ITowerSelectHook>();
