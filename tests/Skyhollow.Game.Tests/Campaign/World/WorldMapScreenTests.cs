@@ -137,6 +137,7 @@ public class WorldMapScreenTests : IDisposable
     public void The_side_bar_buttons_stand_clear_of_the_play_button_at_every_window_shape(int width, int height)
     {
         Open();
+        ui.FramesUntil(() => FrontendWorldOverlay.instance is { IsShown: true, Animating: false });
         ui.Host.Window.SetSize(width, height);
         ui.Frames(3);
         Skyhollow.Engine.Rendering.Rect play = ui.Steps.Find("SideBar/Play").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
