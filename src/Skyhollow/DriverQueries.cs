@@ -19,7 +19,7 @@ namespace Skyhollow;
 /// <item>"pointing": what the guide shows the player to press: the control under its hand or lifted above its screen,
 /// the overlay's back button when the guide sends the player back, or, on the heroes' screens where it leaves one
 /// control usable, that control ("pointing at SX SY NAME").</item>
-/// <item>"top": the screen on top, and whether screens are still changing ("top NAME settled").</item>
+/// <item>"top": the screen on top, and whether screens are still changing or the side bar still slides ("top NAME settled").</item>
 /// <item>"text A/B/C": the text the drawn label at that path of names shows ("text A/B/C is TEXT").</item>
 /// </list>
 /// Anything not found is answered with the query and "none".
@@ -72,9 +72,14 @@ internal static class DriverQueries
         if (parts.Length == 2 && parts[0] == "where") return Find(host, parts[1]) is { } go && CentreOf(go) is { } centre ? At(centre) : null;
         if (parts.Length == 1 && parts[0] == "pointing") return Pointing(host);
         if (parts.Length == 2 && parts[0] == "text") return Find(host, parts[1])?.GetComponent<Label>() is { } label ? "is " + label.Text.ReplaceLineEndings(" ") : null;
-        if (parts.Length == 1 && parts[0] == "top") return Skyhollow.UI.Framework.Screens.UISceneManager.instance is { } screens ? (screens.TopScene?.sceneName ?? "nothing") + (screens.IsStillChangingScreens ? " changing" : " settled") : null;
+        if (parts.Length == 1 && parts[0] == "top") return Skyhollow.UI.Framework.Screens.UISceneManager.instance is { } screens ? (screens.TopScene?.sceneName ?? "nothing") + (Settled(screens) ? " settled" : " changing") : null;
         return null;
     }
+
+    // The world map's side bar slides in after the screen change itself is over: until it rests, its buttons are
+    // not where a press would find them, so the screens count as still changing.
+    private static bool Settled(Skyhollow.UI.Framework.Screens.UISceneManager screens) =>
+        !screens.IsStillChangingScreens && screens.Services.WorldOverlay is not { Animating: true };
 
     private static string Pointing(EngineHost host)
     {

@@ -83,7 +83,10 @@ public class CollectionEventWindowTests
             Thread.Sleep(1000);
             input.QuickKey("Escape");
 
-            // The side bar's buttons stand in the bottom right quarter; the event's is the last of their third row.
+            // The side bar's buttons stand in the bottom right quarter; the event's is the last of their third row. The
+            // bar slides in, so its buttons are read once the game says it rests.
+            window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the world map's side bar", StepLimit);
+            MatchGround.Settled(process, lines, StepLimit);
             PngImage home = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && SideBarButton(p) is not null, "the world map with the event's button", StepLimit);
             GameWindow.KeepForLooking(home, "the world map with the event's button");
             var button = SideBarButton(home)!.Value;

@@ -50,7 +50,10 @@ public class MatchWindowTests
 
             BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
-            PngImage frontEnd = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the front end's play button", StepLimit);
+            window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the front end's play button", StepLimit);
+            // The side bar slides in: its play button is read once the game says it rests.
+            MatchGround.Settled(process, lines, StepLimit);
+            PngImage frontEnd = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null, "the front end's play button at rest", StepLimit);
             var playHome = Centre(FindColour(frontEnd, FrontEndPlay, 2000)!.Value);
 
             // The front end takes the pointer once its cover has faded.

@@ -60,7 +60,7 @@ public class WorldMapWindowTests
             BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
 
-            // The side bar has faded in and the keep is selected: its ring is drawn around the middle of the view.
+            // The side bar has slid in and the keep is selected: its ring is drawn around the middle of the view.
             PngImage home = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && RingInMiddle(p), "the world map with its side bar", StepLimit);
             GameWindow.KeepForLooking(home, "the world map over the Grasslands");
             Assert.True(CountWhere(home, 300, 420, 980, 560, Grass) > 20000, "the grass of the Grasslands is not drawn around the keep");
@@ -116,7 +116,7 @@ public class WorldMapWindowTests
             BootSteps.Pass(process, lines, input, checkpoint => WaitFor(lines, checkpoint), StepLimit);
             WaitFor(lines, "front-end");
 
-            // The side bar has faded in and the keep is selected: its ring is drawn around the middle of the view.
+            // The side bar has slid in and the keep is selected: its ring is drawn around the middle of the view.
             PngImage home = window.WaitUntil(p => FindColour(p, FrontEndPlay, 2000) is not null && RingInMiddle(p), "the world map with its side bar", StepLimit);
             GameWindow.KeepForLooking(home, "the world map over the Grasslands");
             Assert.True(CountWhere(home, 300, 420, 980, 560, Grass) > 20000, "the grass of the Grasslands is not drawn around the keep");

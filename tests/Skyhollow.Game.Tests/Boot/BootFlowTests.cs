@@ -36,6 +36,10 @@ public class BootFlowTests
         Assert.True(boot.Game.initialised);
         Assert.NotNull(boot.Players.Player?.Data);
         Assert.True(boot.IsLoaded(SceneNames.MainMenu));
+
+        // The front end is announced with the side bar at rest: its play button stands where a press finds it.
+        Assert.True(Skyhollow.UI.Campaign.World.FrontendWorldOverlay.instance is { IsShown: true, Animating: false }, "the side bar still slides at the front end");
+        Assert.Equal(20f, boot.Steps.Find("SideBar/Play").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect.X, 1);
         Assert.False(boot.IsLoaded(UISceneManager.kSplashSceneName));
         Assert.True(boot.Logged("Failed splash video waterfall"));
 

@@ -137,6 +137,7 @@ public class WorldMapScreenTests : IDisposable
     public void The_side_bar_buttons_stand_clear_of_the_play_button_at_every_window_shape(int width, int height)
     {
         Open();
+        ui.FramesUntil(() => FrontendWorldOverlay.instance is { IsShown: true, Animating: false });
         ui.Host.Window.SetSize(width, height);
         ui.Frames(3);
         Skyhollow.Engine.Rendering.Rect play = ui.Steps.Find("SideBar/Play").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
@@ -163,14 +164,14 @@ public class WorldMapScreenTests : IDisposable
         Skyhollow.Engine.UI.Animation.Animator effects = world!.worldZoneFXAnimator!;
         WorldPropDrawer props = world.Transform.Parent!.GameObject.GetComponentInChildren<WorldPropDrawer>()!;
         Assert.True(effects.GetBool("Ice"));
-        Assert.True(props.GroupShown(WorldLocationEffects.GroupBase));
-        Assert.False(props.GroupShown(WorldLocationEffects.GroupBase + 1));
+        Assert.Equal(1f, props.GroupShown(WorldLocationEffects.GroupBase));
+        Assert.Equal(0f, props.GroupShown(WorldLocationEffects.GroupBase + 1));
 
         new InputDriver(ui.Platform.Script).Drag(new Vector2(1000, 250), new Vector2(700, 550), steps: 30);
         ui.FramesUntil(() => world.CurrentLocation?.GameObject.Name == "Grasslands", 200);
         Assert.False(effects.GetBool("Ice"));
         Assert.True(effects.GetBool("Grasslands"));
-        Assert.True(props.GroupShown(WorldLocationEffects.GroupBase + 1));
+        Assert.Equal(1f, props.GroupShown(WorldLocationEffects.GroupBase + 1));
         world.ClearSelection(false);
         Assert.False(effects.GetBool("Grasslands"));
 
@@ -181,6 +182,67 @@ public class WorldMapScreenTests : IDisposable
         world.IsShowingPortal = false;
         Assert.True(world.vumblesRoot.ActiveSelf);
         Assert.Equal(eStatBarType.Active, world.GetStatsBarType());
+    }
+
+    // The selected location's own highlight, the ring on the ground around it, is drawn by the world while its
+    // animator is told to show it; selecting another fades the new one in and the first one out until it is no
+    // longer drawn at all.
+    [Fact]
+    public void The_selected_locations_ring_is_drawn_and_fades_out_when_another_location_is_selected()
+    {
+        Open();
+        WorldPropDrawer props = world!.Transform.Parent!.GameObject.GetComponentInChildren<WorldPropDrawer>()!;
+        WorldLocation ice = world.CurrentLocation!;
+        Assert.Equal("Ice", ice.GameObject.Name);
+        ui.Frames(30);
+        Assert.Equal(new[] { ("Ice", (byte)255) }, RingsDrawn(props));
+        Skyhollow.Engine.UI.Animation.Animator iceHighlight = Assert.Single(ice.displayAnimators)!;
+        Assert.True(iceHighlight.GetBool("ShouldShow"));
+
+        // An empty place among the display animators is passed over.
+        ice.displayAnimators = new Skyhollow.Engine.UI.Animation.Animator?[] { null, iceHighlight };
+
+        new InputDriver(ui.Platform.Script).Drag(new Vector2(1000, 250), new Vector2(700, 550), steps: 30);
+        ui.FramesUntil(() => world.CurrentLocation?.GameObject.Name == "Grasslands", 200);
+        Assert.False(iceHighlight.GetBool("ShouldShow"));
+        ui.Frames(5);
+        var fading = RingsDrawn(props);
+        Assert.Contains(fading, r => r.Location == "Grasslands" && r.Alpha is > 0 and < 255);
+        Assert.DoesNotContain(fading, r => r.Location == "Ice" && r.Alpha == 255);
+
+        ui.Frames(30);
+        Assert.Equal(new[] { ("Grasslands", (byte)255) }, RingsDrawn(props));
+
+        // With nothing selected no ring is drawn.
+        world.ClearSelection(false);
+        ui.Frames(30);
+        Assert.Empty(RingsDrawn(props));
+    }
+
+    // The rings the world draws now: the location each stands around and how opaque it is.
+    private static (string Location, byte Alpha)[] RingsDrawn(WorldPropDrawer props)
+    {
+        var draw = new DrawList();
+        props.DrawWorld(draw);
+        var rings = new System.Collections.Generic.SortedSet<(string, byte)>();
+        foreach (DrawCommand c in draw.Commands)
+        {
+            if (c.Kind != DrawCommandKind.Mesh3D || c.Color is not { R: 255, G: 240, B: 150 }) continue;
+            Vector3 sum = Vector3.Zero;
+            for (int i = 0; i < c.VertexCount; i++) sum += draw.Vertices3D[c.VertexStart + i];
+            Vector3 centre = sum / c.VertexCount;
+            string nearest = string.Empty;
+            float best = float.MaxValue;
+            foreach (WorldLocationData l in Data(false).Locations)
+            {
+                float d = Vector2.Distance(new Vector2(centre.X, centre.Z), new Vector2(l.X, l.Z));
+                if (d < best) (best, nearest) = (d, l.Id);
+            }
+
+            rings.Add((nearest, c.Color.A));
+        }
+
+        return System.Linq.Enumerable.ToArray(rings);
     }
 
     // The map callouts of the locations not selected fade in and out with the callouts' animator; while they are

@@ -21,7 +21,7 @@ public class PortalIntroTests
         var portal = ui.Host.Templates.Instantiate(PortalIntroLayout.WorldPortalTemplate, canvas.Transform);
         var transition = portal.GetComponent<PortalTransition>()!;
         int looped = 0, ended = 0;
-        transition.onTransitionStartLoop += () => looped++;
+        transition.transitionStartLoopAction += () => looped++;
         ui.Frames(240);
         Assert.Equal(1, looped);
         Assert.Equal(0, ended);
@@ -29,6 +29,32 @@ public class PortalIntroTests
         portal.GetComponent<EventRaiser>()!.action += () => ended++;
         ui.Frames(120);
         Assert.Equal((1, 1), (looped, ended));
+    }
+
+    // Start-up work that outlasts three seconds of the loop brings up the loading text under the portal; the loop's
+    // start, told again by hand, is told and waited from only once.
+    [Fact]
+    public void A_loop_that_runs_long_brings_up_the_loading_text_and_its_start_is_told_once()
+    {
+        using var ui = new UiTestHost();
+        PortalIntroLayout.Register(ui.Host);
+        ui.Host.Scenes.LoadAdditive(SceneNames.PortalIntroScene);
+        ui.Frames(2);
+        PortalTransition portal = ui.Host.FindObjectOfType<PortalTransition>()!;
+        int looped = 0;
+        portal.transitionStartLoopAction += () => looped++;
+        Assert.False(ui.Steps.Exists("Loading"));
+
+        ui.Steps.WaitUntil(() => portal.IsLooping, "the portal's loop");
+        portal.StartLoopAnimationPoint();
+        Assert.Equal(1, looped);
+        ui.Frames(150);
+        Assert.False(ui.Steps.Exists("Loading"), "the loading text shows before three seconds of the loop");
+
+        ui.Frames(40);
+        Assert.True(ui.Steps.Exists("Loading"), "no loading text after three seconds of the loop");
+        Assert.Equal(PortalIntroLayout.LoadingKey, ui.Steps.Get<TextLocalizer>("Loading").localizeKey);
+        Assert.Equal(1, looped);
     }
 
     [Fact]

@@ -91,9 +91,11 @@ public static class FrontendWorldLayout
         GameObject locationsRoot = worldRoot.CreateChild("Locations");
         locationsRoot.SetActive(false);
         var ringShown = new System.Collections.Generic.List<WorldLocation>();
+        var highlights = new System.Collections.Generic.List<WorldLocationHighlight>();
         foreach (WorldLocationData l in data.Locations)
         {
             WorldLocation built = BuildLocation(locationsRoot, shapes, l, infoRoot, zoneCallouts, font, RingGroupBase + ringShown.Count);
+            highlights.Add(WorldLocationHighlight.AddTo(built));
             if (built.EffectsId.Length > 0) WorldLocationEffects.AddSparks(shapes, new Vector3(l.X, 0f, l.Z), l.Radius, l.Colour, WorldLocationEffects.GroupBase + ringShown.Count);
             ringShown.Add(built);
         }
@@ -109,9 +111,10 @@ public static class FrontendWorldLayout
         worldObject.SetActive(false);
         Animator effects = worldObject.AddComponent<Animator>();
         effects.Controller = WorldLocationEffects.Controller(System.Linq.Enumerable.Select(ringShown, static l => l.EffectsId));
+        // The sparks follow the effects animator; each ring follows its location's highlight as it fades.
         props.GroupShown = group => group >= WorldLocationEffects.GroupBase
-            ? group - WorldLocationEffects.GroupBase < ringShown.Count && effects.GetBool(ringShown[group - WorldLocationEffects.GroupBase].EffectsId)
-            : group < RingGroupBase || group - RingGroupBase >= ringShown.Count || ringShown[group - RingGroupBase].IsShowingInfo;
+            ? (group - WorldLocationEffects.GroupBase < ringShown.Count && effects.GetBool(ringShown[group - WorldLocationEffects.GroupBase].EffectsId) ? 1f : 0f)
+            : (group < RingGroupBase || group - RingGroupBase >= highlights.Count ? 1f : highlights[group - RingGroupBase].Amount);
         UIWorldMover mover = worldObject.AddComponent<UIWorldMover>();
         mover._camera = camera;
         mover.speed = PanSpeed;

@@ -9,19 +9,18 @@ using Skyhollow.Progression.Loot;
 using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events.Live;
+using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Screens;
 
 namespace Skyhollow.UI.Campaign.World;
 
 /// <summary>
 /// The side bar of the world map: the play, quests, store and hero buttons, the daily-rewards and
-/// wish-orb entries, news, settings and daily deals. It fades in when the world map is the idle top
+/// wish-orb entries, news, settings and daily deals. It slides in when the world map is the idle top
 /// screen and out when it is left; only it decides which entries show and may be pressed.
 /// </summary>
-public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy, IScreenOverlay
+public sealed class FrontendWorldOverlay : Behaviour, IAwake, IDestroy, IScreenOverlay
 {
-    public const float FadeSeconds = 0.25f;
-
     public RectTransform[] calloutBlockers = Array.Empty<RectTransform>();
     public CanvasGroup? canvasGroup;
     public GameObject? dailyRewardsContainer;
@@ -31,6 +30,28 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     public GameObject? adventureButton;
     public GameObject? questsButton;
     public GameObject? storeButton;
+
+    /// <summary>Slides the side buttons in and out.</summary>
+    public UITweenController? sideButtonTweenController;
+
+    /// <summary>Slides the contest's buttons in and out; none where the bar has no contest buttons.</summary>
+    [Framework.Widgets.OptionalPart("the world map's bar has no contest layout; the contest's zone has its own bar")]
+    public UITweenController? rozaButtonTweenController;
+
+    /// <summary>Slides the contest's play button in and out; optional.</summary>
+    [Framework.Widgets.OptionalPart("the world map's bar has no contest layout; the contest's zone has its own bar")]
+    public UITweenSequence? rozaPlayButtonTween;
+
+    /// <summary>Slides the side buttons of the contest's layout in and out; none where the bar has no such layout.</summary>
+    [Framework.Widgets.OptionalPart("the world map's bar has no contest layout; the contest's zone has its own bar")]
+    public UITweenController? sideButtonRozaTweenController;
+
+    /// <summary>The contest's play button, whose press the contest's zone binds.</summary>
+    [Framework.Widgets.OptionalPart("the world map's bar has no contest layout; the contest's zone has its own bar")]
+    public Button? rozaPlayButton;
+
+    /// <summary>Every tween controller on the bar's root object, gathered when the bar is made.</summary>
+    public List<UITweenController> tweenControllers = new();
 
     /// <summary>The running contest's standings, shown while the player is in a running contest.</summary>
     public GameObject? rozaLeaderboardButton;
@@ -63,7 +84,7 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     /// <summary>Whether a tutorial runs: the quests button then keeps its highlight off, not to draw the eye away.</summary>
     public Func<bool> TutorialRunning { get; set; } = static () => Tutorials.Flow.Tutorial.IsRunning;
 
-    private float targetAlpha;
+    private bool shown;
     private bool mainButtons = true;
     private readonly List<Rect> blockerRects = new();
 
@@ -75,9 +96,10 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
     /// <summary>The quests button's count keeper, found under the quests button; none without the button.</summary>
     public Rewards.Quests.DailyQuests.QuestsButton? QuestsButton => questsButton?.GetComponentInChildren<Rewards.Quests.DailyQuests.QuestsButton>(true);
 
-    public bool IsShown => targetAlpha > 0f;
+    public bool IsShown => shown;
 
-    public bool Animating => canvasGroup is not null && canvasGroup.Alpha != targetAlpha;
+    /// <summary>True while any of the bar's controllers plays; the screens wait on it between scenes.</summary>
+    public bool Animating => tweenControllers.Exists(static c => c.IsPlaying());
 
     void IAwake.Awake()
     {
@@ -89,13 +111,26 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         }
 
         questButtonHighlight?.SetActive(false);
-        if (canvasGroup is not null)
+        SetInteractable(false);
+        if (tweenControllers.Count == 0)
         {
-            canvasGroup.Alpha = 0f;
-            canvasGroup.Interactable = false;
-            canvasGroup.BlocksRaycasts = false;
+            (canvasGroup?.GameObject ?? GameObject).GetComponents(tweenControllers);
+            foreach (UITweenController c in tweenControllers) c.CreateTween(0f, 0f, false);
         }
 
+        if (sideButtonTweenController is { } side && !side.IsCreated()) side.CreateTween(0f, 0f, false);
+
+        // The contest's groups start out, their tweens built from where they stand when shown.
+        foreach (UITweenController? c in new[] { rozaButtonTweenController, sideButtonRozaTweenController })
+        {
+            if (c is null || c.IsCreated()) continue;
+            c.ForceShow();
+            c.CreateTween(0f, 0f, false);
+            c.ForceHide();
+        }
+
+        // The bar waits out of sight until the world map first brings it in.
+        foreach (UITweenController c in tweenControllers) c.ForceHide();
         instance = this;
         if (UISceneManager.instance is { } manager) manager.Services.WorldOverlay = this;
     }
@@ -105,13 +140,6 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         if (instance != this) return;
         instance = null;
         if (UISceneManager.instance is { } manager && ReferenceEquals(manager.Services.WorldOverlay, this)) manager.Services.WorldOverlay = null;
-    }
-
-    void IUpdate.Update()
-    {
-        if (canvasGroup is null || canvasGroup.Alpha == targetAlpha) return;
-        float step = Host.Time.UnscaledDeltaTime / FadeSeconds;
-        canvasGroup.Alpha = canvasGroup.Alpha < targetAlpha ? MathF.Min(targetAlpha, canvasGroup.Alpha + step) : MathF.Max(targetAlpha, canvasGroup.Alpha - step);
     }
 
     /// <summary>Brings the bar in for a button set; nothing at all when the build forbids the bottom menu.</summary>
@@ -125,16 +153,44 @@ public sealed class FrontendWorldOverlay : Behaviour, IAwake, IUpdate, IDestroy,
         questsButton?.SetActive(main);
         storeButton?.SetActive(main);
         UpdateButtonStatus();
-        targetAlpha = 1f;
+        shown = true;
+        foreach (UITweenController c in tweenControllers) c.Show(false);
     }
 
     /// <summary>Takes the bar out; at once when forced.</summary>
     public void MoveOutButtons(bool forceHide)
     {
         SetInteractable(false);
-        targetAlpha = 0f;
-        if (forceHide && canvasGroup is not null) canvasGroup.Alpha = 0f;
+        shown = false;
+        sideButtonTweenController?.Hide(false);
+        rozaButtonTweenController?.Hide(false);
+        sideButtonRozaTweenController?.Hide(false);
+        foreach (UITweenController c in tweenControllers)
+        {
+            if (forceHide) c.ForceHide();
+            else c.Hide(false);
+        }
     }
+
+    /// <summary>Brings the contest's buttons in.</summary>
+    public void MoveInRozaButtons()
+    {
+        SetInteractable(true);
+        rozaButtonTweenController?.Show(false);
+        sideButtonRozaTweenController?.Show(false);
+    }
+
+    /// <summary>Takes the contest's buttons out; the rest of the bar may still be pressed.</summary>
+    public void MoveOutRozaButtons()
+    {
+        SetInteractable(true);
+        rozaButtonTweenController?.Hide(false);
+        sideButtonRozaTweenController?.Hide(false);
+    }
+
+    public void ShowRozaPlay() => rozaPlayButtonTween?.Show(false);
+
+    public void HideRozaPlay() => rozaPlayButtonTween?.Hide(false);
 
     /// <summary>Refreshes which entries show.</summary>
     public void UpdateButtonStatus()

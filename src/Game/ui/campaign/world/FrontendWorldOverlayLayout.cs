@@ -112,6 +112,14 @@ public static class FrontendWorldOverlayLayout
         offers.tileTemplate = Store.StarterPackOfferLayout.OfferTileTemplate;
         overlay.offers = offers;
         overlay.calloutBlockers = new[] { keyed.Get<RectTransform>("top"), keyed.Get<RectTransform>("offers"), keyed.Get<RectTransform>("play"), keyed.Get<RectTransform>("rozaLeaderboard"), keyed.Get<RectTransform>("buttons") };
+        // Each group slides out past the window edge it stands by: the play button, standings and offers to the left,
+        // the grid of buttons to the right.
+        overlay.sideButtonTweenController = SideBarSlides.Build(
+            bar,
+            (keyed["play"], new Vector2(-400, 0)),
+            (keyed["rozaLeaderboard"], new Vector2(-400, 0)),
+            (keyed["offers"], new Vector2(-400, 0)),
+            (keyed["buttons"], new Vector2(1000, 0)));
         host.SetActive(true);
         return overlay;
     }

@@ -1,4 +1,5 @@
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Foundation;
 using Skyhollow.Progression.Player;
 
@@ -11,9 +12,12 @@ namespace Skyhollow.UI.Campaign.World;
 public abstract class WorldLocation : Behaviour
 {
     public Transform? worldPosition;
-    [Skyhollow.UI.Framework.Widgets.OptionalPart("a location shows it is selected by its callout; one with a highlight object of its own lists it here")]
-    public GameObject[] displayObjects = System.Array.Empty<GameObject>();
+    /// <summary>The location's highlights: each is told "ShouldShow" while the location's info shows; empty places are passed over.</summary>
+    public Animator?[] displayAnimators = System.Array.Empty<Animator?>();
     public Collider? selectionCollider;
+
+    /// <summary>The display animators' bool, looked up by its hash once.</summary>
+    public static readonly int kShouldShowKey = Animator.StringToHash("ShouldShow");
 
     public abstract LocationInfo_Base? LocationInfo { get; }
 
@@ -34,9 +38,9 @@ public abstract class WorldLocation : Behaviour
     public virtual void ShowInfo(bool bShow)
     {
         IsShowingInfo = bShow;
-        foreach (GameObject shown in displayObjects)
+        foreach (Animator? shown in displayAnimators)
         {
-            if (GameObject.IsAlive(shown) && shown.ActiveSelf != bShow) shown.SetActive(bShow);
+            if (shown is { IsDestroyed: false }) shown.SetBool(kShouldShowKey, bShow);
         }
     }
 

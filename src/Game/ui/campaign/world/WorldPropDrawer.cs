@@ -7,8 +7,8 @@ namespace Skyhollow.UI.Campaign.World;
 
 /// <summary>
 /// Draws solid shapes standing on the bent ground (trees, houses, mountains, the locations' landmarks),
-/// bent every frame by the published bend. A face whose group is hidden is left out: a location's
-/// selection ring shows only while it is selected.
+/// bent every frame by the published bend. A face of a group shows as much as its group does: a location's
+/// selection ring fades in while it is selected and is left out once it has faded away.
 /// </summary>
 public sealed class WorldPropDrawer : Behaviour, IDrawWorld
 {
@@ -18,8 +18,8 @@ public sealed class WorldPropDrawer : Behaviour, IDrawWorld
     private WorldBendValues bentWith;
     private bool bentValid;
 
-    /// <summary>Whether the faces of a group are drawn; every group by default.</summary>
-    public Func<int, bool> GroupShown { get; set; } = static _ => true;
+    /// <summary>How much of a group's faces shows, from 0 (left out) to 1 (solid); all of every group by default.</summary>
+    public Func<int, float> GroupShown { get; set; } = static _ => 1f;
 
     public void SetShapes(WorldShapes built)
     {
@@ -42,8 +42,15 @@ public sealed class WorldPropDrawer : Behaviour, IDrawWorld
 
         foreach (WorldShapes.Face f in shapes.Faces)
         {
-            if (f.Group != 0 && !GroupShown(f.Group)) continue;
-            draw.Mesh3D(bent.AsSpan(f.VertexStart, f.VertexCount), faceIndices.AsSpan(f.IndexStart, f.IndexCount), f.Colour, f.Group != 0 && IsFlat(f) ? 1 : 2);
+            Color colour = f.Colour;
+            if (f.Group != 0)
+            {
+                float shown = Math.Clamp(GroupShown(f.Group), 0f, 1f);
+                if (shown <= 0f) continue;
+                if (shown < 1f) colour = colour with { A = (byte)(colour.A * shown) };
+            }
+
+            draw.Mesh3D(bent.AsSpan(f.VertexStart, f.VertexCount), faceIndices.AsSpan(f.IndexStart, f.IndexCount), colour, f.Group != 0 && IsFlat(f) ? 1 : 2);
         }
     }
 

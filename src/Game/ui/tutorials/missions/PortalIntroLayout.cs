@@ -16,6 +16,9 @@ public static class PortalIntroLayout
 {
     public const string WorldPortalTemplate = "TutorialWorldPortal";
 
+    /// <summary>The plain "Loading..." text the heroes' screens show too.</summary>
+    public const string LoadingKey = "loadout_loading";
+
     public static readonly Color Night = new(18, 16, 40);
     public static readonly Color PortalRim = new(150, 110, 255);
     public static readonly Color PortalCore = new(225, 205, 255);
@@ -29,7 +32,13 @@ public static class PortalIntroLayout
             {
                 Canvas canvas = Ui.Canvas(scene, SceneNames.PortalIntroScene, 5);
                 Ui.Panel("Night", Night).Fill().Build(canvas.GameObject);
-                Build(canvas.GameObject, 260f, 1.5f);
+                PortalTransition portal = Build(canvas.GameObject, 260f, 1.5f);
+
+                // Below the portal, for start-up work that runs long; the portal brings it up itself.
+                portal.loadingDelayRoot = Ui.Label("Loading", LoadingKey, 32, null).At(440f, 560f, 400f, 48f)
+                    .With<TextLocalizer>(l => l.localizeKey = LoadingKey)
+                    .With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center)
+                    .Active(false).Build(canvas.GameObject);
             });
         }
 
@@ -44,7 +53,7 @@ public static class PortalIntroLayout
     }
 
     // The portal: a rim and its glowing core that open together, then pulse; the root's event raiser ends it.
-    private static void Build(GameObject parent, float size, float loopSecondsBeforeEnd)
+    private static PortalTransition Build(GameObject parent, float size, float loopSecondsBeforeEnd)
     {
         float left = (1280f - size) / 2f;
         float top = (720f - size) / 2f;
@@ -60,5 +69,6 @@ public static class PortalIntroLayout
         sequence.ended = ended;
         sequence.loopSecondsBeforeEnd = loopSecondsBeforeEnd;
         Skyhollow.UI.Campaign.World.PortalIntroSounds.AddTo(parent, portal, loopSecondsBeforeEnd);
+        return portal;
     }
 }

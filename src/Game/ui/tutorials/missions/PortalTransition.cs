@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Numerics;
 using Skyhollow.Engine.Objects;
 
@@ -6,9 +7,10 @@ namespace Skyhollow.UI.Tutorials.Missions;
 
 /// <summary>
 /// A portal that opens, then pulses in a loop. It says once when the loop first starts, so the start-up work can
-/// run while the player watches it; the intro it belongs to ends a little later.
+/// run while the player watches it; the intro it belongs to ends a little later. Should that work run long, a
+/// loading indicator comes up after a few seconds of the loop, so the player does not take the portal for stuck.
 /// </summary>
-public sealed class PortalTransition : Behaviour, IUpdate
+public sealed class PortalTransition : Behaviour, IAwake, IUpdate
 {
     /// <summary>Seconds the portal takes to open before it loops.</summary>
     public float openSeconds = 1.2f;
@@ -18,16 +20,26 @@ public sealed class PortalTransition : Behaviour, IUpdate
 
     public Transform? ring;
 
+    /// <summary>Shown once the loop has run this long on real time; none shows nothing.</summary>
+    [Framework.Widgets.OptionalPart("a portal whose scene ends with its loop needs no loading indicator")]
+    public GameObject? loadingDelayRoot;
+
+    /// <summary>Seconds of real time from the loop's start to the loading indicator.</summary>
+    public int loadDelayTimeSecs = 3;
+
     private float elapsed;
     private bool looping;
+    private bool triggeredLoopStart;
 
     /// <summary>Raised once, when the opening animation first reaches its loop.</summary>
-    public event Action? onTransitionStartLoop;
+    public event Action? transitionStartLoopAction;
 
     public bool IsLooping => looping;
 
     /// <summary>Seconds since the loop began; 0 while the portal is still opening.</summary>
     public float LoopElapsed => looping ? elapsed - openSeconds : 0f;
+
+    void IAwake.Awake() => loadingDelayRoot?.SetActive(false);
 
     public void Update()
     {
@@ -38,6 +50,22 @@ public sealed class PortalTransition : Behaviour, IUpdate
         if (ring is not null) ring.LocalScale = new Vector3(scale, scale, 1f);
         if (looping || elapsed < openSeconds) return;
         looping = true;
-        onTransitionStartLoop?.Invoke();
+        StartLoopAnimationPoint();
+    }
+
+    /// <summary>The point where the opening turns into the loop: told once, and the loading indicator's wait begins.</summary>
+    public void StartLoopAnimationPoint()
+    {
+        if (triggeredLoopStart) return;
+        triggeredLoopStart = true;
+        transitionStartLoopAction?.Invoke();
+        StartRoutine(ShowLoadingAfterDelay());
+    }
+
+    private IEnumerator ShowLoadingAfterDelay()
+    {
+        double start = Host.Time.UnscaledTime;
+        while (Host.Time.UnscaledTime - start < loadDelayTimeSecs) yield return null;
+        loadingDelayRoot?.SetActive(true);
     }
 }

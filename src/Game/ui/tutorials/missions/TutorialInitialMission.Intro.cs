@@ -72,10 +72,10 @@ public static partial class TutorialInitialMission
         PortalTransition portal = FindInIntro<PortalTransition>();
         var looped = new Promise();
         if (portal.IsLooping) looped.Resolve();
-        else portal.onTransitionStartLoop += looped.Resolve;
+        else portal.transitionStartLoopAction += looped.Resolve;
         return looped.Then(() =>
         {
-            portal.onTransitionStartLoop -= looped.Resolve;
+            portal.transitionStartLoopAction -= looped.Resolve;
             return PreloadData(startRoutine, initialLoadingPackage);
         });
     }
