@@ -26,6 +26,7 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
         this.font = font ?? (() => null);
         Atlases = atlases;
         textures = new AssetCache<Texture>(MakeTexture, host.Graphics.Unload);
+        host.Graphics.TrackAssets(textures);
     }
 
     public AssetCache<Texture> Textures => textures;
