@@ -24,7 +24,6 @@ public sealed class AtlasPictures
         textures = new AssetCache<Texture>(
             name => atlases.TryGetValue(name, out AtlasImage? image) ? graphics.CreateTexture(image.Width, image.Height, image.Rgba, image.Name) : null,
             graphics.Unload);
-        graphics.TrackAssets(textures);
         if (!Directory.Exists(folder)) return;
         string[] files = Directory.GetFiles(folder, "*" + AtlasFile.FileSuffix);
         Array.Sort(files, StringComparer.Ordinal);

@@ -26,7 +26,6 @@ public sealed class GeneratedDisplayAssets : IDisplayAssetSource, ITierBadgeArt
         this.font = font ?? (() => null);
         Atlases = atlases;
         textures = new AssetCache<Texture>(MakeTexture, host.Graphics.Unload);
-        host.Graphics.TrackAssets(textures);
     }
 
     public AssetCache<Texture> Textures => textures;
