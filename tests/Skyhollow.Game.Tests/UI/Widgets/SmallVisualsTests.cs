@@ -296,4 +296,20 @@ public class SmallVisualsTests
         ui.Frames(1);
         Assert.Equal(3, asked);
     }
+
+    // A child turned in place changes nothing a layout group watches; the marker has the group lay out again.
+    [Fact]
+    public void A_child_that_turned_has_the_layout_group_of_its_parent_lay_out_again()
+    {
+        using var ui = new UiTestHost();
+        GameObject holder = Ui.Node("holder").At(0, 0, 200, 100).Build(CanvasOf(ui).GameObject);
+        LayoutGroup group = holder.AddComponent<LayoutGroup>();
+        GameObject child = Ui.Node("child").At(0, 0, 50, 50).Build(holder);
+        holder.AddComponent<MarkForRebuildOnChildTransformChanged>();
+        ui.Frames(3);
+        int before = group.LayoutCount;
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        ui.Frames(2);
+        Assert.True(group.LayoutCount > before, "laid out " + group.LayoutCount + " times, as before the turn");
+    }
 }
