@@ -240,10 +240,9 @@ public sealed partial class UISceneManager : Behaviour, IAwake, IUpdate, IDestro
 
     private bool IsSceneLoaded(string name) => LoadedScene(name) is not null;
 
-    // Frees the pictures no screen holds any more, and gives the engine a frame for it.
-    private IEnumerator UnloadUnusedAssets()
+    // The engine keeps no asset cache of its own to trim; a frame stands in for the wait on it.
+    private static IEnumerator UnloadUnusedAssets()
     {
-        Host.Graphics.UnloadUnusedAssets();
         yield return null;
     }
 }
