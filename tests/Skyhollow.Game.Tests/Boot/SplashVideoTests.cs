@@ -98,7 +98,10 @@ public sealed class SplashVideoTests : IDisposable
         Assert.Equal(3, video.currentClipIdx);
         Assert.Same(video.audioSource, player.Audio[0]);
         Assert.True(video.audioSource!.Mute);
-        video.PlayVideo();
+        Assert.Empty(player.Played);
+
+        // The entry animation starts the clip that prepared.
+        ui.FramesUntil(() => video.isPlaying, 60);
         Assert.Equal(new[] { "c.mp4" }, player.Played);
         Assert.True(video.isPlaying);
 
@@ -131,8 +134,7 @@ public sealed class SplashVideoTests : IDisposable
     {
         var player = new ScriptedPlayer();
         (SplashScreenVideo video, List<SplashScreen> completed) = Screen(player, true, "a.mp4");
-        ui.Frames(1);
-        video.PlayVideo();
+        ui.FramesUntil(() => video.isPlaying, 60);
         player.End();
         Assert.False(video.isPlaying);
         ui.FramesUntil(() => completed.Count > 0, 120);

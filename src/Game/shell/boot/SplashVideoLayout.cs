@@ -6,19 +6,24 @@ using Skyhollow.Engine.UI.Animation;
 namespace Skyhollow.Shell.Boot;
 
 /// <summary>
-/// The video splash's exit: on the "Exit" trigger the screen fades out, and as the fade ends it completes,
-/// so the sequence moves on only once the video is gone from view.
+/// The video splash's animation: a short entry that starts the video as it ends, and the exit, on the "Exit"
+/// trigger, a fade out that completes the screen as it ends, so the sequence moves on only once the video is gone.
 /// </summary>
 public static class SplashVideoLayout
 {
+    public const string EntryState = "Entry";
+    public const string PlayEvent = "Play";
     public const string IdleState = "Idle";
     public const string ExitState = "Exit";
     public const string ExitEndEvent = "ExitEnd";
 
+    /// <summary>How long the entry lasts before the video starts, in seconds.</summary>
+    public const float EntrySeconds = 0.1f;
+
     /// <summary>How long the fade out lasts, in seconds.</summary>
     public const float ExitSeconds = 0.4f;
 
-    /// <summary>Gives the video screen its sound source and its exit animation.</summary>
+    /// <summary>Gives the video screen its sound source and its entry and exit animation.</summary>
     public static void Build(GameObject go, SplashScreenVideo video)
     {
         System.ArgumentNullException.ThrowIfNull(go);
@@ -26,15 +31,18 @@ public static class SplashVideoLayout
         video.audioSource = go.AddComponent<AudioSource>();
         go.AddComponent<CanvasGroup>();
         Animator animator = go.AddComponent<Animator>();
-        animator.Controller = new AnimatorController(IdleState)
+        animator.Controller = new AnimatorController(EntryState)
+            .State(EntryState, EntrySeconds, false, (1f, PlayEvent))
             .State(IdleState, 1f, loop: true)
             .State(ExitState, ExitSeconds, false, (1f, ExitEndEvent))
             .Parameter(SplashScreenVideo.ExitTrigger, AnimatorParameterType.Trigger)
-            .Transition(new AnimatorTransition(IdleState, ExitState, 0f, null, new AnimatorCondition(SplashScreenVideo.ExitTrigger, AnimatorConditionMode.If)))
+            .Transition(new AnimatorTransition(EntryState, IdleState, 0f, 1f))
+            .Transition(new AnimatorTransition(null, ExitState, 0f, null, new AnimatorCondition(SplashScreenVideo.ExitTrigger, AnimatorConditionMode.If)))
             .StateBehaviour(ExitState, static () => new FadeOut());
         animator.EventRaised += name =>
         {
-            if (name == ExitEndEvent) video.OnSplashComplete();
+            if (name == PlayEvent) video.PlayVideo();
+            else if (name == ExitEndEvent) video.OnSplashComplete();
         };
     }
 
