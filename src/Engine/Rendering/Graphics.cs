@@ -11,7 +11,7 @@ namespace Skyhollow.Engine.Rendering;
 /// Drawing resources and the frame's drawing: gathers the world and screen drawers, sorts them,
 /// projects the world through each camera and hands the frame to the device.
 /// </summary>
-public sealed class Graphics
+public sealed partial class Graphics
 {
     private readonly IRenderDevice device;
     private readonly ObjectWorld world;

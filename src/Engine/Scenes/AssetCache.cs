@@ -9,7 +9,7 @@ namespace Skyhollow.Engine.Scenes;
 /// <see cref="UnloadUnused"/>, so an asset dropped and taken again between two clean-ups is not
 /// read twice.
 /// </summary>
-public sealed class AssetCache<T>
+public sealed class AssetCache<T> : IUnusedAssetHolder
     where T : class
 {
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);

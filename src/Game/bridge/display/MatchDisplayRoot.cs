@@ -53,6 +53,10 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
     {
         Font? font = LoadFont(Host, 40);
         Assets = new GeneratedDisplayAssets(Host, () => font, new AtlasPictures(Host.Graphics, Host.Data.Resolve("art")));
+
+        // The match's pictures are counted by the display's prototypes, so the engine's sweep of unused assets may free the unheld ones.
+        Host.Graphics.TrackAssets(Assets.Textures);
+        if (Assets.Atlases is { } atlases) Host.Graphics.TrackAssets(atlases.Textures);
         GameObject factoryObject = GameObject.CreateChild("DisplayFactory");
         factoryObject.SetActive(false);
         Factory = factoryObject.AddComponent<DisplayFactory>();

@@ -61,6 +61,7 @@ public static class BootScenes
             SplashScreenVideo video = go.AddComponent<SplashScreenVideo>();
             video.video = BootPlatform.VideoPlayers();
             video.videoClipPathWaterfall.Add(IntroVideo);
+            SplashVideoLayout.Build(go, video);
         });
         host.Templates.Register(AgeGateTemplate, go => BuildAgeGate(host, go));
         host.Templates.Register(TermsTemplate, go => BuildTerms(host, go));

@@ -15,6 +15,16 @@ public interface IVideoPlayer
 
     event Action? LoopPointReached;
 
+    /// <summary>Whether the player hands its sound to an audio source (rather than straight to the device).</summary>
+    bool SendsAudioToSource { get; }
+
+    /// <summary>Where the picture is drawn.</summary>
+    Skyhollow.Engine.Rendering.Camera? TargetCamera { get; set; }
+
+    void EnableAudioTrack(int track, bool enabled);
+
+    void SetTargetAudioSource(int track, Skyhollow.Engine.Audio.AudioSource source);
+
     void Prepare();
 
     void Play();
@@ -32,6 +42,19 @@ public sealed class UnavailableVideoPlayer : IVideoPlayer
     public event Action<string?>? ErrorReceived;
 
     public event Action? LoopPointReached { add { } remove { } }
+
+    public bool SendsAudioToSource => true;
+
+    public Skyhollow.Engine.Rendering.Camera? TargetCamera { get; set; }
+
+    /// <summary>The source each track's sound would go to; nothing plays through it here.</summary>
+    public System.Collections.Generic.Dictionary<int, Skyhollow.Engine.Audio.AudioSource> AudioTargets { get; } = new();
+
+    public void EnableAudioTrack(int track, bool enabled)
+    {
+    }
+
+    public void SetTargetAudioSource(int track, Skyhollow.Engine.Audio.AudioSource source) => AudioTargets[track] = source;
 
     public void Prepare() => ErrorReceived?.Invoke("video playback is not available");
 

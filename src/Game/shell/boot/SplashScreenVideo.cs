@@ -1,8 +1,12 @@
 using System.Collections.Generic;
 using System.IO;
+using Skyhollow.Engine.Audio;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI.Animation;
 using Skyhollow.Engine.UI.Events;
 using Skyhollow.Foundation;
+using Skyhollow.Shell.Root;
 
 namespace Skyhollow.Shell.Boot;
 
@@ -20,12 +24,30 @@ public sealed class SplashScreenVideo : SplashScreen, IStart, IPointerClickHandl
 
     public int currentClipIdx { get; private set; }
 
-    /// <summary>Set when the screen has an exit animation that completes it; otherwise it completes at once.</summary>
-    public System.Action? exitAnimation { get; set; }
+    /// <summary>The animator trigger of the exit animation, which completes the screen as it ends.</summary>
+    public const string ExitTrigger = "Exit";
+
+    /// <summary>Where the video's sound plays; muted while music is.</summary>
+    public AudioSource? audioSource { get; set; }
 
     public void Start()
     {
         if (video is null) return;
+        if (video.SendsAudioToSource)
+        {
+            if (audioSource is not null)
+            {
+                video.EnableAudioTrack(0, true);
+                video.SetTargetAudioSource(0, audioSource);
+                audioSource.Mute = LocalSettings.MusicMuted;
+            }
+            else
+            {
+                DebugLog.LogError("No AudioSource to play for video");
+            }
+        }
+
+        video.TargetCamera = UI.Campaign.World.SceneCameraSetup.GetInstance()?.uiOverlayCamera ?? Host.FindObjectOfType<Camera>();
         video.ErrorReceived += OnVideoError;
         TryNextClip(null);
     }
@@ -82,7 +104,7 @@ public sealed class SplashScreenVideo : SplashScreen, IStart, IPointerClickHandl
     private void Exit()
     {
         isPlaying = false;
-        if (exitAnimation is { } animation) animation();
+        if (GetComponent<Animator>() is { } animator) animator.SetTrigger(ExitTrigger);
         else OnSplashComplete();
     }
 }

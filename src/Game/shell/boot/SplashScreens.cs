@@ -89,6 +89,7 @@ public sealed class SplashScreens : Behaviour, IUpdate, IHardwareBackSupport
     private IEnumerator LoadSplash(int index)
     {
         GC.Collect();
+        Host.Graphics.UnloadUnusedAssets();
         yield return null;
         GameObject made = Host.Templates.Instantiate(splashScreens[index], Transform);
         made.SetActive(false);

@@ -28,14 +28,15 @@ public sealed partial class GameRewardsPopup
     {
         ArgumentNullException.ThrowIfNull(reward);
         RewardIconReferences icons = RewardIconReferences.Current;
+        UIIconReferences? registry = UIIconReferences.Instance;
 
         // An amount of nothing makes no entry: a card reading "0 Gems" gives the player nothing to take.
 
         if (reward.eventReward is { amount: > 0 } eventCurrency) CreateEventCurrencyEntry(eventCurrency, overlayIcon);
-        if (reward.Money is int coins and > 0) CreateRewardObject(GameRewardsPopupLook.Coins, coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon, icon: icons.money);
-        if (reward.Gems is int gems and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon, icon: icons.gem);
-        if (reward.crystals is int crystals and > 0) CreateRewardObject(GameRewardsPopupLook.Gems, crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon, icon: icons.crystal);
-        if (reward.genericTowerXP is int essence and > 0) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.CosmicEssenceTemplate, GameRewardsPopupLook.TowerXp, essence, "Reward_CosmicEssence", "Reward_CosmicEssence", "StoreCategory_Stars_desc", 2f, true, overlayIcon);
+        if (reward.Money is int coins and > 0) CreateRewardObject(Glow(registry?.RewardCoinsColor, GameRewardsPopupLook.Coins), coins, "Reward_Coin_Singular", "Reward_Coin_Plural", "StoreCategory_Coins_desc", overlayIcon, icon: icons.money, particleGradient: registry?.RewardCoinsParticleColor);
+        if (reward.Gems is int gems and > 0) CreateRewardObject(Glow(registry?.RewardGemsColor, GameRewardsPopupLook.Gems), gems, "Reward_Gem_Singular", "Reward_Gem_Plural", "StoreCategory_Gems_desc", overlayIcon, icon: icons.gem, particleGradient: registry?.RewardGemsParticleColor);
+        if (reward.crystals is int crystals and > 0) CreateRewardObject(Glow(registry?.RewardGemsColor, GameRewardsPopupLook.Gems), crystals, "Reward_Crystal_Singular", "Reward_Crystal_Plural", "LoadingHint_Roza2", overlayIcon, icon: icons.crystal, particleGradient: registry?.RewardGemsParticleColor);
+        if (reward.genericTowerXP is int essence and > 0) CreateRewardObjectFromPrefab(registry?.CosmicEssencePrefab ?? GameRewardsPopupLayout.CosmicEssenceTemplate, Glow(registry?.RewardTowerXPColor, GameRewardsPopupLook.TowerXp), essence, "Reward_CosmicEssence", "Reward_CosmicEssence", "StoreCategory_Stars_desc", 2f, true, overlayIcon, registry?.RewardTowerXPParticleColor);
         if (reward.towerXpCurrency is { } towerXp)
         {
             foreach (KeyValuePair<TowerBaseType, int> entry in towerXp)
@@ -44,16 +45,15 @@ public sealed partial class GameRewardsPopup
             }
         }
 
-        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(GameRewardsPopupLook.Shards, shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon, icon: icons.wishOrbShards);
+        if (reward.wishOrbShards is int shards and > 0) CreateRewardObject(Glow(registry?.RewardShardsColor, GameRewardsPopupLook.Shards), shards, "Reward_Shard_Singular", "Reward_Shard_Plural", "StoreCategory_WishOrbShards_desc", overlayIcon, icon: icons.wishOrbShards, particleGradient: registry?.RewardShardsParticleColor);
         if (reward.wishOrbs is { } orbs)
         {
             foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> orb in orbs)
             {
                 if (orb.Value < 1) continue;
-                UIIconReferences? registry = UIIconReferences.Instance;
                 Color colour = registry?.GetColourForRarity(orb.Key) ?? GameRewardsPopupLook.Shards;
                 string? template = registry?.GetWishOrbIconPrefab(orb.Key) ?? GameRewardsPopupLayout.WishOrbTemplate;
-                CreateRewardObjectFromPrefab(template, colour, orb.Value, "Reward_WishOrb_Singular", "Reward_WishOrb_Plural", "StoreCategory_WishOrbs_desc", 5f, true, overlayIcon);
+                CreateRewardObjectFromPrefab(template, colour, orb.Value, "Reward_WishOrb_Singular", "Reward_WishOrb_Plural", "StoreCategory_WishOrbs_desc", 5f, true, overlayIcon, registry?.GetParticleColourForRarity(orb.Key));
             }
         }
 
@@ -67,7 +67,7 @@ public sealed partial class GameRewardsPopup
             foreach (string id in items) CreateItemEntry(id, overlayIcon);
         }
 
-        if (reward.playerXP is int playerXp and > 0) CreateRewardObjectFromPrefab(GameRewardsPopupLayout.PlayerXpTemplate, GameRewardsPopupLook.PlayerXp, playerXp, "Reward_PlayerXP", "Reward_PlayerXP", "Reward_PlayerXP_desc", 1f, false, overlayIcon);
+        if (reward.playerXP is int playerXp and > 0) CreateRewardObjectFromPrefab(registry?.PlayerXPObject ?? GameRewardsPopupLayout.PlayerXpTemplate, Glow(registry?.RewardPlayerXPColor, GameRewardsPopupLook.PlayerXp), playerXp, "Reward_PlayerXP", "Reward_PlayerXP", "Reward_PlayerXP_desc", 1f, false, overlayIcon, registry?.RewardPlayerXPParticleColor);
         if (reward.storeProducts is { } products)
         {
             foreach (string id in products) CreateStoreProductEntry(id, overlayIcon);
@@ -97,9 +97,9 @@ public sealed partial class GameRewardsPopup
     }
 
     /// <summary>An entry whose icon is an object made from a template; a template that is not there falls back to the tinted image.</summary>
-    public GameObject? CreateRewardObjectFromPrefab(string? template, Color colour, int? count, string key, string pluralKey, string? tooltipKey, float scale, bool rotate180, string? overlayIcon)
+    public GameObject? CreateRewardObjectFromPrefab(string? template, Color colour, int? count, string key, string pluralKey, string? tooltipKey, float scale, bool rotate180, string? overlayIcon, Color[]? particleGradient = null)
     {
-        if (NewEntry(colour, overlayIcon, false) is not { } entry) return null;
+        if (NewEntry(colour, overlayIcon, false, particleGradient) is not { } entry) return null;
         GameObject? made = null;
         if (template is not null && Host.Templates.Contains(template))
         {
@@ -124,9 +124,9 @@ public sealed partial class GameRewardsPopup
     }
 
     /// <summary>An entry showing an item's display object; an item without one keeps the tinted image.</summary>
-    public GameRewardsPopupSmallReward? CreateItemIcon(string itemId, Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false)
+    public GameRewardsPopupSmallReward? CreateItemIcon(string itemId, Color colour, int? count, string key, string pluralKey, string? tooltipKey, string? overlayIcon, bool isNew = false, Color[]? particleGradient = null)
     {
-        if (NewEntry(colour, overlayIcon, isNew) is not { } entry) return null;
+        if (NewEntry(colour, overlayIcon, isNew, particleGradient) is not { } entry) return null;
         if (entry.IconRoot is not null && CharacterLoadout_Utilities.CreateItemInstance(itemId, entry.IconRoot, true) is { } made) entry.AddToUIObject(made, 1f, false);
         else entry.ShowIcon(true, colour);
         return Finish(entry, count, key, pluralKey, tooltipKey);
@@ -177,7 +177,7 @@ public sealed partial class GameRewardsPopup
             return;
         }
 
-        CreateItemIcon(id, colour, 1, id, id, id + "_desc", overlayIcon);
+        CreateItemIcon(id, colour, 1, id, id, id + "_desc", overlayIcon, particleGradient: node is not null ? UIIconReferences.Instance?.GetParticleColorForRarity(node.Rarity) : null);
     }
 
     /// <summary>
@@ -199,6 +199,9 @@ public sealed partial class GameRewardsPopup
     }
 
     private Color RarityColour(EquipmentRarity rarity) => GameRewardsPopupLook.ForRarity(rarity);
+
+    // The registry's reward colour; a registry without the authored colours (clear) leaves the popup's own.
+    private static Color Glow(Color? registered, Color own) => registered is { A: > 0 } colour ? colour : own;
 
     private GameRewardsPopupSmallReward? NewEntry(Color colour, string? overlayIcon, bool isNew, Color[]? particleGradient = null)
     {

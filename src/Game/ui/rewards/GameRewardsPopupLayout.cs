@@ -213,6 +213,9 @@ public static class GameRewardsPopupLayout
         entry.objectImage = keyed["object"];
         entry.colouredImages.Add(keyed.Get<Image>("icon"));
         entry.colouredParticles.Add(CollectBurst(keyed["particles"]));
+
+        // The popup also opens over a stopped match; its bursts play on regardless.
+        keyed["particles"].AddComponent<Widgets.TimescaleIndependentParticleEffect>();
         entry.ValueText = keyed.Get<Label>("value");
         entry.doubleRewardTween = keyed.Get<Framework.Tweens.UITweenSequence>("value");
         entry.InfoText = keyed.Get<Label>("info");

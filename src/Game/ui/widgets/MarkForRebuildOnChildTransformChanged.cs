@@ -12,6 +12,7 @@ namespace Skyhollow.UI.Widgets;
 public sealed class MarkForRebuildOnChildTransformChanged : Behaviour, IUpdate
 {
     private readonly List<Placement> seen = new();
+    private readonly List<Skyhollow.Engine.UI.LayoutGroupBase> groups = new();
 
     /// <summary>Raised when a rebuild is asked for.</summary>
     public event System.Action? RebuildRequested;
@@ -33,7 +34,9 @@ public sealed class MarkForRebuildOnChildTransformChanged : Behaviour, IUpdate
         }
 
         if (seen.Count > Transform.ChildCount) seen.RemoveRange(Transform.ChildCount, seen.Count - Transform.ChildCount);
-        if (changed) RebuildRequested?.Invoke();
+        if (!changed) return;
+        MarkLayoutsDirty();
+        RebuildRequested?.Invoke();
     }
 
     private readonly record struct Placement(Transform Child, Matrix4x4 World, Vector2 Anchored, Vector2 Size)
@@ -43,5 +46,17 @@ public sealed class MarkForRebuildOnChildTransformChanged : Behaviour, IUpdate
             RectTransform? rt = child.GameObject.GetComponent<RectTransform>();
             return new Placement(child, child.LocalToWorld, rt?.AnchoredPosition ?? default, rt?.SizeDelta ?? default);
         }
+    }
+
+    // The layouts that place this rectangle lay it out again: its own group and every group above it.
+    private void MarkLayoutsDirty()
+    {
+        for (Transform? at = Transform; at is not null; at = at.Parent)
+        {
+            at.GameObject.GetComponents(groups);
+            foreach (Skyhollow.Engine.UI.LayoutGroupBase group in groups) group.MarkDirty();
+        }
+
+        groups.Clear();
     }
 }

@@ -17,7 +17,7 @@ namespace Skyhollow.UI.Widgets;
 /// The registry of art chosen by a game value, filled by the scene that holds it, and the inline
 /// icon tags of rich text. A missing key never throws: the lookups log and give none or a default.
 /// </summary>
-public sealed class UIIconReferences : Behaviour, IAwake, IDestroy
+public sealed partial class UIIconReferences : Behaviour, IAwake, IDestroy
 {
     private static UIIconReferences? instance;
 

@@ -69,6 +69,17 @@ public static class UIIconReferencesContents
 
         if (Campaign.Adventure.AdventureIcons.GetChestSpriteForDifficulty(Campaign.Adventure.AdventureIcons.LootChest) is { } loot) refs.calloutChestTypeSprites[Campaign.Adventure.AdventureIcons.LootChest] = loot;
 
+        // The medals and the chests behind each difficulty or reward kind are the adventure art's.
+        foreach (Sim.Core.GameDifficulty difficulty in Enum.GetValues<Sim.Core.GameDifficulty>())
+        {
+            refs.medalTypeSprites[difficulty] = Campaign.Adventure.AdventureIcons.GetMedalSpriteForDifficulty(difficulty);
+        }
+
+        foreach (string key in new[] { nameof(Sim.Core.GameDifficulty.Easy), nameof(Sim.Core.GameDifficulty.Medium), nameof(Sim.Core.GameDifficulty.Hard), nameof(Sim.Core.GameDifficulty.Vortane), Campaign.Adventure.AdventureIcons.BeaconChest, Campaign.Adventure.AdventureIcons.LootChest })
+        {
+            if (Campaign.Adventure.AdventureIcons.GetChestSpriteForDifficulty(key) is { } chest) refs.chestTypeSprites[key] = chest;
+        }
+
         foreach (EquipmentRarity rarity in Enum.GetValues<EquipmentRarity>())
         {
             Color colour = GameRewardsPopupLook.ForRarity(rarity);
@@ -79,6 +90,9 @@ public static class UIIconReferencesContents
         }
 
         Rewards.WishOrbs.RewardCardTemplates.Fill(refs, host);
+
+        // The reward objects, effects, colours and gradients are authored.
+        UIIconReferencesFile.Load(refs, host);
     }
 
     private static QZMaterialSet Set(string name, Color colour) => new()

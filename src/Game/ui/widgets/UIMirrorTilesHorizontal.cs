@@ -6,13 +6,30 @@ namespace Skyhollow.UI.Widgets;
 
 /// <summary>
 /// Mirrors every second tile of a tiled image left to right, so a row of tiles meets edge to edge
-/// without seams. A cut-off last tile shows the matching part of the mirrored tile.
+/// without seams. A cut-off last tile shows the matching part of the mirrored tile. Until the image's picture
+/// has its texture, the image shows a plain placeholder instead.
 /// </summary>
-public sealed class UIMirrorTilesHorizontal : Behaviour, IEnable, IDisable, IUIMeshModifier
+public sealed class UIMirrorTilesHorizontal : Behaviour, IEnable, IDisable, IStart, IUpdate, IUIMeshModifier
 {
+    private readonly TiledSpritePlaceholder placeholder = new();
+
+    /// <summary>The picture remembered by the placeholder logic.</summary>
+    public SpriteLook? originalSprite => placeholder.originalSprite;
+
+    /// <summary>True once the placeholder logic is done.</summary>
+    public bool bDoneSpriteShenanigans => placeholder.bDoneSpriteShenanigans;
+
     public void OnEnable()
     {
         if (GetComponent<Image>() is { } image) image.MeshModifier = this;
+        placeholder.Check(GetComponent<Image>());
+    }
+
+    public void Start() => placeholder.Check(GetComponent<Image>());
+
+    public void Update()
+    {
+        if (!placeholder.bDoneSpriteShenanigans) placeholder.Check(GetComponent<Image>());
     }
 
     public void OnDisable()

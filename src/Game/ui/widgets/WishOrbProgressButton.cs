@@ -66,6 +66,13 @@ public sealed class WishOrbProgressButton : Behaviour, IStart, IUpdate
         for (int i = 0; i < orbRoot.ChildCount; i++) children.Add(orbRoot.GetChild(i));
         foreach (Transform child in children) child.GameObject.Destroy();
         GameObject made = Host.Templates.Instantiate(template, orbRoot);
-        made.Layer = orbRoot.GameObject.Layer;
+        SetLayer(made.Transform, orbRoot.GameObject.Layer);
+    }
+
+    // The orb and everything in it draw on the root's layer.
+    private static void SetLayer(Transform at, string layer)
+    {
+        at.GameObject.Layer = layer;
+        for (int i = 0; i < at.ChildCount; i++) SetLayer(at.GetChild(i), layer);
     }
 }

@@ -71,6 +71,34 @@ public class RewardIconTests
         }
     }
 
+    // The glow and the particles of the plain currencies and of the orbs are the registry's authored ones.
+    [Fact]
+    public void The_registry_gives_the_reward_glows_and_particle_gradients()
+    {
+        using var host = new RewardsPopupHost();
+        Ship(host.Ui);
+        GameObject holder = host.Ui.Host.Scenes.CreateScene("icons").CreateObject("Icons");
+        UIIconReferences registry = holder.AddComponent<UIIconReferences>();
+        try
+        {
+            registry.rewardGemsColor = new Color(1, 2, 3);
+            registry.rewardGemsParticleColor = new[] { new Color(4, 5, 6), new Color(7, 8, 9, 0) };
+            registry.wishOrbRarityColors[Skyhollow.Progression.Profile.ProfileModel.WishOrbRarity.Rare] = new Color(10, 11, 12);
+            registry.wishOrbRarityParticleColors[Skyhollow.Progression.Profile.ProfileModel.WishOrbRarity.Rare] = new[] { new Color(13, 14, 15), new Color(16, 17, 18, 0) };
+            GameRewardsPopup.ShowGrantedRewards(new GameRewards { Gems = 2, wishOrbs = new() { [Skyhollow.Progression.Profile.ProfileModel.WishOrbRarity.Rare] = 1 } }, null, "Easy");
+            GameRewardsPopup popup = host.WaitForPopup();
+
+            Assert.Equal(2, popup.RewardIcons.Count);
+            Assert.Equal(
+                new (Color, Color[]?)[] { (registry.rewardGemsColor, registry.rewardGemsParticleColor), (new Color(10, 11, 12), registry.wishOrbRarityParticleColors[Skyhollow.Progression.Profile.ProfileModel.WishOrbRarity.Rare]) },
+                popup.RewardIcons.Select(e => (e.GlowColour, e.colouredParticles.Single().ColorOverLifetime)).ToArray());
+        }
+        finally
+        {
+            holder.Destroy();
+        }
+    }
+
     [Fact]
     public void An_ally_item_shows_its_heros_shop_picture()
     {

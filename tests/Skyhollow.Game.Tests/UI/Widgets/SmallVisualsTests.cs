@@ -56,6 +56,64 @@ public class SmallVisualsTests
         Assert.Equal(new Vector4(9, 9, 9, 9), quads[^1].Uv0);
     }
 
+    // A picture whose texture has been freed is never drawn: the image shows the plain placeholder instead.
+    [Fact]
+    public void A_tiled_image_whose_texture_is_gone_shows_a_placeholder_and_one_with_its_texture_keeps_its_picture()
+    {
+        using var ui = new UiTestHost();
+        Texture freed = ui.Host.Graphics.CreateTexture(10, 10, new byte[400], "freed");
+        Texture live = ui.Host.Graphics.CreateTexture(10, 10, new byte[400], "live");
+        ui.Host.Graphics.Unload(freed);
+        GameObject parent = CanvasOf(ui).GameObject;
+        (Image Image, T Part) Tiled<T>(string name, Texture? texture)
+            where T : Behaviour, new()
+        {
+            GameObject node = Ui.Node(name).At(0, 0, 45, 10).Build(parent);
+            Image image = node.AddComponent<Image>();
+            (image.Texture, image.Source, image.Type) = (texture, new Rect(0, 0, 10, 10), ImageType.Tiled);
+            return (image, node.AddComponent<T>());
+        }
+
+        var (waiting, mirror) = Tiled<UIMirrorTilesHorizontal>("waiting", freed);
+        var (kept, keptMirror) = Tiled<UIMirrorTilesHorizontal>("kept", live);
+        var (alone, workaround) = Tiled<GenerateTiledSpriteWorkaround>("alone", freed);
+        GenerateTiledSpriteWorkaround bare = Ui.Node("bare").Build(parent).AddComponent<GenerateTiledSpriteWorkaround>();
+        ui.Frames(3);
+
+        Assert.DoesNotContain(ui.Platform.Renderer.WindowCommands(), c => ReferenceEquals(c.Texture, freed));
+        Assert.Equal((null, default(Rect), false), (waiting.Texture, waiting.Source, mirror.bDoneSpriteShenanigans));
+        Assert.Equal(freed, mirror.originalSprite!.Value.Texture);
+        Assert.Equal((null, false, true), (alone.Texture, workaround.bDoneSpriteShenanigans, workaround.Enabled));
+        Assert.Equal((live, new Rect(0, 0, 10, 10), true), (kept.Texture, kept.Source, keptMirror.bDoneSpriteShenanigans));
+        Assert.Equal((true, false), (bare.bDoneSpriteShenanigans, bare.Enabled));
+    }
+
+    // A popup over a stopped match still plays its bursts; while time runs the effects go at their own pace, not twice it.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Particles_below_the_time_scale_independent_effect_live_their_life_on_real_time_whatever_the_time_scale(float timeScale)
+    {
+        using var ui = new UiTestHost();
+        GameObject root = ui.Host.CreateObject("effect");
+        ParticleEffect burst = root.CreateChild("burst").AddComponent<ParticleEffect>();
+        (burst.StartLifetime, burst.Duration) = (0.6f, 0.1f);
+        burst.SetBursts(new[] { new ParticleBurst(0f, 5) });
+        root.AddComponent<TimescaleIndependentParticleEffect>();
+        ui.Host.Time.TimeScale = timeScale;
+        try
+        {
+            ui.Frames(26);
+            Assert.Equal(5, burst.ParticleCount);
+            ui.Frames(24);
+            Assert.Equal(0, burst.ParticleCount);
+        }
+        finally
+        {
+            ui.Host.Time.TimeScale = 1f;
+        }
+    }
+
     [Fact]
     public void A_long_press_fires_after_a_second_held_and_letting_go_early_cancels_it()
     {
@@ -237,5 +295,21 @@ public class SmallVisualsTests
         holder.CreateChild("second");
         ui.Frames(1);
         Assert.Equal(3, asked);
+    }
+
+    // A child turned in place changes nothing a layout group watches; the marker has the group lay out again.
+    [Fact]
+    public void A_child_that_turned_has_the_layout_group_of_its_parent_lay_out_again()
+    {
+        using var ui = new UiTestHost();
+        GameObject holder = Ui.Node("holder").At(0, 0, 200, 100).Build(CanvasOf(ui).GameObject);
+        LayoutGroup group = holder.AddComponent<LayoutGroup>();
+        GameObject child = Ui.Node("child").At(0, 0, 50, 50).Build(holder);
+        holder.AddComponent<MarkForRebuildOnChildTransformChanged>();
+        ui.Frames(3);
+        int before = group.LayoutCount;
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        ui.Frames(2);
+        Assert.True(group.LayoutCount > before, "laid out " + group.LayoutCount + " times, as before the turn");
     }
 }

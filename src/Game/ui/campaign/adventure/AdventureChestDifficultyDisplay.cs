@@ -41,7 +41,7 @@ public sealed class AdventureChestDifficultyDisplay : Behaviour
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(adventure);
         GameObject? chest = chestIconRoot is null ? null : Host.Templates.Instantiate(AdventureChestLayout.ChestTemplate(UIIconReferences.GetAdventureChestIconId(difficulty)), chestIconRoot);
-        if (medalIcon is not null) AdventureIcons.GetMedalSpriteForDifficulty(difficulty).ApplyTo(medalIcon);
+        if (medalIcon is not null) AdventureIcons.Medal(difficulty)?.ApplyTo(medalIcon);
 
         int complete = progress?.GetMapCompleteCount(difficulty) ?? 0;
         int maps = adventure.MapCount;

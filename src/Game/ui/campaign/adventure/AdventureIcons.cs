@@ -39,6 +39,14 @@ public static class AdventureIcons
         return null;
     }
 
+    /// <summary>The medal of a difficulty as the icon registry holds it, or this art's own in a scene without a registry.</summary>
+    public static AdventureIcon? Medal(GameDifficulty difficulty) =>
+        UIIconReferences.Instance is { } registry ? registry.GetMedalSpriteForDifficulty(difficulty) : GetMedalSpriteForDifficulty(difficulty);
+
+    /// <summary>The chest of a key as the icon registry holds it, or this art's own in a scene without a registry.</summary>
+    public static AdventureIcon? Chest(string key) =>
+        UIIconReferences.Instance is { } registry ? registry.GetChestSpriteForDifficulty(key) : GetChestSpriteForDifficulty(key);
+
     private static Color Tint(string key) => key switch
     {
         nameof(GameDifficulty.Easy) => new Color(205, 127, 50),

@@ -85,15 +85,15 @@ public partial class AdventureSetup
             }
             else if (!completed)
             {
-                medal = AdventureIcons.GetMedalSpriteForDifficulty(button.Difficulty);
-                chest = AdventureIcons.GetChestSpriteForDifficulty(button.Difficulty.ToString());
+                medal = AdventureIcons.Medal(button.Difficulty);
+                chest = AdventureIcons.Chest(button.Difficulty.ToString());
                 button.HideFixedReward();
             }
             else
             {
                 if (beaconShown) ShowBeaconReward(button);
                 else button.HideFixedReward();
-                chest = AdventureIcons.GetChestSpriteForDifficulty(beaconShown ? AdventureIcons.BeaconChest : AdventureIcons.LootChest);
+                chest = AdventureIcons.Chest(beaconShown ? AdventureIcons.BeaconChest : AdventureIcons.LootChest);
             }
 
             button.beaconRoot?.SetActive(beaconShown);

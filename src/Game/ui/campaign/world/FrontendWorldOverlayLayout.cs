@@ -22,6 +22,8 @@ public static class FrontendWorldOverlayLayout
     public static readonly Color DailyRewardsColour = new(200, 90, 60);
     public static readonly Color SaleColour = new(220, 40, 60);
     public static readonly Color LimitedColour = new(240, 150, 30);
+    public static readonly Color WishOrbTrack = new(40, 30, 70);
+    public static readonly Color WishOrbFill = new(190, 120, 250);
 
     public const string RozaLeaderboardName = "ContestLeaderboard";
 
@@ -51,7 +53,12 @@ public static class FrontendWorldOverlayLayout
                         Badge("SaleBadge", SaleColour, "Store_SaleBadge", font, "sale"),
                         Badge("LimitedTimeBadge", LimitedColour, "Store_LimitedTimeBadge", font, "limited")),
                     Button("Heroes", FrontendHomeLayout.StoreColour, Loadout.CharacterScreenOpener.Open, "Frontend_Heroes", 3, 0, font).Key("heroes"),
-                    Button("WishOrbs", FrontendHomeLayout.StoreColour, Skyhollow.UI.Rewards.WishOrbs.WishOrbEntry.Open, "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs"),
+                    Button("WishOrbs", FrontendHomeLayout.StoreColour, Skyhollow.UI.Rewards.WishOrbs.WishOrbEntry.Open, "Frontend_WishOrbs", 0, 1, font).Key("wishOrbs").Children(
+                        // The progress towards the tracked orb: its icon, the whole percentage and a bar along the foot.
+                        Ui.Node("Orb").At(4, 4, 24, 24).Key("wishOrbIcon"),
+                        Ui.Label("Percent", string.Empty, 18, font).At(140, 2, 56, 22).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Right).Key("wishOrbPercent"),
+                        Ui.Node("Progress").At(20, 66, 160, 8).Image(WishOrbTrack).With<Image>(i => i.RaycastTarget = false).With<Slider>(s => s.Interactable = false).Key("wishOrbProgress").Children(
+                            Ui.Node("Fill").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).Image(WishOrbFill).With<Image>(i => i.RaycastTarget = false).Key("wishOrbFill"))),
                     Button("DailyDeals", FrontendHomeLayout.DailyDealsColour, WorldLocation_DailyDeals.ShowDailyDealsPopup, "DailyDeals_Title", 1, 1, font),
                     Button("Characters", FrontendHomeLayout.StoreColour, Loadout.LoadoutCollectionScenes.OpenCharacters, "Frontend_Characters", 2, 1, font)
                         .With<Loadout.CharacterLoadout_MainMenuButton>().With<NotificationIcon>().Children(CountBadge(font)).Key("characters"),
@@ -99,6 +106,12 @@ public static class FrontendWorldOverlayLayout
         overlay.characterMenuButton = keyed.Get<Button>("characters");
         overlay.dailyRewardsContainer = keyed["dailyRewards"];
         overlay.wishOrbCreationContainer = keyed["wishOrbs"];
+        WishOrbProgressButton progress = keyed["wishOrbs"].AddComponent<WishOrbProgressButton>();
+        progress.progressText = keyed.Get<Label>("wishOrbPercent");
+        progress.orbRoot = keyed["wishOrbIcon"].Transform;
+        progress.progressSlider = keyed.Get<Slider>("wishOrbProgress");
+        RectTransform wishOrbFill = keyed.Get<RectTransform>("wishOrbFill");
+        progress.progressSlider.ValueChanged += v => wishOrbFill.AnchorMax = new Vector2(v, 1f);
         StoreEventBadge badge = keyed["store"].AddComponent<StoreEventBadge>();
         badge.storeSaleRoot = keyed["sale"];
         badge.storeSaleTimerText = keyed.Get<Label>("saleTimer");

@@ -5,6 +5,7 @@ using Skyhollow.Progression;
 using Skyhollow.Shell.Boot;
 using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.SystemScreens;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Framework.Widgets;
 
@@ -86,7 +87,7 @@ public sealed class UI : Behaviour, IAwake, IDestroy
             true,
             rootObject,
             null,
-            TipsPopupLayout.Template);
+            UIIconReferences.Instance?.TipsPopupPrefab ?? TipsPopupLayout.Template);
     }
 
     /// <summary>The backup prompt over whatever shows, nothing hidden or removed.</summary>

@@ -109,7 +109,7 @@ public sealed class VictoryScreen : SimplePopupDisplay, IHardwareBackSupport
         if (medalImage is not null)
         {
             // The difficulty's medal picture, the same one the track select and the setup screen show.
-            if (MedalColours.ContainsKey(difficulty)) Campaign.Adventure.AdventureIcons.GetMedalSpriteForDifficulty(difficulty).ApplyTo(medalImage);
+            if (MedalColours.ContainsKey(difficulty)) Campaign.Adventure.AdventureIcons.Medal(difficulty)?.ApplyTo(medalImage);
             else DebugLog.LogErrorFormat("Failed to find medal sprite for type '{0}'", difficulty);
         }
 

@@ -112,6 +112,7 @@ public class DailyRewardsScreenTests
         Assert.Equal(("3", "Gems"), (tiles[0].valueText!.Text, tiles[0].typeText!.Text));
         Assert.Equal(new[] { CollectionEffectTemplates.WishOrbReward(ProfileModel.WishOrbRarity.Epic) }, tiles[1].RewardObjects.Select(o => o.Name));
         Assert.Equal(("3", "Wish Orbs"), (tiles[1].valueText!.Text, tiles[1].typeText!.Text));
+        Assert.Equal(new[] { CollectionEffectTemplates.PowerQualityReward(PowerQuality.Small) }, tiles[2].RewardObjects.Select(o => o.Name));
         Assert.Equal(("1", "Power"), (tiles[2].valueText!.Text, tiles[2].typeText!.Text));
     }
 

@@ -44,7 +44,10 @@ internal sealed class QuestScreensHost : IDisposable
         BootScenes.Register(Ui.Host);
 
         // The art registry the game's root object holds: the quest slots take the adventure chests from it.
-        Skyhollow.UI.Widgets.UIIconReferencesContents.Create(Ui.Host.CreateObject("IconRegistry"));
+        Skyhollow.UI.Widgets.UIIconReferences icons = Skyhollow.UI.Widgets.UIIconReferencesContents.Create(Ui.Host.CreateObject("IconRegistry"));
+
+        // The authored half the game's data folder ships: the reward objects the tiles show.
+        Skyhollow.UI.Widgets.UIIconReferencesFile.Read(icons, System.IO.File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/" + Skyhollow.UI.Widgets.UIIconReferencesFile.ResourceName)), Skyhollow.UI.Widgets.UIIconReferencesFile.ResourceName);
     }
 
     /// <summary>The clock of the player and of the quest slots.</summary>

@@ -106,7 +106,7 @@ public sealed class AchievementSlot : Behaviour, IStart, IEnable, IDisable
         if (granted.towerXpCurrency is null) return;
         foreach (KeyValuePair<TowerBaseType, int> hero in granted.towerXpCurrency)
         {
-            DailyRewardsDisplay.CreateCharacterCurrencyCollectionEffect(effects, CollectionEffectTemplates.HeroXpEffect, hero.Key, hero.Value, at);
+            DailyRewardsDisplay.CreateCharacterCurrencyCollectionEffect(effects, Skyhollow.UI.Widgets.UIIconReferences.Instance?.DailyRewardXpCollectionPrefab ?? CollectionEffectTemplates.HeroXpEffect, hero.Key, hero.Value, at);
         }
     }
 

@@ -10,6 +10,7 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.UI.Loadout;
 using Skyhollow.UI.Store;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Rewards.Quests.DailyRewards;
 
@@ -47,16 +48,18 @@ public sealed partial class DailyRewardsDisplay
     {
         ArgumentNullException.ThrowIfNull(rewards);
         ArgumentNullException.ThrowIfNull(parent);
-        if (rewards.Money is > 0 && Has(kinds, CollectionRewardEffectTypes.Money)) CreateCurrenceyCollectionEffect(parent, CollectionEffectTemplates.CoinsEffect, rewards.Money.Value, position);
-        if (rewards.Gems is > 0 && Has(kinds, CollectionRewardEffectTypes.Gems)) CreateCurrenceyCollectionEffect(parent, CollectionEffectTemplates.GemsEffect, rewards.Gems.Value, position);
-        if (rewards.wishOrbShards is > 0 && Has(kinds, CollectionRewardEffectTypes.Shards)) CreateCurrenceyCollectionEffect(parent, CollectionEffectTemplates.ShardsEffect, rewards.wishOrbShards.Value, position);
-        if (rewards.genericTowerXP is > 0 && Has(kinds, CollectionRewardEffectTypes.TowerXp)) CreateCurrenceyCollectionEffect(parent, CollectionEffectTemplates.GeneralXpEffect, rewards.genericTowerXP.Value, position);
-        if (rewards.powerData is { Count: > 0 } && Has(kinds, CollectionRewardEffectTypes.Powers)) CreatePowerCollectionEffect(rewards, parent, CollectionEffectTemplates.GeneralEffect, position);
+        UIIconReferences? icons = UIIconReferences.Instance;
+        string? general = icons?.DailyRewardGeneralCollectionPrefab ?? CollectionEffectTemplates.GeneralEffect;
+        if (rewards.Money is > 0 && Has(kinds, CollectionRewardEffectTypes.Money)) CreateCurrenceyCollectionEffect(parent, icons?.DailyRewardCollectionCoinsPrefab ?? CollectionEffectTemplates.CoinsEffect, rewards.Money.Value, position);
+        if (rewards.Gems is > 0 && Has(kinds, CollectionRewardEffectTypes.Gems)) CreateCurrenceyCollectionEffect(parent, icons?.DailyRewardCollectionGemsPrefab ?? CollectionEffectTemplates.GemsEffect, rewards.Gems.Value, position);
+        if (rewards.wishOrbShards is > 0 && Has(kinds, CollectionRewardEffectTypes.Shards)) CreateCurrenceyCollectionEffect(parent, icons?.DailyRewardCollectionShardsPrefab ?? CollectionEffectTemplates.ShardsEffect, rewards.wishOrbShards.Value, position);
+        if (rewards.genericTowerXP is > 0 && Has(kinds, CollectionRewardEffectTypes.TowerXp)) CreateCurrenceyCollectionEffect(parent, icons?.DailyRewardGeneralXpCollectionPrefab ?? CollectionEffectTemplates.GeneralXpEffect, rewards.genericTowerXP.Value, position);
+        if (rewards.powerData is { Count: > 0 } && Has(kinds, CollectionRewardEffectTypes.Powers)) CreatePowerCollectionEffect(rewards, parent, general, position);
         if (rewards.wishOrbs is not null && Has(kinds, CollectionRewardEffectTypes.WishOrbs))
         {
             foreach (KeyValuePair<ProfileModel.WishOrbRarity, int> orb in rewards.wishOrbs)
             {
-                if (orb.Value > 0) CreateCollectionEffectFromPrefab(parent, CollectionEffectTemplates.GeneralEffect, CollectionEffectTemplates.WishOrbIcon(orb.Key), orb.Value, position);
+                if (orb.Value > 0) CreateCollectionEffectFromPrefab(parent, general, CollectionEffectTemplates.WishOrbIcon(orb.Key), orb.Value, position);
             }
         }
 
@@ -71,12 +74,12 @@ public sealed partial class DailyRewardsDisplay
 
             if (node.SlotType == EquipmentSlotType.Minion && Has(kinds, CollectionRewardEffectTypes.Minion2D))
             {
-                if (TowerDataStore.GetTowerUpgradeLayout(id) is { } layout) CreateCollectionEffectFromSprite(parent, CollectionEffectTemplates.GeneralEffect, layout.shopIcon, 1, position);
+                if (TowerDataStore.GetTowerUpgradeLayout(id) is { } layout) CreateCollectionEffectFromSprite(parent, general, layout.shopIcon, 1, position);
             }
             else if (Has(kinds, CollectionRewardEffectTypes.Items3D))
             {
                 GameObject? display = CharacterLoadout_Utilities.CreateItemInstance(node, parent, useUILayer: true);
-                CreateCollectionEffectFromGameObject(parent, CollectionEffectTemplates.General3DEffect, display, 1, position);
+                CreateCollectionEffectFromGameObject(parent, icons?.DailyRewardGeneral3DCollectionPrefab ?? CollectionEffectTemplates.General3DEffect, display, 1, position);
             }
         }
     }

@@ -45,9 +45,10 @@ public sealed partial class DailyRewardsDisplay : Behaviour
     {
         if (valueText is not null) valueText.Text = string.Empty;
         if (definition is null) return;
-        if (definition.Money > 0) Show(CollectionEffectTemplates.Coins3D, definition.Money, definition.Money > 1 ? "Reward_Coin_Plural" : "Reward_Coin_Singular");
-        if (definition.Gems > 0) Show(CollectionEffectTemplates.Gems3D, definition.Gems, definition.Gems > 1 ? "Reward_Gem_Plural" : "Reward_Gem_Singular");
-        if (definition.wishOrbShards > 0) Show(CollectionEffectTemplates.Shards3D, definition.wishOrbShards, definition.wishOrbShards > 1 ? "Reward_Shard_Plural" : "Reward_Shard_Singular");
+        UIIconReferences? icons = UIIconReferences.Instance;
+        if (definition.Money > 0) Show(icons?.CoinReward3DPrefab ?? CollectionEffectTemplates.Coins3D, definition.Money, definition.Money > 1 ? "Reward_Coin_Plural" : "Reward_Coin_Singular");
+        if (definition.Gems > 0) Show(icons?.GemReward3DPrefab ?? CollectionEffectTemplates.Gems3D, definition.Gems, definition.Gems > 1 ? "Reward_Gem_Plural" : "Reward_Gem_Singular");
+        if (definition.wishOrbShards > 0) Show(icons?.ShardReward3DPrefab ?? CollectionEffectTemplates.Shards3D, definition.wishOrbShards, definition.wishOrbShards > 1 ? "Reward_Shard_Plural" : "Reward_Shard_Singular");
         if (definition.wishOrbsDictionary.Count > 0)
         {
             int total = 0;
@@ -59,10 +60,10 @@ public sealed partial class DailyRewardsDisplay : Behaviour
                 last = orb.Key;
             }
 
-            Show(CollectionEffectTemplates.WishOrbReward(last), total, total > 1 ? "Reward_WishOrb_Plural" : "Reward_WishOrb_Singular");
+            Show(icons is not null ? icons.GetWishOrbRewardsPrefab(last) : CollectionEffectTemplates.WishOrbReward(last), total, total > 1 ? "Reward_WishOrb_Plural" : "Reward_WishOrb_Singular");
         }
 
-        if (definition.genericXP > 0) Show(CollectionEffectTemplates.GeneralXp3D, definition.genericXP, "Reward_CosmicEssence");
+        if (definition.genericXP > 0) Show(icons?.CosmicEssenceDaily3DPrefab ?? CollectionEffectTemplates.GeneralXp3D, definition.genericXP, "Reward_CosmicEssence");
         if (definition.powersQualityDictionary.Count > 0)
         {
             int total = 0;
@@ -75,7 +76,7 @@ public sealed partial class DailyRewardsDisplay : Behaviour
             }
 
             // The tile shows the bare total as its value; the kind text says what it counts.
-            if (total > 0) Show(CollectionEffectTemplates.PowerQualityReward(last), total, total > 1 ? "Reward_Power_Plural" : "Reward_Power_Singular");
+            if (total > 0) Show(icons is not null ? icons.GetPowerQualityPrefab(last) : CollectionEffectTemplates.PowerQualityReward(last), total, total > 1 ? "Reward_Power_Plural" : "Reward_Power_Singular");
         }
 
         if (collectionTween is not null && !collectionTween.IsCreated()) collectionTween.CreateTween(0f, 0f, false);
@@ -102,10 +103,11 @@ public sealed partial class DailyRewardsDisplay : Behaviour
         GameObject.GetComponentInChildren<Animator>(includeInactive: true)?.SetTrigger(CollectedTrigger);
     }
 
-    private void Show(string template, int amount, string kindKey)
+    // A kind the registry has no object for still shows its amount and words.
+    private void Show(string? template, int amount, string kindKey)
     {
         Transform parent = icon3DParent ?? Transform;
-        if (Host.Templates.Contains(template)) rewardObjects.Add(Host.Templates.Instantiate(template, parent));
+        if (template is not null && Host.Templates.Contains(template)) rewardObjects.Add(Host.Templates.Instantiate(template, parent));
         if (valueText is not null) valueText.Text = amount.ToString(CultureInfo.InvariantCulture);
         if (typeText is not null) typeText.Text = UiTexts.Get(kindKey);
     }
