@@ -173,6 +173,20 @@ public sealed class ParentableItemTests : IDisposable
         Assert.Equal("near!", b.label);
     }
 
+    // "{#}" in a text stands for the parent's text; one that the parent's text brings in stands for the grandparent's.
+    [Fact]
+    public void A_braced_hash_in_a_text_brought_in_from_the_parent_reads_the_grandparent_text()
+    {
+        Unit a = Make("A", null, expLabel: "Tower");
+        Unit b = Make("B", a, expLabel: "{#} Mk2");
+        Unit c = Make("C", b, expLabel: "{#} Elite");
+
+        c.Collapse();
+
+        Assert.Equal("Tower Mk2", b.label);
+        Assert.Equal("Tower Mk2 Elite", c.label);
+    }
+
     // The base comes with a parent: an item without one (its own base) has none, so an expression that reads it
     // does not work out and the authored value stays, rather than growing on every collapse.
     [Fact]

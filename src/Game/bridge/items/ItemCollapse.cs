@@ -114,7 +114,7 @@ public static class ItemCollapse
     {
         if (chain.Count > 0)
         {
-            expression = ReplaceUpTheChain(expression, expField, chain, open: "(", close: ")", empty: "x");
+            expression = ReplaceUpTheChain(expression, expField, chain, open: "(", close: ")", empty: "x", braced: false);
             if (expression.Length == 0) expression = "x";
         }
         else if (expression.Length == 0)
@@ -155,7 +155,7 @@ public static class ItemCollapse
         expression = expression.Replace("{#}", "#", StringComparison.Ordinal);
         if (chain.Count > 0)
         {
-            expression = ReplaceUpTheChain(expression, expField, chain, open: string.Empty, close: string.Empty, empty: string.Empty);
+            expression = ReplaceUpTheChain(expression, expField, chain, open: string.Empty, close: string.Empty, empty: string.Empty, braced: true);
             if (expression.Length == 0)
             {
                 target.SetValue(item, target.GetValue(chain[0]));
@@ -179,10 +179,13 @@ public static class ItemCollapse
 
     // "#" is the parent's own expression; where that holds "#" too, the grandparent's, and so on up. A parent whose
     // expression is empty inherits its value, so in a number it reads as x rather than as "()", which would not evaluate.
-    private static string ReplaceUpTheChain(string expression, FieldInfo expField, List<object> chain, string open, string close, string empty)
+    // In a text "{#}" is "#" written so it stands out; a parent's text brought in may hold one, so it is unbraced at
+    // every step up, not only in the item's own text.
+    private static string ReplaceUpTheChain(string expression, FieldInfo expField, List<object> chain, string open, string close, string empty, bool braced)
     {
         foreach (object link in chain)
         {
+            if (braced) expression = expression.Replace("{#}", "#", StringComparison.Ordinal);
             if (!expression.Contains('#', StringComparison.Ordinal)) break;
             string parents = expField.GetValue(link) as string ?? string.Empty;
             expression = expression.Replace("#", parents.Length == 0 ? empty : open + parents + close, StringComparison.Ordinal);

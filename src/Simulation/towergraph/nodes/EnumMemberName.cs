@@ -16,6 +16,6 @@ public static class EnumMemberName
             return value;
         }
 
-        throw new FormatException("Field \"" + field + "\": \"" + text + "\" is not the name of a " + typeof(T).Name);
+        throw new FormatException("Field \"" + field + "\": \"" + text + "\" names no " + typeof(T).Name + " member");
     }
 }
