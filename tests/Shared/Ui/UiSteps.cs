@@ -7,6 +7,7 @@ using Skyhollow.Engine.Backends.Headless;
 using Skyhollow.Engine.Input;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Scenes;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 
 namespace Skyhollow.Tests.Ui;
@@ -137,16 +138,36 @@ public sealed class UiSteps
 
     /// <summary>
     /// The middle of what the last layout drew of the widget, in pixels: the part inside the masks above it (a list
-    /// scrolled it partly out of view) and the screen. A widget none of which is drawn cannot be aimed at.
+    /// scrolled it partly out of view) and the screen. A widget none of which is drawn cannot be aimed at; one still
+    /// coming in from outside the screen (a side bar sliding in) is waited for until it stands still, as a player
+    /// waits for a button to come to rest, for up to <see cref="AppearLimit"/> frames.
     /// </summary>
     public Vector2 CentreOf(string path)
     {
-        GameObject go = Find(path);
-        RectTransform rt = go.GetComponent<RectTransform>() ?? throw new StepFailed("\"" + path + "\" is not a UI object.");
-        var r = rt.ScreenRect;
-        if (r.Width <= 0 || r.Height <= 0) throw new StepFailed("\"" + path + "\" has not been laid out (or has no size).");
-        return DrawnArea.CentreOf(rt) ?? throw new StepFailed("\"" + path + "\" is not drawn: the masks above it or the screen's edge hide all of it.");
+        Rect lastRect = default;
+        for (int waited = 0; ; waited++)
+        {
+            GameObject go = Find(path);
+            RectTransform rt = go.GetComponent<RectTransform>() ?? throw new StepFailed("\"" + path + "\" is not a UI object.");
+            var r = rt.ScreenRect;
+            if (r.Width <= 0 || r.Height <= 0) throw new StepFailed("\"" + path + "\" has not been laid out (or has no size).");
+            var drawn = DrawnArea.Of(rt);
+            bool whole = drawn is { } d && d.Width >= r.Width - 0.5f && d.Height >= r.Height - 0.5f;
+            bool still = waited > 0 && r.X == lastRect.X && r.Y == lastRect.Y;
+            if (drawn is not null && ((whole && waited == 0) || still)) return DrawnArea.CentreOf(rt)!.Value;
+            if (waited == AppearLimit)
+            {
+                if (drawn is not null) return DrawnArea.CentreOf(rt)!.Value;
+                throw new StepFailed("\"" + path + "\" is not drawn: the masks above it or the screen's edge hide all of it.");
+            }
+
+            lastRect = r;
+            host.RunFrame(frame);
+        }
     }
+
+    /// <summary>How many frames a press waits for its widget to come into view: two seconds of the simulated clock.</summary>
+    public const int AppearLimit = 120;
 
     private UiSteps Play() => Frames(Driver.Pending);
 

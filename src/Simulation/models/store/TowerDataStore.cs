@@ -183,6 +183,12 @@ public static class TowerDataStore
         towerUpgradeLayoutStore.TryAdd(towerId, layout);
     }
 
+    /// <summary>Takes a tower's layout back out, only while it is still the one given, so a later boot's stays.</summary>
+    public static void RemoveTowerUpgradeLayout(string towerId, TowerUpgradeLayout layout)
+    {
+        if (towerId is not null && towerUpgradeLayoutStore.TryGetValue(towerId, out TowerUpgradeLayout? held) && ReferenceEquals(held, layout)) towerUpgradeLayoutStore.Remove(towerId);
+    }
+
     public static TowerUpgradeLayout? GetTowerUpgradeLayout(string towerId) =>
         towerId is not null && towerUpgradeLayoutStore.TryGetValue(towerId, out TowerUpgradeLayout? layout) ? layout : null;
 

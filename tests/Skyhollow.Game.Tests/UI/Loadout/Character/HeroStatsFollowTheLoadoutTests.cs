@@ -36,6 +36,7 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
     private readonly TowerUpgradeLayout layout;
     private readonly TowerXpGates? earlierXpGates;
     private readonly EquipmentSlotGates? earlierSlotGates;
+    private readonly bool addedLayout;
 
     public HeroStatsFollowTheLoadoutTests()
     {
@@ -55,8 +56,10 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
         }
 
         // One trinket slot from the first level; levels 1 and 2 cost 10 and 20 XP. The store keeps the first layout
-        // registered under a name, so one an earlier test left is given these gates until the end of this one.
-        if (TowerDataStore.GetTowerUpgradeLayout(Hero) is null) TowerDataStore.AddTowerUpgradeLayout(Hero, new TowerUpgradeLayout());
+        // registered under a name, so one an earlier test left is given these gates until the end of this one, and one
+        // made here is taken out again: a later boot must register its own (the gate tests read its class data).
+        addedLayout = TowerDataStore.GetTowerUpgradeLayout(Hero) is null;
+        if (addedLayout) TowerDataStore.AddTowerUpgradeLayout(Hero, new TowerUpgradeLayout());
         layout = TowerDataStore.GetTowerUpgradeLayout(Hero)!;
         (earlierXpGates, earlierSlotGates) = (layout.towerXpGate, layout.equipmentSlotGates);
         layout.towerXpGate = new TowerXpGates { levelXpGates = new[] { 0, 10, 20, 30 } };
@@ -73,6 +76,7 @@ public sealed class HeroStatsFollowTheLoadoutTests : IDisposable
         foreach (Graph graph in shipped) TowerDataStore.RemoveTowerGraph(graph.Name, graph);
         foreach ((string name, Graph graph) in earlier) TowerDataStore.AddTowerGraph(name, graph);
         (layout.towerXpGate, layout.equipmentSlotGates) = (earlierXpGates, earlierSlotGates);
+        if (addedLayout) TowerDataStore.RemoveTowerUpgradeLayout(Hero, layout);
         UiTexts.Manager = previousTexts;
         fixture.Dispose();
         host.Dispose();
