@@ -15,8 +15,9 @@ namespace Skyhollow.UI.Match;
 
 /// <summary>
 /// The match screen's picture: the transparent map view that catches the pointer, the counters along the
-/// top, the shop down the right with its tower list, its info button and its play and pause buttons, the target prompt, the
-/// question boxes and the floating texts' manager.
+/// top, the shop with its tower list and its play and pause buttons (down the right with its own info button, or
+/// along the bottom of a tablet-shaped window beside the screen's info button), the target prompt, the question
+/// boxes and the floating texts' manager.
 /// </summary>
 public static class InGameHud
 {
@@ -44,18 +45,12 @@ public static class InGameHud
         keyed.Get<CashDisplay>("cash").limitDisplayIcon = keyed["cashCap"];
         inGame.healthDisplayRoot = keyed["lives"];
 
-        Shop(font).Build(root, keyed);
-        ShopMenu shop = keyed.Get<ShopMenu>("shop");
-        WireShop(shop, root.Transform, font);
-        shop.canStartRound = inGame.CanStartRound;
-        shop.playAction = inGame.ToggleFastForward;
-        shop.pauseAction = inGame.PauseGameAndShowScreen;
-
-        // A mode that may not be quit (the first tutorial mission) takes the pause, and with it the quit, away.
-        shop.canQuitGames = static () => Progression.Loot.GameRewardUtility.Capabilities.CanQuitGames;
-
-        // The tutorial points at Play when a round is what it waits for.
-        if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
+        // The screen picks its shop by the window's shape; the info button beside the bottom shop is the screen's own.
+        inGame.shopContainer = Ui.Node("ShopContainer").Fill().Build(root).Transform;
+        inGame.rightShopPrefab = parent => BuildShop(Shop(font), parent, inGame, root.Transform, font);
+        inGame.bottomShopPrefab = parent => BuildShop(BottomShop(font), parent, inGame, root.Transform, font);
+        inGame.ipadInfoButton = TabletInfoButton().Build(root).GetComponent<Button>();
+        inGame.SetUpShop();
 
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
             .Children(
@@ -105,7 +100,100 @@ public static class InGameHud
         manager.healthTargetObj = keyed["lives"];
 
         Tree.TowerUpgradeMenuFullDisplayLayout.BuildInMatch(root, inGame, font);
+        if (inGame.ShopOnBottom) FitAboveBottomShop(root);
     }
+
+    /// <summary>The height of the shop along the bottom of a tablet-shaped window: two rows of slots.</summary>
+    public const float BottomShopHeight = 196f;
+
+    // Builds one shop from its picture and connects it to the screen: its buttons to the clock and the pause,
+    // its tower list to the carried copies drawn over everything.
+    private static GameObject BuildShop(UiNode picture, GameObject parent, InGame inGame, Transform carriedRoot, Font? font)
+    {
+        GameObject go = picture.Build(parent);
+        ShopMenu shop = go.GetComponent<ShopMenu>()!;
+        WireShop(shop, carriedRoot, font);
+        shop.canStartRound = inGame.CanStartRound;
+        shop.playAction = inGame.ToggleFastForward;
+        shop.pauseAction = inGame.PauseGameAndShowScreen;
+
+        // A mode that may not be quit (the first tutorial mission) takes the pause, and with it the quit, away.
+        shop.canQuitGames = static () => Progression.Loot.GameRewardUtility.Capabilities.CanQuitGames;
+
+        // The tutorial points at Play when a round is what it waits for.
+        if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
+        return go;
+    }
+
+    // With the shop along the bottom the map, the counters and the prompts take the whole width above it, and
+    // the menus that sit in the bottom-left corner rise over it. The upgrade panel keeps the full height, as
+    // its rows need it; it covers the end of the shop only while a tower is selected.
+    private static void FitAboveBottomShop(GameObject root)
+    {
+        RectTransform map = Direct(root, "MapView");
+        map.SizeDelta = new Vector2(0f, -BottomShopHeight);
+        map.AnchoredPosition = new Vector2(0f, -BottomShopHeight / 2f);
+        RectTransform bar = Direct(root, "TopBar");
+        bar.SizeDelta = new Vector2(0f, bar.SizeDelta.Y);
+        bar.AnchoredPosition = new Vector2(0f, bar.AnchoredPosition.Y);
+        RectTransform target = Direct(root, "TargetSelection");
+        target.SizeDelta = new Vector2(target.SizeDelta.X + ShopWidth, target.SizeDelta.Y);
+        target.AnchoredPosition = new Vector2(target.AnchoredPosition.X + (ShopWidth / 2f), target.AnchoredPosition.Y - BottomShopHeight);
+        RectTransform small = ScreenWiring.Child<RectTransform>(nameof(InGameHud), root, "SmallDisplay");
+        small.SizeDelta = Vector2.Zero;
+        small.AnchoredPosition = Vector2.Zero;
+        foreach (string corner in new[] { "PowerMenu", "Abilities" })
+        {
+            RectTransform menu = Direct(root, corner);
+            menu.AnchoredPosition = new Vector2(menu.AnchoredPosition.X, menu.AnchoredPosition.Y - BottomShopHeight);
+        }
+    }
+
+    private static RectTransform Direct(GameObject root, string name)
+    {
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            GameObject child = root.Transform.GetChild(i).GameObject;
+            if (child.Name == name && child.GetComponent<RectTransform>() is { } rect) return rect;
+        }
+
+        throw new ScreenWiringException(nameof(InGameHud), "\"" + root.Name + "\" has no part \"" + name + "\" to fit above the bottom shop");
+    }
+
+    // The screen's own info button, in the bottom shop's corner beside its pause button; hidden beside the right shop.
+    private static UiNode TabletInfoButton() =>
+        Ui.Panel("TabletInfo", new Color(60, 130, 150)).With<Button>().ArtButton()
+            .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(54f, 54f), new Vector2(137f, -52f)).Children(
+                UiArtNodes.Icon("TabletInfoIcon", "XPCurrency").Size(36f, 36f));
+
+    // The shop along the bottom: play over pause at its left end, the tower list in two rows scrolling sideways.
+    private static UiNode BottomShop(Font? font) =>
+        Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, BottomShopHeight), new Vector2(0f, -BottomShopHeight / 2f))
+            .Children(
+                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Children(
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>(static s =>
+                        {
+                            s.Vertical = false;
+                            s.Horizontal = true;
+                        })
+                        .Rect(Vector2.Zero, Vector2.One, new Vector2(-185f, -20f), new Vector2(82.5f, 0f)).Children(
+                            Ui.Node("Content").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).With<RectTransform>(static r => r.Pivot = new Vector2(0f, 0.5f))
+                                .With<GridLayoutGroup>(static g =>
+                                {
+                                    g.CellSize = SlotSize;
+                                    g.Spacing = new Vector2(8f, 8f);
+                                    g.Constraint = GridConstraint.FixedRowCount;
+                                    g.ConstraintCount = 2;
+                                    g.ChildAlignment = LayoutAlignment.MiddleLeft;
+                                    g.FitContent = true;
+                                })),
+                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>().At(10f, 12f, 150f, 80f).With<GoFastForwardToggle>().Children(
+                        UiArtNodes.Icon("Go", "Play").Size(48f, 48f),
+                        UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f),
+                        UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f)),
+                    Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton().At(10f, 104f, 90f, 80f).Children(
+                        UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
+            .With<ShopMenu>();
 
     // The selected-tower card sits where the tower's small display opens on the left: it slides up out of the way.
     private static Framework.Tweens.UITweenSequence StatSlide(GameObject card)
@@ -195,22 +283,22 @@ public static class InGameHud
     private static UiNode Shop(Font? font) =>
         Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
             .Children(
-                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
+                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Children(
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
-                        Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Children(
+                        Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true)),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>()
-                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
-                            UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
-                            UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
-                            UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
+                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).With<GoFastForwardToggle>().Children(
+                            UiArtNodes.Icon("Go", "Play").Size(48f, 48f),
+                            UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f),
+                            UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f)),
                     Ui.Panel("Info", new Color(60, 130, 150)).With<Button>().ArtButton()
-                        .Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-34f, 32f)).Key("info").Children(
+                        .Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-34f, 32f)).Children(
                             UiArtNodes.Icon("InfoIcon", "XPCurrency").Size(30f, 30f)),
                     Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
-                        .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
+                        .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Children(
                             UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
-            .With<ShopMenu>().Key("shop");
+            .With<ShopMenu>();
 
     // Connects the shop's parts once they are all built: its buttons, its lock, its tower list and the list's
     // templates. Plain fields only, so it holds whether the components have woken yet or not.
@@ -221,7 +309,9 @@ public static class InGameHud
         GameObject list = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "TowerList");
         shop.defaultMenu = list;
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
-        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info"));
+        // The bottom shop has no info button of its own: the screen's stands beside it.
+        Button? info = t.FindChild("Info") is not null ? ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info") : null;
+        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), info);
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
         toggle.button = play.GetComponent<QZButton>();
         toggle.button!.backgroundComponent = play.GetComponent<Image>();
