@@ -71,7 +71,6 @@ public static class InGameHud
         card.animatedDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCardSliding"));
 
         TowerUpgradeMenuLayout.Build(root, inGame, font);
-        inGame.statTweens = new[] { StatSlide(keyed["card"]) };
 
         GameObject tooltip = Ui.Panel("Tooltip", new Color(16, 18, 28, 240)).ArtPanel().Size(320f, 90f).With<OverlayTooltip>().Children(
             Ui.Label("TooltipText", string.Empty, 20f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -12f)),
@@ -101,6 +100,9 @@ public static class InGameHud
 
         Tree.TowerUpgradeMenuFullDisplayLayout.BuildInMatch(root, inGame, font);
         if (inGame.ShopOnBottom) FitAboveBottomShop(root);
+
+        // The card slides from where it rests for this window's shop.
+        inGame.statTweens = new[] { StatSlide(keyed["card"]) };
     }
 
     /// <summary>The height of the shop along the bottom of a tablet-shaped window: two rows of slots.</summary>
@@ -126,7 +128,7 @@ public static class InGameHud
     }
 
     // With the shop along the bottom the map, the counters and the prompts take the whole width above it, and
-    // the menus that sit in the bottom-left corner rise over it. The upgrade panel keeps the full height, as
+    // the card and the menus that sit in the bottom-left corner rise over it. The upgrade panel keeps the full height, as
     // its rows need it; it covers the end of the shop only while a tower is selected.
     private static void FitAboveBottomShop(GameObject root)
     {
@@ -142,7 +144,7 @@ public static class InGameHud
         RectTransform small = ScreenWiring.Child<RectTransform>(nameof(InGameHud), root, "SmallDisplay");
         small.SizeDelta = Vector2.Zero;
         small.AnchoredPosition = Vector2.Zero;
-        foreach (string corner in new[] { "PowerMenu", "Abilities" })
+        foreach (string corner in new[] { "SelectedTower", "PowerMenu", "Abilities" })
         {
             RectTransform menu = Direct(root, corner);
             menu.AnchoredPosition = new Vector2(menu.AnchoredPosition.X, menu.AnchoredPosition.Y - BottomShopHeight);
