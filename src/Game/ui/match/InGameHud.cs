@@ -26,7 +26,7 @@ public static class InGameHud
     public static readonly Vector2 SlotSize = new(84f, 84f);
 
     private static readonly Color Clear = new(0, 0, 0, 0);
-    private static readonly Color ShopColour = new(34, 40, 58, 235);
+    internal static readonly Color ShopColour = new(34, 40, 58, 235);
     private static readonly Color SlotColour = new(70, 96, 150);
     private static readonly Color SelectedGlowColour = new(255, 230, 120, 110);
     private static readonly Color EmptySlotColour = new(50, 56, 74, 200);
@@ -48,8 +48,8 @@ public static class InGameHud
         // The screen picks its shop by the window's shape; the info button beside the bottom shop is the screen's own.
         inGame.shopContainer = Ui.Node("ShopContainer").Fill().Build(root).Transform;
         inGame.rightShopPrefab = parent => BuildShop(Shop(font), parent, inGame, root.Transform, font);
-        inGame.bottomShopPrefab = parent => BuildShop(BottomShop(font), parent, inGame, root.Transform, font);
-        inGame.ipadInfoButton = TabletInfoButton().Build(root).GetComponent<Button>();
+        inGame.bottomShopPrefab = parent => BuildShop(InGameBottomShop.Picture(), parent, inGame, root.Transform, font);
+        inGame.ipadInfoButton = InGameBottomShop.InfoButton().Build(root).GetComponent<Button>();
         inGame.SetUpShop();
 
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
@@ -99,14 +99,11 @@ public static class InGameHud
         manager.healthTargetObj = keyed["lives"];
 
         Tree.TowerUpgradeMenuFullDisplayLayout.BuildInMatch(root, inGame, font);
-        if (inGame.ShopOnBottom) FitAboveBottomShop(root);
+        if (inGame.ShopOnBottom) InGameBottomShop.FitAbove(root);
 
         // The card slides from where it rests for this window's shop.
         inGame.statTweens = new[] { StatSlide(keyed["card"]) };
     }
-
-    /// <summary>The height of the shop along the bottom of a tablet-shaped window: two rows of slots.</summary>
-    public const float BottomShopHeight = 196f;
 
     // Builds one shop from its picture and connects it to the screen: its buttons to the clock and the pause,
     // its tower list to the carried copies drawn over everything.
@@ -127,75 +124,6 @@ public static class InGameHud
         return go;
     }
 
-    // With the shop along the bottom the map, the counters and the prompts take the whole width above it, and
-    // the card and the menus that sit in the bottom-left corner rise over it. The upgrade panel keeps the full height, as
-    // its rows need it; it covers the end of the shop only while a tower is selected.
-    private static void FitAboveBottomShop(GameObject root)
-    {
-        RectTransform map = Direct(root, "MapView");
-        map.SizeDelta = new Vector2(0f, -BottomShopHeight);
-        map.AnchoredPosition = new Vector2(0f, -BottomShopHeight / 2f);
-        RectTransform bar = Direct(root, "TopBar");
-        bar.SizeDelta = new Vector2(0f, bar.SizeDelta.Y);
-        bar.AnchoredPosition = new Vector2(0f, bar.AnchoredPosition.Y);
-        RectTransform target = Direct(root, "TargetSelection");
-        target.SizeDelta = new Vector2(target.SizeDelta.X + ShopWidth, target.SizeDelta.Y);
-        target.AnchoredPosition = new Vector2(target.AnchoredPosition.X + (ShopWidth / 2f), target.AnchoredPosition.Y - BottomShopHeight);
-        RectTransform small = ScreenWiring.Child<RectTransform>(nameof(InGameHud), root, "SmallDisplay");
-        small.SizeDelta = Vector2.Zero;
-        small.AnchoredPosition = Vector2.Zero;
-        foreach (string corner in new[] { "SelectedTower", "PowerMenu", "Abilities" })
-        {
-            RectTransform menu = Direct(root, corner);
-            menu.AnchoredPosition = new Vector2(menu.AnchoredPosition.X, menu.AnchoredPosition.Y - BottomShopHeight);
-        }
-    }
-
-    private static RectTransform Direct(GameObject root, string name)
-    {
-        for (int i = 0; i < root.Transform.ChildCount; i++)
-        {
-            GameObject child = root.Transform.GetChild(i).GameObject;
-            if (child.Name == name && child.GetComponent<RectTransform>() is { } rect) return rect;
-        }
-
-        throw new ScreenWiringException(nameof(InGameHud), "\"" + root.Name + "\" has no part \"" + name + "\" to fit above the bottom shop");
-    }
-
-    // The screen's own info button, in the bottom shop's corner beside its pause button; hidden beside the right shop.
-    private static UiNode TabletInfoButton() =>
-        Ui.Panel("TabletInfo", new Color(60, 130, 150)).With<Button>().ArtButton()
-            .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(54f, 54f), new Vector2(137f, -52f)).Children(
-                UiArtNodes.Icon("TabletInfoIcon", "XPCurrency").Size(36f, 36f));
-
-    // The shop along the bottom: play over pause at its left end, the tower list in two rows scrolling sideways.
-    private static UiNode BottomShop(Font? font) =>
-        Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, BottomShopHeight), new Vector2(0f, -BottomShopHeight / 2f))
-            .Children(
-                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Children(
-                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>(static s =>
-                        {
-                            s.Vertical = false;
-                            s.Horizontal = true;
-                        })
-                        .Rect(Vector2.Zero, Vector2.One, new Vector2(-185f, -20f), new Vector2(82.5f, 0f)).Children(
-                            Ui.Node("Content").Rect(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero).With<RectTransform>(static r => r.Pivot = new Vector2(0f, 0.5f))
-                                .With<GridLayoutGroup>(static g =>
-                                {
-                                    g.CellSize = SlotSize;
-                                    g.Spacing = new Vector2(8f, 8f);
-                                    g.Constraint = GridConstraint.FixedRowCount;
-                                    g.ConstraintCount = 2;
-                                    g.ChildAlignment = LayoutAlignment.MiddleLeft;
-                                    g.FitContent = true;
-                                })),
-                    Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>().At(10f, 12f, 150f, 80f).With<GoFastForwardToggle>().Children(
-                        UiArtNodes.Icon("Go", "Play").Size(48f, 48f),
-                        UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f),
-                        UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f)),
-                    Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton().At(10f, 104f, 90f, 80f).Children(
-                        UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
-            .With<ShopMenu>();
 
     // The selected-tower card sits where the tower's small display opens on the left: it slides up out of the way.
     private static Framework.Tweens.UITweenSequence StatSlide(GameObject card)
