@@ -121,6 +121,50 @@ internal static class MatchFraming
         return null;
     }
 
+    /// <summary>
+    /// The same for the shop along the bottom of a tablet-shaped window: every corner of the ground, where the game
+    /// says it draws it, lies inside the window and above the shop's top edge, and the track is drawn above it.
+    /// </summary>
+    public static void AssertNothingUnderTheBottomShop(PngImage match, Process game, BlockingCollection<string> lines, string what)
+    {
+        int edge = ShopTop(match);
+        int track = PixelChecks.CountWhere(match, 0, 60, match.Width, edge, (r, g, b) => Near(r, g, b, Track));
+        var outside = new System.Collections.Generic.List<string>();
+        foreach ((float x, float z) in new[] { (-170f, -140f), (170f, -140f), (170f, 140f), (-170f, 140f) })
+        {
+            (int X, int Y) at = MatchGround.OnScreen(game, lines, x, z);
+            if (at.X < 0 || at.X > match.Width || at.Y < 0 || at.Y > edge + 1) outside.Add(x + "," + z + " at " + at);
+        }
+
+        if (track > 500 && outside.Count == 0) return;
+        GameWindow.KeepForLooking(match, what + " framed");
+        throw new Xunit.Sdk.XunitException(what + " at " + match.Width + "x" + match.Height + ": " + track + " track pixels above the shop's edge at " + edge + "; ground corners not above it: " + string.Join("; ", outside));
+    }
+
+    /// <summary>Whether the shop panel runs along the window's bottom and the map's track is drawn above it.</summary>
+    public static bool IsDrawnAboveBottomShop(PngImage match) =>
+        FindShopTop(match, match.Width / 2) is { } edge && FindShopTop(match, match.Width - 20) is { } end && Math.Abs(edge - end) <= 2
+        && PixelChecks.CountWhere(match, 0, 60, match.Width, edge, (r, g, b) => Near(r, g, b, Track)) > 500;
+
+    public static int ShopTop(PngImage match)
+    {
+        if (FindShopTop(match, match.Width / 2) is { } y) return y;
+        GameWindow.KeepForLooking(match, "no bottom shop panel");
+        throw new Xunit.Sdk.XunitException("the match's shop panel is not along the window's bottom");
+    }
+
+    // The shop's top edge down a column of the window's lower half: its dark border, or its body.
+    private static int? FindShopTop(PngImage match, int x)
+    {
+        for (int y = match.Height / 2; y < match.Height; y++)
+        {
+            var (r, g, b) = match[x, y];
+            if (Math.Abs(r - ShopBody.R) + Math.Abs(g - ShopBody.G) + Math.Abs(b - ShopBody.B) <= 9 || Math.Abs(r - ShopBorder.R) + Math.Abs(g - ShopBorder.G) + Math.Abs(b - ShopBorder.B) <= 9) return y;
+        }
+
+        return null;
+    }
+
     private static bool Near(byte r, byte g, byte b, (int R, int G, int B) colour) =>
         Math.Abs(r - colour.R) <= 10 && Math.Abs(g - colour.G) <= 10 && Math.Abs(b - colour.B) <= 10;
 }

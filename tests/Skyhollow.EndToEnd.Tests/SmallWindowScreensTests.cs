@@ -10,7 +10,7 @@ namespace Skyhollow.EndToEnd.Tests;
 /// <summary>
 /// The screens a returning player walks through to a match, in a window narrower than the layouts' 1280: each is
 /// drawn whole at 1000×720, its right-hand controls inside the window and its title clear, and the match's map
-/// beside the shop rather than under it.
+/// above the shop that runs along the bottom of a window of that shape, rather than under it.
 /// </summary>
 public class SmallWindowScreensTests
 {
@@ -128,9 +128,12 @@ public class SmallWindowScreensTests
             window.Click(Centre((difficulties.Left, difficulties.Top, difficulties.Left + 120, difficulties.Bottom)));
             WaitFor(lines, "match-started");
             Settled(process, lines);
-            PngImage match = window.WaitUntilStill(p => FindColourIn(p, PauseButton, (500, 360, 1000, 720)) is not null && MatchFraming.IsDrawn(p), "the match's map, its shop and its pause button", StepLimit);
-            MatchFraming.AssertNothingUnderTheShop(match, "the match at 1000x720");
-            window.Click(Centre(FindColourIn(match, PauseButton, (500, 360, 1000, 720))!.Value));
+            // A window of a tablet's shape: the shop runs along the bottom, its pause button at the left end, and
+            // the map is framed above it.
+            PngImage match = window.WaitUntilStill(p => FindColourIn(p, PauseButton, (0, 500, 300, 720)) is not null && MatchFraming.IsDrawnAboveBottomShop(p), "the match's map, its bottom shop and its pause button", StepLimit);
+            GameWindow.KeepForLooking(match, "the match at 1000x720");
+            MatchFraming.AssertNothingUnderTheBottomShop(match, process, lines, "the match at 1000x720");
+            window.Click(Centre(FindColourIn(match, PauseButton, (0, 500, 300, 720))!.Value));
 
             // The pause screen: its panel whole in the window, its buttons and switches inside the panel, its title clear.
             PngImage pause = window.WaitUntilStill(p => FindColour(p, PausePanel, 50000) is not null && FindColour(p, PauseButtons, 3000) is not null, "the pause screen at 1000x720", StepLimit);

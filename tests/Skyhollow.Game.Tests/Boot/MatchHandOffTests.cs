@@ -40,6 +40,10 @@ public class MatchHandOffTests
         Assert.True(boot.IsLoaded(SceneNames.Ui_InGame));
         Assert.NotNull(Skyhollow.UI.Match.InGame.instance);
 
+        // The match screen, loaded first, waits out of sight while the match is built under it, and is up for the start.
+        Assert.False(parts.ScreenAwakeWhileBuilding, "the match screen was awake before its match existed");
+        Assert.True(parts.ScreenAwakeAtStart, "the match screen was not woken for its match");
+
         matches.UnloadGame();
         Assert.Null(boot.Game.EngineToSimulation);
         Assert.Null(boot.Game.scene);
@@ -139,6 +143,7 @@ public class MatchHandOffTests
         {
             Model = model;
             PlayerLevel = playerLevel;
+            ScreenAwakeWhileBuilding = Skyhollow.UI.Match.InGame.instance?.GameObject.ActiveInHierarchy;
             return Bridge;
         }
 
@@ -152,7 +157,16 @@ public class MatchHandOffTests
             return mapName;
         }
 
-        public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave) => Started = (config, isFromSave);
+        /// <summary>Whether the match screen was awake while its match was being built; none without a screen.</summary>
+        public bool? ScreenAwakeWhileBuilding { get; private set; }
+
+        public bool? ScreenAwakeAtStart { get; private set; }
+
+        public void StartMatch(MatchConfig config, bool isRestart, bool isFromSave)
+        {
+            ScreenAwakeAtStart = Skyhollow.UI.Match.InGame.instance?.GameObject.ActiveInHierarchy;
+            Started = (config, isFromSave);
+        }
 
         public void Cleanup(IMatchBridge? bridge, object? displayScene, object? mapLoader) => CleanedUp = bridge is not null && displayScene is not null && mapLoader is not null;
     }

@@ -147,6 +147,9 @@ public sealed class MatchHandOff
 
         // The map's own music takes over from the screen's while the loading screen still covers the swap.
         if (!string.IsNullOrEmpty(config.musicClip)) UI.Framework.Widgets.UIMusicManager.instance?.PlayBackgroundMusic(config.musicClip, true);
+
+        // The match screen has waited inactive since it loaded; it wakes now that it has a match to show.
+        UI.Match.InGame.instance?.GameObject.SetActive(true);
         UISceneManager.instance?.UpdateActiveSceneInterfaceFromTopOfSceneStack(null, true, false);
     }
 }

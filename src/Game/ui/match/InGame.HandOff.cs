@@ -35,7 +35,7 @@ public sealed partial class InGame
     {
         if (matchView is null || Simulation?.GameSimulation.map?.mapModel is not { } map) return;
         matchView.Show(map, Shell.Root.Game.instance?.scene as Scene, Host.FindObjectOfType<DollyCamera>(), GroundPalette.For(zone));
-        // The map is played beside the shop, not under it: the view is framed into the map view's rectangle.
+        // The map is played beside or above the shop, not under it: the view is framed into the map view's rectangle.
         if (matchView.View is { } view) view.PlayArea = () => scene?.ScreenRect;
         sceneCamera = matchView.View?.Camera;
     }

@@ -20,6 +20,10 @@ public sealed partial class InGame : IAwake, IStart, IDestroy
         scene ??= GetComponent<RectTransform>();
         gemDoubleRewardCost = Shell.Root.Game.instance?.activeSkuSettings?.store?.data?.doubleRewardsGemCost ?? gemDoubleRewardCost;
         Sim.Models.Store.TowerDataStore.graphUpdated += OnGraphUpdated;
+
+        // The screen stays out of sight and asleep from its load until the game has built the match under it:
+        // the game wakes it once the bridge exists and the map's music plays.
+        GameObject.SetActive(false);
     }
 
     // The first frame the screen is up: nothing is selected yet, and the ability toggle waits for its tip.

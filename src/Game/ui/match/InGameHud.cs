@@ -15,8 +15,9 @@ namespace Skyhollow.UI.Match;
 
 /// <summary>
 /// The match screen's picture: the transparent map view that catches the pointer, the counters along the
-/// top, the shop down the right with its tower list, its info button and its play and pause buttons, the target prompt, the
-/// question boxes and the floating texts' manager.
+/// top, the shop with its tower list and its play and pause buttons (down the right with its own info button, or
+/// along the bottom of a tablet-shaped window beside the screen's info button), the target prompt, the question
+/// boxes and the floating texts' manager.
 /// </summary>
 public static class InGameHud
 {
@@ -25,7 +26,7 @@ public static class InGameHud
     public static readonly Vector2 SlotSize = new(84f, 84f);
 
     private static readonly Color Clear = new(0, 0, 0, 0);
-    private static readonly Color ShopColour = new(34, 40, 58, 235);
+    internal static readonly Color ShopColour = new(34, 40, 58, 235);
     private static readonly Color SlotColour = new(70, 96, 150);
     private static readonly Color SelectedGlowColour = new(255, 230, 120, 110);
     private static readonly Color EmptySlotColour = new(50, 56, 74, 200);
@@ -44,18 +45,12 @@ public static class InGameHud
         keyed.Get<CashDisplay>("cash").limitDisplayIcon = keyed["cashCap"];
         inGame.healthDisplayRoot = keyed["lives"];
 
-        Shop(font).Build(root, keyed);
-        ShopMenu shop = keyed.Get<ShopMenu>("shop");
-        WireShop(shop, root.Transform, font);
-        shop.canStartRound = inGame.CanStartRound;
-        shop.playAction = inGame.ToggleFastForward;
-        shop.pauseAction = inGame.PauseGameAndShowScreen;
-
-        // A mode that may not be quit (the first tutorial mission) takes the pause, and with it the quit, away.
-        shop.canQuitGames = static () => Progression.Loot.GameRewardUtility.Capabilities.CanQuitGames;
-
-        // The tutorial points at Play when a round is what it waits for.
-        if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
+        // The screen picks its shop by the window's shape; the info button beside the bottom shop is the screen's own.
+        inGame.shopContainer = Ui.Node("ShopContainer").Fill().Build(root).Transform;
+        inGame.rightShopPrefab = parent => BuildShop(Shop(font), parent, inGame, root.Transform, font);
+        inGame.bottomShopPrefab = parent => BuildShop(InGameBottomShop.Picture(), parent, inGame, root.Transform, font);
+        inGame.ipadInfoButton = InGameBottomShop.InfoButton().Build(root).GetComponent<Button>();
+        inGame.SetUpShop();
 
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
             .Children(
@@ -76,7 +71,6 @@ public static class InGameHud
         card.animatedDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCardSliding"));
 
         TowerUpgradeMenuLayout.Build(root, inGame, font);
-        inGame.statTweens = new[] { StatSlide(keyed["card"]) };
 
         GameObject tooltip = Ui.Panel("Tooltip", new Color(16, 18, 28, 240)).ArtPanel().Size(320f, 90f).With<OverlayTooltip>().Children(
             Ui.Label("TooltipText", string.Empty, 20f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -12f)),
@@ -105,7 +99,31 @@ public static class InGameHud
         manager.healthTargetObj = keyed["lives"];
 
         Tree.TowerUpgradeMenuFullDisplayLayout.BuildInMatch(root, inGame, font);
+        if (inGame.ShopOnBottom) InGameBottomShop.FitAbove(root);
+
+        // The card slides from where it rests for this window's shop.
+        inGame.statTweens = new[] { StatSlide(keyed["card"]) };
     }
+
+    // Builds one shop from its picture and connects it to the screen: its buttons to the clock and the pause,
+    // its tower list to the carried copies drawn over everything.
+    private static GameObject BuildShop(UiNode picture, GameObject parent, InGame inGame, Transform carriedRoot, Font? font)
+    {
+        GameObject go = picture.Build(parent);
+        ShopMenu shop = go.GetComponent<ShopMenu>()!;
+        WireShop(shop, carriedRoot, font);
+        shop.canStartRound = inGame.CanStartRound;
+        shop.playAction = inGame.ToggleFastForward;
+        shop.pauseAction = inGame.PauseGameAndShowScreen;
+
+        // A mode that may not be quit (the first tutorial mission) takes the pause, and with it the quit, away.
+        shop.canQuitGames = static () => Progression.Loot.GameRewardUtility.Capabilities.CanQuitGames;
+
+        // The tutorial points at Play when a round is what it waits for.
+        if (shop.playButton is not null) Tutorials.Flow.TutorialHighlightableSelectable.AddTo(shop.playButton.GameObject);
+        return go;
+    }
+
 
     // The selected-tower card sits where the tower's small display opens on the left: it slides up out of the way.
     private static Framework.Tweens.UITweenSequence StatSlide(GameObject card)
@@ -195,22 +213,22 @@ public static class InGameHud
     private static UiNode Shop(Font? font) =>
         Ui.Panel("Shop", ShopColour).ArtPanel().Rect(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(ShopWidth, 0f), new Vector2(-ShopWidth / 2f, 0f))
             .Children(
-                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Key("group").Children(
+                Ui.Node("ShopContent").Fill().With<CanvasGroup>().Children(
                     Ui.Label("ShopTitle", "Heroes", 28f, font).Top(12f, 40f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Key("list").Children(
-                        Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true).Key("content")),
+                    Ui.Node("TowerList").With<TowerSelectionMenu>().With<CanvasGroup>().With<Mask>().With<ScrollView>().Rect(Vector2.Zero, Vector2.One, new Vector2(-20f, -170f), new Vector2(0f, -15f)).Children(
+                        Ui.Node("Content").Top(0f, 0f).Grid(SlotSize, new Vector2(8f, 8f), 3, LayoutAlignment.UpperCenter, fitContent: true)),
                     Ui.Panel("Play", new Color(70, 150, 80)).With<Button>().ArtButton().With<QZButton>()
-                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).Key("play").With<GoFastForwardToggle>().Children(
-                            UiArtNodes.Icon("Go", "Play").Size(48f, 48f).Key("go"),
-                            UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f).Key("ffOn"),
-                            UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f).Key("ffOff")),
+                        .Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, 70f), new Vector2(95f, -55f)).With<GoFastForwardToggle>().Children(
+                            UiArtNodes.Icon("Go", "Play").Size(48f, 48f),
+                            UiArtNodes.Icon("FastForwardOn", "FastForward").Size(48f, 48f),
+                            UiArtNodes.Icon("FastForwardOff", "Play").Size(40f, 40f)),
                     Ui.Panel("Info", new Color(60, 130, 150)).With<Button>().ArtButton()
-                        .Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-34f, 32f)).Key("info").Children(
+                        .Rect(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-34f, 32f)).Children(
                             UiArtNodes.Icon("InfoIcon", "XPCurrency").Size(30f, 30f)),
                     Ui.Panel("Pause", new Color(90, 100, 130)).With<Button>().ArtButton()
-                        .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Key("pause").Children(
+                        .Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90f, 70f), new Vector2(-60f, -55f)).Children(
                             UiArtNodes.Icon("PauseIcon", "Pause").Size(44f, 44f))))
-            .With<ShopMenu>().Key("shop");
+            .With<ShopMenu>();
 
     // Connects the shop's parts once they are all built: its buttons, its lock, its tower list and the list's
     // templates. Plain fields only, so it holds whether the components have woken yet or not.
@@ -221,7 +239,9 @@ public static class InGameHud
         GameObject list = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "TowerList");
         shop.defaultMenu = list;
         GameObject play = ScreenWiring.Child(nameof(InGameHud), t.GameObject, "Play");
-        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info"));
+        // The bottom shop has no info button of its own: the screen's stands beside it.
+        Button? info = t.FindChild("Info") is not null ? ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Info") : null;
+        shop.SetButtons(play.GetComponent<Button>(), ScreenWiring.Child<Button>(nameof(InGameHud), t.GameObject, "Pause"), info);
         GoFastForwardToggle toggle = play.GetComponent<GoFastForwardToggle>()!;
         toggle.button = play.GetComponent<QZButton>();
         toggle.button!.backgroundComponent = play.GetComponent<Image>();

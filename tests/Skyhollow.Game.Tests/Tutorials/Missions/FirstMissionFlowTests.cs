@@ -29,12 +29,16 @@ public class FirstMissionFlowTests
 
     // An empty profile on the shipped content, played only by taps, drags and keys: the title, the portal intro,
     // the walk to the tutorial map, the scripted match and the way home. The sink hears the mission's eight
-    // checkpoints in order, and the player ends on the world map.
-    [Fact]
-    public void A_new_player_plays_the_whole_first_mission_by_input_and_ends_on_the_world_map()
+    // checkpoints in order, and the player ends on the world map. In a window of a tablet's shape the match's
+    // shop runs along the bottom, and the mission is played from it the same way.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 720)]
+    public void A_new_player_plays_the_whole_first_mission_by_input_and_ends_on_the_world_map(int width, int height)
     {
         using var sink = new CheckpointSink();
         using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.None, shippedContent: true);
+        boot.Platform.HeadlessWindow.SetSize(width, height);
         var player = new NewPlayer(boot);
 
         boot.Start();
@@ -44,10 +48,14 @@ public class FirstMissionFlowTests
 
         // The player does what the script asks, when it asks: taps the dialogue on, drags the hero it names to
         // its marker, presses play, taps the hero to select him, buys the upgrade it points at, leaves the won match.
+        bool? shopOnBottom = null;
         for (int frame = 0; frame < 60 * 60 * 10 && !sink.Passed().Contains("completed_initial_mission"); frame++)
         {
             if (!player.PlayOneMove()) boot.Frames(1);
+            if (boot.Host.FindObjectOfType<InGame>() is { ShopMenu: not null } match) shopOnBottom ??= match.ShopOnBottom;
         }
+
+        Assert.Equal(width == 1000, shopOnBottom);
 
         // Whatever mission the flow runs next passes its own checkpoints after these.
         Assert.Equal(Checkpoints, sink.Passed().Take(Checkpoints.Length));

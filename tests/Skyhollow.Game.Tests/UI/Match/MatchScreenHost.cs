@@ -54,6 +54,10 @@ internal sealed class MatchScreenHost : IDisposable
         Screen.HasSeenTip = _ => false;
         Screen.WriteMapSave = save => Saves++;
         Screen.AnimationSettings = () => null;
+
+        // As the game does once the match is built: the screen waits inactive until then.
+        Screen.GameObject.SetActive(true);
+        Ui.Frames(1);
         if (config is { } given) Screen.StartMatch(given, isRestart: false, isFromSave: false);
         else Screen.StartFromHandOff(new InGame.MatchConfig(null, handOffZone, null, false, null, null, null).ToHandOff(), isRestart: false, isFromSave: false);
         Ui.Frames(1);

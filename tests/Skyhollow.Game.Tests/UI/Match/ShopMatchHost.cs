@@ -29,8 +29,15 @@ internal sealed class ShopMatchHost : IDisposable
 
     /// <param name="beforeStart">Runs on the opened screen just before the match starts (device settings, the target store).</param>
     public ShopMatchHost(Action<UiTestHost>? beforeStart, params string[] heroes)
+        : this(null, beforeStart, heroes)
+    {
+    }
+
+    /// <param name="window">The window's size as the screen loads, which picks its shop; the default window's otherwise.</param>
+    public ShopMatchHost((int Width, int Height)? window, Action<UiTestHost>? beforeStart, params string[] heroes)
     {
         Ui = new UiTestHost();
+        if (window is { } size) Ui.Host.Window.SetSize(size.Width, size.Height);
         GameObject rootObject = Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Game");
         Root = rootObject.AddComponent<GameRoot>();
         TowerDataStore.RemoveTowerGraph(BridgeMatch.HeroGraphAsset.Name, BridgeMatch.HeroGraphAsset);
@@ -51,6 +58,10 @@ internal sealed class ShopMatchHost : IDisposable
         Screen.HasSeenTip = _ => true;
         Screen.WriteMapSave = _ => { };
         Screen.AnimationSettings = () => null;
+
+        // As the game does once the match is built: the screen waits inactive until then.
+        Screen.GameObject.SetActive(true);
+        Ui.Frames(1);
         beforeStart?.Invoke(Ui);
         Screen.StartMatch(new InGame.MatchConfig(null, Skyhollow.Progression.eZone.Grasslands, null, false, null, null, null), isRestart: false, isFromSave: false);
         Ui.Frames(2);
