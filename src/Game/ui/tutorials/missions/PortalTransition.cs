@@ -34,6 +34,9 @@ public sealed class PortalTransition : Behaviour, IAwake, IUpdate
     /// <summary>Raised once, when the opening animation first reaches its loop.</summary>
     public event Action? transitionStartLoopAction;
 
+    /// <summary>Raised when the portal's part of the intro is over, in the same frame the intro says it has ended.</summary>
+    public event Action? transitionFinishedAction;
+
     public bool IsLooping => looping;
 
     /// <summary>Seconds since the loop began; 0 while the portal is still opening.</summary>
@@ -61,6 +64,9 @@ public sealed class PortalTransition : Behaviour, IAwake, IUpdate
         transitionStartLoopAction?.Invoke();
         StartRoutine(ShowLoadingAfterDelay());
     }
+
+    /// <summary>The point where the portal's animation is done.</summary>
+    public void CompletedTransition() => transitionFinishedAction?.Invoke();
 
     private IEnumerator ShowLoadingAfterDelay()
     {
