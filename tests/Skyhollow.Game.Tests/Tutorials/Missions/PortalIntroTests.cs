@@ -11,7 +11,8 @@ namespace Skyhollow.Game.Tests.Tutorials.Missions;
 public class PortalIntroTests
 {
     // The intro's end is told only once the portal loops and someone listens, so a listener that comes late
-    // (the start-up work ran long) still hears it, once.
+    // (the start-up work ran long) still hears it, once; the portal tells its own end with it, not before, and that
+    // it is hidden only when it goes.
     [Fact]
     public void The_world_portal_loops_then_tells_its_listener_once_that_it_has_ended()
     {
@@ -20,15 +21,21 @@ public class PortalIntroTests
         Canvas canvas = Ui.Canvas(ui.Host.Scenes.CreateScene("World"), "World", 0);
         var portal = ui.Host.Templates.Instantiate(PortalIntroLayout.WorldPortalTemplate, canvas.Transform);
         var transition = portal.GetComponent<PortalTransition>()!;
-        int looped = 0, ended = 0;
+        int looped = 0, ended = 0, finished = 0, finishedAtEnd = -1, hidden = 0;
         transition.transitionStartLoopAction += () => looped++;
+        transition.hidePortalAction += () => hidden++;
+        transition.transitionFinishedAction += () => finished++;
         ui.Frames(240);
         Assert.Equal(1, looped);
-        Assert.Equal(0, ended);
+        Assert.Equal((0, 0), (ended, finished));
 
-        portal.GetComponent<EventRaiser>()!.action += () => ended++;
+        portal.GetComponent<EventRaiser>()!.action += () => (ended, finishedAtEnd) = (ended + 1, finished);
         ui.Frames(120);
-        Assert.Equal((1, 1), (looped, ended));
+        Assert.Equal((1, 1, 1, 1, 0), (looped, ended, finished, finishedAtEnd, hidden));
+
+        portal.Destroy();
+        ui.Frames(1);
+        Assert.Equal(1, hidden);
     }
 
     // Start-up work that outlasts three seconds of the loop brings up the loading text under the portal; the loop's

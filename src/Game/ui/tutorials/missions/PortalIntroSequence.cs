@@ -21,6 +21,7 @@ public sealed class PortalIntroSequence : Behaviour, IUpdate
     {
         if (raised || portal is null || ended is null || !portal.IsLooping || portal.LoopElapsed < loopSecondsBeforeEnd || !ended.HasListeners) return;
         raised = true;
+        portal.CompletedTransition();
         ended.Raise();
     }
 }

@@ -10,7 +10,7 @@ namespace Skyhollow.UI.Tutorials.Missions;
 /// run while the player watches it; the intro it belongs to ends a little later. Should that work run long, a
 /// loading indicator comes up after a few seconds of the loop, so the player does not take the portal for stuck.
 /// </summary>
-public sealed class PortalTransition : Behaviour, IAwake, IUpdate
+public sealed class PortalTransition : Behaviour, IAwake, IUpdate, IDisable
 {
     /// <summary>Seconds the portal takes to open before it loops.</summary>
     public float openSeconds = 1.2f;
@@ -33,6 +33,12 @@ public sealed class PortalTransition : Behaviour, IAwake, IUpdate
 
     /// <summary>Raised once, when the opening animation first reaches its loop.</summary>
     public event Action? transitionStartLoopAction;
+
+    /// <summary>Raised when the portal goes out of sight: its object is switched off or its scene is left.</summary>
+    public event Action? hidePortalAction;
+
+    /// <summary>Raised when the portal's part of the intro is over, in the same frame the intro says it has ended.</summary>
+    public event Action? transitionFinishedAction;
 
     public bool IsLooping => looping;
 
@@ -61,6 +67,15 @@ public sealed class PortalTransition : Behaviour, IAwake, IUpdate
         transitionStartLoopAction?.Invoke();
         StartRoutine(ShowLoadingAfterDelay());
     }
+
+    // The portal never closes on screen: it is hidden when it stops being drawn.
+    void IDisable.OnDisable() => HidePortal();
+
+    /// <summary>The point where the portal leaves the screen.</summary>
+    public void HidePortal() => hidePortalAction?.Invoke();
+
+    /// <summary>The point where the portal's animation is done.</summary>
+    public void CompletedTransition() => transitionFinishedAction?.Invoke();
 
     private IEnumerator ShowLoadingAfterDelay()
     {
