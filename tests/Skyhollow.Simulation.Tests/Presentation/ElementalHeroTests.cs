@@ -1,0 +1,106 @@
+using System;
+using System.IO;
+using System.Linq;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Tests.Support;
+using Skyhollow.Sim.Tests.TowerGraphBuild;
+using Skyhollow.Sim.TowerGraph.Authoring;
+using Skyhollow.Sim.TowerGraph.Build;
+using Skyhollow.Sim.Towers.Abilities;
+using Skyhollow.Sim.Towers.Core;
+using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
+
+namespace Skyhollow.Sim.Tests.Presentation;
+
+/// <summary>The ice and fire heroes as shipped: what their shots leave on a unit, and the ability their first path ends in.</summary>
+[Collection(TowerDataStoreCollection.Name)]
+public class ElementalHeroTests
+{
+    // Glacimor's shard chills, its frost ring (the first path's third tier) freezes; Emberra's bolt sets burning.
+    [Theory]
+    [InlineData("Glacimor", "", "GlacimorChill", "GlacimorFreeze")]
+    [InlineData("Glacimor", "Chillwind,Rime,Frostbloom", "GlacimorFreeze", "")]
+    [InlineData("Emberra", "", "EmberraBurn", "")]
+    public void A_heros_shots_leave_their_element_on_the_unit_they_hit(string hero, string upgrades, string expected, string absent)
+    {
+        var sim = Match();
+        var unit = UnitAt(sim, 20f, 0f);
+        Place(sim, Build(hero, 1, Split(upgrades)), 0f, 6f);
+
+        for (int i = 0; i < Constants.SecondsToFrames(4f) && !unit.IsMutatedBy(expected); i++) sim.Step();
+
+        Assert.True(unit.IsMutatedBy(expected), hero + " never left " + expected);
+        if (absent.Length > 0) Assert.False(unit.IsMutatedBy(absent), hero + " left " + absent + " without the upgrade that gives it");
+    }
+
+    // A burning unit keeps losing health between hits: the burn is damage over time, not a mark alone.
+    [Fact]
+    public void Emberras_burn_keeps_hurting_a_unit_after_her_last_hit()
+    {
+        var sim = Match();
+        var unit = UnitAt(sim, 20f, 0f);
+        var tower = Place(sim, Build("Emberra", 1), 0f, 6f);
+        for (int i = 0; i < Constants.SecondsToFrames(4f) && !unit.IsMutatedBy("EmberraBurn"); i++) sim.Step();
+        Assert.True(unit.IsMutatedBy("EmberraBurn"));
+
+        sim.DestroyTower(tower);
+        sim.Step(Constants.SecondsToFrames(0.6f));
+        float before = unit.Health;
+        sim.Step(Constants.SecondsToFrames(1.5f));
+
+        Assert.True(unit.Health < before, "the burn did no damage after the hero left");
+    }
+
+    [Theory]
+    [InlineData("Glacimor", "Chillwind,Rime,Frostbloom,Hoarfrost,Wintersong", "GlacimorBlizzardAttack", 45f, 5f)]
+    [InlineData("Emberra", "Cinders,Smoulder,Flamefan,Inferno,Phoenixfire", "EmberraFirestormAttack", 45f, 5f)]
+    public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
+    {
+        var sim = Match();
+        var plain = Place(sim, Build(hero, 1), -40f, 6f);
+        var upgraded = Place(sim, Build(hero, 1, Split(upgrades)), 40f, 6f);
+        Assert.Empty(plain.entity.GetBehaviorsInDependants<Ability>());
+
+        var ability = upgraded.entity.GetBehaviorsInDependants<Ability>().Single();
+        var storm = ability.entity.GetBehaviorsInDependants<Attack>().Single();
+        Assert.Equal(attack, storm.attackModel!.name);
+        Assert.Equal(Constants.SecondsToFrames(cooldown), ability.CooldownTime);
+        Assert.True(storm.IsPaused);
+
+        ability.Prime();
+        sim.Step(Constants.SecondsToFrames(0.5f));
+        Assert.False(storm.IsPaused);
+        sim.Step(Constants.SecondsToFrames(lifespan));
+        Assert.True(storm.IsPaused);
+    }
+
+    private static string[] Split(string upgrades) => upgrades.Length == 0 ? Array.Empty<string>() : upgrades.Split(',');
+
+    private static TowerModel Build(string hero, int level, params string[] upgrades)
+    {
+        var graph = TowerGraphSource.Compile("towers/" + hero + ".graph.json", File.ReadAllText(Path.Combine(ContentRoot(), "towers", hero + ".graph.json"))).Build();
+        TowerDataStore.AddTowerGraph(graph.Name, graph);
+        try
+        {
+            var result = GraphUtility.ExecuteGraph(graph, hero, level, 0, upgrades, null);
+            Assert.False(result.IsAnyIssueFound, string.Join("\n", result.Issues.Select(issue => issue.reason)));
+            return (TowerModel)result.Model!;
+        }
+        finally
+        {
+            TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+        }
+    }
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Skyhollow.sln"))) return Path.Combine(dir.FullName, "content");
+        }
+
+        throw new DirectoryNotFoundException("content/ not found above the test folder");
+    }
+}
