@@ -13,7 +13,7 @@ namespace Skyhollow.Content.Tests;
 /// </summary>
 public class HeroRosterContentTests
 {
-    private static readonly string[] Shipped = { "Oskel", "Torvin", "Dorv", "Taffeli", "Glacimor", "Emberra" };
+    private static readonly string[] Shipped = { "Oskel", "Torvin", "Dorv", "Taffeli", "Glacimor", "Emberra", "Vesska" };
 
     public static TheoryData<string> Heroes => new(Shipped);
 
@@ -53,6 +53,7 @@ public class HeroRosterContentTests
     [Theory]
     [InlineData("Glacimor", "campaign")]
     [InlineData("Emberra", "store")]
+    [InlineData("Vesska", "campaign")]
     public void A_new_hero_is_given_by_an_adventure_chest_or_a_store_pack(string hero, string route)
     {
         IEnumerable<JToken?> givers = route == "campaign"

@@ -14,15 +14,17 @@ using static Skyhollow.Sim.Tests.Presentation.AttackBehaviourFixtures;
 
 namespace Skyhollow.Sim.Tests.Presentation;
 
-/// <summary>The ice and fire heroes as shipped: what their shots leave on a unit, and the ability their first path ends in.</summary>
+/// <summary>The heroes as shipped, each by its role: what their shots leave on a unit, and the ability their first path ends in.</summary>
 [Collection(TowerDataStoreCollection.Name)]
-public class ElementalHeroTests
+public class HeroRoleTests
 {
-    // Glacimor's shard chills, its frost ring (the first path's third tier) freezes; Emberra's bolt sets burning.
+    // Glacimor's shard chills, its frost ring (the first path's third tier) freezes; Emberra's bolt sets burning;
+    // Vesska's crescent drives the unit back.
     [Theory]
     [InlineData("Glacimor", "", "GlacimorChill", "GlacimorFreeze")]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom", "GlacimorFreeze", "")]
     [InlineData("Emberra", "", "EmberraBurn", "")]
+    [InlineData("Vesska", "", Skyhollow.Sim.Towers.Weapons.KnockbackMutator.kKnockbackMutatorId, "")]
     public void A_heros_shots_leave_their_element_on_the_unit_they_hit(string hero, string upgrades, string expected, string absent)
     {
         var sim = Match();
@@ -56,6 +58,7 @@ public class ElementalHeroTests
     [Theory]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom,Hoarfrost,Wintersong", "GlacimorBlizzardAttack", 45f, 5f)]
     [InlineData("Emberra", "Cinders,Smoulder,Flamefan,Inferno,Phoenixfire", "EmberraFirestormAttack", 45f, 5f)]
+    [InlineData("Vesska", "Gloamstrike,Nightwind,Crescentwave,Duskgale,Eventide", "VesskaGloamfallAttack", 50f, 5f)]
     public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
     {
         var sim = Match();
