@@ -55,10 +55,27 @@ public class HeroRoleTests
         Assert.True(unit.Health < before, "the burn did no damage after the hero left");
     }
 
+    // One bomb, spent on the first unit it meets, bursts and hurts the unit beside it within the same moment.
+    [Fact]
+    public void Boomriks_bomb_bursts_on_the_unit_it_hits_and_hurts_the_one_beside_it()
+    {
+        var sim = Match();
+        var first = UnitAt(sim, 20f, 0f);
+        var beside = UnitAt(sim, 20f, -6f);
+        float full = first.Health;
+        Place(sim, Build("Boomrik", 1), 0f, 10f);
+
+        for (int i = 0; i < Constants.SecondsToFrames(4f) && first.Health == full && beside.Health == full; i++) sim.Step();
+        sim.Step(Constants.SecondsToFrames(0.2f));
+
+        Assert.True(first.Health < full && beside.Health < full, "only one of two units side by side was hurt by the first bomb");
+    }
+
     [Theory]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom,Hoarfrost,Wintersong", "GlacimorBlizzardAttack", 45f, 5f)]
     [InlineData("Emberra", "Cinders,Smoulder,Flamefan,Inferno,Phoenixfire", "EmberraFirestormAttack", 45f, 5f)]
     [InlineData("Vesska", "Gloamstrike,Nightwind,Crescentwave,Duskgale,Eventide", "VesskaGloamfallAttack", 50f, 5f)]
+    [InlineData("Boomrik", "Fuse,Powderkeg,Clusterbomb,Bigbang,Kaboom", "BoomrikBarrageAttack", 50f, 5f)]
     public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
     {
         var sim = Match();
