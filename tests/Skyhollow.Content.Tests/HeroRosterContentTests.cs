@@ -13,7 +13,7 @@ namespace Skyhollow.Content.Tests;
 /// </summary>
 public class HeroRosterContentTests
 {
-    private static readonly string[] Shipped = { "Oskel", "Torvin", "Dorv", "Taffeli", "Glacimor", "Emberra", "Vesska", "Boomrik" };
+    private static readonly string[] Shipped = { "Oskel", "Torvin", "Dorv", "Taffeli", "Glacimor", "Emberra", "Vesska", "Boomrik", "Renn" };
 
     public static TheoryData<string> Heroes => new(Shipped);
 
@@ -55,6 +55,7 @@ public class HeroRosterContentTests
     [InlineData("Emberra", "store")]
     [InlineData("Vesska", "campaign")]
     [InlineData("Boomrik", "campaign")]
+    [InlineData("Renn", "store")]
     public void A_new_hero_is_given_by_an_adventure_chest_or_a_store_pack(string hero, string route)
     {
         IEnumerable<JToken?> givers = route == "campaign"

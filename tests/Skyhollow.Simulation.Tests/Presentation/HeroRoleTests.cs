@@ -71,11 +71,32 @@ public class HeroRoleTests
         Assert.True(first.Health < full && beside.Health < full, "only one of two units side by side was hurt by the first bomb");
     }
 
+    // Renn's last scouting tier rallies the heroes beside her: their shots pierce one more and reach further,
+    // and the rally ends when she leaves.
+    [Fact]
+    public void Renns_beacon_sharpens_and_widens_the_towers_beside_her_only()
+    {
+        var sim = Match();
+        var far = Place(sim, Model("Far", 20f), -100f, 60f);
+        var renn = Place(sim, Build("Renn", 1, "Eagleeye", "Pathfinder", "Scoutcall", "Rallying", "Beacon"), 10f, 60f);
+        var near = Place(sim, Model("Near", 20f), 20f, 60f);
+        float pierce = far.towerModel!.GetDescendant<ProjectileModel>()!.pierce;
+        sim.Step(2);
+
+        Assert.Equal((26f, pierce + 1f), (near.towerModel!.range, near.towerModel.GetDescendant<ProjectileModel>()!.pierce));
+        Assert.Equal((20f, pierce), (far.towerModel!.range, far.towerModel.GetDescendant<ProjectileModel>()!.pierce));
+
+        renn.entity.Destroy();
+        sim.Step(2);
+        Assert.Equal((20f, pierce), (near.towerModel!.range, near.towerModel.GetDescendant<ProjectileModel>()!.pierce));
+    }
+
     [Theory]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom,Hoarfrost,Wintersong", "GlacimorBlizzardAttack", 45f, 5f)]
     [InlineData("Emberra", "Cinders,Smoulder,Flamefan,Inferno,Phoenixfire", "EmberraFirestormAttack", 45f, 5f)]
     [InlineData("Vesska", "Gloamstrike,Nightwind,Crescentwave,Duskgale,Eventide", "VesskaGloamfallAttack", 50f, 5f)]
     [InlineData("Boomrik", "Fuse,Powderkeg,Clusterbomb,Bigbang,Kaboom", "BoomrikBarrageAttack", 50f, 5f)]
+    [InlineData("Renn", "Quickdraw,Hairtrigger,Fanfire,Trueshot,Renegade", "RennVolleyAttack", 40f, 5f)]
     public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
     {
         var sim = Match();
