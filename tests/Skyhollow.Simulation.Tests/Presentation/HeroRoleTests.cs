@@ -91,12 +91,32 @@ public class HeroRoleTests
         Assert.Equal((20f, pierce), (near.towerModel!.range, near.towerModel.GetDescendant<ProjectileModel>()!.pierce));
     }
 
+    // The same lances against a plain unit and a blimp standing in the same spot: the blimp takes several times more.
+    [Fact]
+    public void Skyvaunts_lances_hurt_a_blimp_three_times_as_much_as_a_plain_unit()
+    {
+        float Taken(string type)
+        {
+            var sim = Match(Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.Unit("Blimp", health: 1_000_000f, baseType: Skyhollow.Sim.Core.Enemies.VumbleBaseType.Gravlon));
+            var unit = UnitAt(sim, 20f, 0f, type);
+            float full = unit.Health;
+            Place(sim, Build("Skyvaunt", 1), 0f, 6f);
+            for (int i = 0; i < Constants.SecondsToFrames(4f) && unit.Health == full; i++) sim.Step();
+            return full - unit.Health;
+        }
+
+        float plain = Taken("Tank");
+        Assert.True(plain > 0f);
+        Assert.Equal(plain * 3f, Taken("Blimp"), 3);
+    }
+
     [Theory]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom,Hoarfrost,Wintersong", "GlacimorBlizzardAttack", 45f, 5f)]
     [InlineData("Emberra", "Cinders,Smoulder,Flamefan,Inferno,Phoenixfire", "EmberraFirestormAttack", 45f, 5f)]
     [InlineData("Vesska", "Gloamstrike,Nightwind,Crescentwave,Duskgale,Eventide", "VesskaGloamfallAttack", 50f, 5f)]
     [InlineData("Boomrik", "Fuse,Powderkeg,Clusterbomb,Bigbang,Kaboom", "BoomrikBarrageAttack", 50f, 5f)]
     [InlineData("Renn", "Quickdraw,Hairtrigger,Fanfire,Trueshot,Renegade", "RennVolleyAttack", 40f, 5f)]
+    [InlineData("Skyvaunt", "Skyhook,Cloudpiercer,Stormlance,Highwind,Skybreaker", "SkyvauntDiveAttack", 45f, 5f)]
     public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
     {
         var sim = Match();

@@ -28,6 +28,7 @@ public class ShippedHeroMatchTests
     [InlineData("Vesska", "$270", "Gloamstrike", "Nightwind")]
     [InlineData("Boomrik", "$300", "Fuse", "Powderkeg")]
     [InlineData("Renn", "$240", "Quickdraw", "Hairtrigger")]
+    [InlineData("Skyvaunt", "$280", "Skyhook", "Cloudpiercer")]
     public void A_shipped_hero_is_bought_from_the_shop_placed_and_upgraded_along_a_path(string hero, string price, string first, string second)
     {
         Graph graph = TowerGraphSource.Compile("towers/" + hero + ".graph.json", File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/" + hero + ".graph.json"))).Build();

@@ -388,10 +388,12 @@ public class StoreScreenTests
         host.Player.UnlockTower("Torvin");
         host.Player.UnlockTower("Emberra");
         host.Player.UnlockTower("Renn");
+        host.Player.UnlockTower("Skyvaunt");
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
         Assert.False(host.Steps.Exists("pack_lutharion"));
         Assert.False(host.Steps.Exists("pack_emberra"));
         Assert.False(host.Steps.Exists("pack_renn"));
+        Assert.False(host.Steps.Exists("pack_skyvaunt"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
         Assert.Equal(("Wayfarer's pack", "$4.99"), (Text(host, "pack_wayfarer/Title"), Text(host, "pack_wayfarer/Buy/Cost")));
         Assert.Equal("Ember Wisps", Text(host, "pack_wayfarer/Content0/Name"));
