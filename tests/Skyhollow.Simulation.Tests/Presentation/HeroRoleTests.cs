@@ -19,12 +19,13 @@ namespace Skyhollow.Sim.Tests.Presentation;
 public class HeroRoleTests
 {
     // Glacimor's shard chills, its frost ring (the first path's third tier) freezes; Emberra's bolt sets burning;
-    // Vesska's crescent drives the unit back.
+    // Vesska's crescent drives the unit back; Captain Ostra's shot marks it as plunder.
     [Theory]
     [InlineData("Glacimor", "", "GlacimorChill", "GlacimorFreeze")]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom", "GlacimorFreeze", "")]
     [InlineData("Emberra", "", "EmberraBurn", "")]
     [InlineData("Vesska", "", Skyhollow.Sim.Towers.Weapons.KnockbackMutator.kKnockbackMutatorId, "")]
+    [InlineData("CaptainOstra", "", "OstraPlunder", "")]
     public void A_heros_shots_leave_their_element_on_the_unit_they_hit(string hero, string upgrades, string expected, string absent)
     {
         var sim = Match();
@@ -117,6 +118,7 @@ public class HeroRoleTests
     [InlineData("Boomrik", "Fuse,Powderkeg,Clusterbomb,Bigbang,Kaboom", "BoomrikBarrageAttack", 50f, 5f)]
     [InlineData("Renn", "Quickdraw,Hairtrigger,Fanfire,Trueshot,Renegade", "RennVolleyAttack", 40f, 5f)]
     [InlineData("Skyvaunt", "Skyhook,Cloudpiercer,Stormlance,Highwind,Skybreaker", "SkyvauntDiveAttack", 45f, 5f)]
+    [InlineData("CaptainOstra", "Letterofmarque,Prizecrew,Broadside,Grapeshot,Fullsalvo", "CaptainOstraCannonadeAttack", 45f, 5f)]
     public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
     {
         var sim = Match();
