@@ -29,7 +29,7 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
     [InlineData("""{ "type": "Item", "items": [ "OskelBow" ] }""", "deals[0].items", "\"OskelBow\" is not an equipment item")]
     [InlineData("""{ "type": "Power", "quantity": 1, "powers": [ "WispLantern" ] }""", "deals[0].powers", "\"WispLantern\" is not a player power")]
     [InlineData("""{ "type": "TowerResource", "quantity": 250 }""", "deals[0].resourceType", "any hero of the roster")]
-    [InlineData("""{ "type": "TowerResource", "quantity": 250, "resourceType": "Glacimor" }""", "deals[0].resourceType", "\"Glacimor\" is not the base type of a shipped hero")]
+    [InlineData("""{ "type": "TowerResource", "quantity": 250, "resourceType": "Tollo" }""", "deals[0].resourceType", "\"Tollo\" is not the base type of a shipped hero")]
     public void A_deal_naming_what_the_tower_data_lacks_is_refused_by_file_tier_and_field(string deal, string field, string problem)
     {
         CopyBuiltTowers();
@@ -44,20 +44,20 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
 
     // The store's catalogue is held to the same heroes: a pack or an XP offer for a roster hero with no graph is refused.
     [Theory]
-    [InlineData("""{ "towerData": [ "Glacimor" ] }""", "gameRewardsData.towerData")]
-    [InlineData("""{ "xpData": [ { "tower": "Glacimor", "count": 100 } ] }""", "gameRewardsData.xpData.tower")]
+    [InlineData("""{ "towerData": [ "Tollo" ] }""", "gameRewardsData.towerData")]
+    [InlineData("""{ "xpData": [ { "tower": "Tollo", "count": 100 } ] }""", "gameRewardsData.xpData.tower")]
     public void A_store_offer_for_a_hero_not_shipped_is_refused(string rewards, string field)
     {
         CopyBuiltTowers();
         Directory.CreateDirectory(Path.Combine(root, "resources", "store"));
         Directory.CreateDirectory(Path.Combine(root, "resources", "Languages"));
-        File.WriteAllText(Path.Combine(root, "resources", "Languages", "English.xml"), """<Language name="en"><T id="StoreEntry_GlacimorXP">Glacimor XP</T></Language>""");
-        File.WriteAllText(Path.Combine(root, "resources", "store", "StoreCatalogue.json"), "{ \"storeEntries\": [ { \"id\": \"GlacimorXP\", \"category\": \"Stars\", \"gameRewardsData\": " + rewards + " } ] }");
+        File.WriteAllText(Path.Combine(root, "resources", "Languages", "English.xml"), """<Language name="en"><T id="StoreEntry_TolloXP">Tollo XP</T></Language>""");
+        File.WriteAllText(Path.Combine(root, "resources", "store", "StoreCatalogue.json"), "{ \"storeEntries\": [ { \"id\": \"TolloXP\", \"category\": \"Stars\", \"gameRewardsData\": " + rewards + " } ] }");
 
         var error = Assert.Throws<ContentException>(() => StoreContent.Verify(root));
 
-        Assert.Equal(("store/StoreCatalogue.json", "GlacimorXP", field), (error.File, error.Id, error.Field));
-        Assert.Contains("\"Glacimor\" is not a shipped hero", error.Message, StringComparison.Ordinal);
+        Assert.Equal(("store/StoreCatalogue.json", "TolloXP", field), (error.File, error.Id, error.Field));
+        Assert.Contains("\"Tollo\" is not a shipped hero", error.Message, StringComparison.Ordinal);
     }
 
     private void CopyBuiltTowers()

@@ -26,7 +26,7 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
     [InlineData("CashDrop_desc", "PlayerPowers", "CashDrop")]
     [InlineData("WispLantern_desc", "Wisps", "WispLantern")]
     [InlineData("Cardinel_desc", "Gear", "Cardinel")]
-    [InlineData("Glacimor", "English", "Glacimor")]
+    [InlineData("Tollo", "English", "Tollo")]
     public void A_missing_text_is_refused_naming_the_graph_file_the_node_and_the_key(string removed, string graph, string node)
     {
         string data = CopyWithout(removed);

@@ -28,6 +28,13 @@ public sealed class TowerDataContentTests : IClassFixture<TowerDataContentTests.
     [InlineData("Torvin")]
     [InlineData("Dorv")]
     [InlineData("Taffeli")]
+    [InlineData("Glacimor")]
+    [InlineData("Emberra")]
+    [InlineData("Vesska")]
+    [InlineData("Boomrik")]
+    [InlineData("Renn")]
+    [InlineData("Skyvaunt")]
+    [InlineData("CaptainOstra")]
     public void Every_shipped_hero_has_an_upgrade_layout_with_a_cell_for_each_of_its_upgrades(string hero)
     {
         JObject graph = JObject.Parse(File.ReadAllText(Path.Combine(ContentFolder.Shipped, "towers", hero + ".graph.json")));

@@ -17,9 +17,10 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 /// <summary>A match on one straight track along x from −150 to 150, and towers whose one attack carries the behaviours under test.</summary>
 internal static class AttackBehaviourFixtures
 {
-    public static Simulation Match()
+    /// <param name="more">Unit types the match knows besides the tough "Tank".</param>
+    public static Simulation Match(params VumbleModel[] more)
     {
-        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Unit("Tank", health: 1_000_000f));
+        var sim = EnemyFixtures.MakeWith([EnemyFixtures.Unit("Tank", health: 1_000_000f), .. more]);
         var trunk = new PathModel { id = 0, points = [new Vector3(-150f, 0f, 0f), new Vector3(150f, 0f, 0f)], isEnabled = true };
         sim.InitialiseMap(new MapModel("Map") { paths = [trunk], spawner = new SplitterModel(10, [trunk]) }, new MapBounds());
         sim.Step();
@@ -41,9 +42,9 @@ internal static class AttackBehaviourFixtures
     public static Attack AttackOf(Tower tower) => tower.entity.GetBehaviorInDependants<Attack>()!;
 
     /// <summary>A unit standing still at the point, off its path's motion.</summary>
-    public static Vumble UnitAt(Simulation sim, float x, float y)
+    public static Vumble UnitAt(Simulation sim, float x, float y, string type = "Tank")
     {
-        var unit = EnemyFixtures.Spawn(sim, "Tank", sim.map!.pathManager.paths[0], 0f);
+        var unit = EnemyFixtures.Spawn(sim, type, sim.map!.pathManager.paths[0], 0f);
         unit.followPath = 0;
         unit.Position.data = new Vector3(x, y, 0f);
         return unit;

@@ -364,13 +364,36 @@ public class StoreScreenTests
         Assert.Equal(("pack_lutharion", "AdventureLockedUpsell"), (data.entry, data.openReason));
     }
 
+    // A hero sold only in a pack: a new player does not have her, and buying the pack is what gives her.
+    [Fact]
+    public void A_new_player_owns_Emberra_only_once_her_pack_is_bought()
+    {
+        using var host = new StoreScreenHost();
+        Assert.False(host.Player.HasUnlockedTower("Emberra"));
+        host.Open(new StoreScreenData { category = StoreData.Category.Packs });
+        Assert.Equal(("Emberra's pack", "$5.99"), (Text(host, "pack_emberra/Title"), Text(host, "pack_emberra/Buy/Cost")));
+        Assert.Equal(("Emberra", "A fire mage whose bolts set enemies burning."), (Text(host, "pack_emberra/Content0/Name"), Text(host, "pack_emberra/Content0/Description")));
+
+        host.Steps.Press("pack_emberra/Buy");
+        host.Store.Complete("pack_emberra");
+
+        Assert.True(host.Player.HasUnlockedTower("Emberra"));
+        Assert.Equal("Bought", Text(host, "pack_emberra/Buy/Cost"));
+    }
+
     [Fact]
     public void With_the_hero_packs_heroes_owned_the_packs_still_sell_a_pack_that_grants_its_ally_and_currencies_once()
     {
         using var host = new StoreScreenHost();
         host.Player.UnlockTower("Torvin");
+        host.Player.UnlockTower("Emberra");
+        host.Player.UnlockTower("Renn");
+        host.Player.UnlockTower("Skyvaunt");
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
         Assert.False(host.Steps.Exists("pack_lutharion"));
+        Assert.False(host.Steps.Exists("pack_emberra"));
+        Assert.False(host.Steps.Exists("pack_renn"));
+        Assert.False(host.Steps.Exists("pack_skyvaunt"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
         Assert.Equal(("Wayfarer's pack", "$4.99"), (Text(host, "pack_wayfarer/Title"), Text(host, "pack_wayfarer/Buy/Cost")));
         Assert.Equal("Ember Wisps", Text(host, "pack_wayfarer/Content0/Name"));
