@@ -121,7 +121,9 @@ public sealed class MapGroundDrawing : Behaviour, IDrawWorld
                 uint h = GroundScatter.Hash(seed, cx, cz);
                 if ((h & 3) != 0) continue;
                 var at = new System.Numerics.Vector2(MapBounds.worldXMin + (cx * PatchCell), MapBounds.worldZMin + (cz * PatchCell)) + (GroundScatter.Jitter(h) * PatchCell);
-                GroundScatter.AddBlob(patchVertices, patchIndices, at, 6f + ((h >> 24) % 6), h);
+                float radius = 6f + ((h >> 24) % 6);
+                if (!OnPlayfield(at, radius * 1.15f)) continue;
+                GroundScatter.AddBlob(patchVertices, patchIndices, at, radius, h);
                 DetailCount++;
             }
         }
@@ -133,6 +135,7 @@ public sealed class MapGroundDrawing : Behaviour, IDrawWorld
                 uint h = GroundScatter.Hash(seed + 1, cx, cz);
                 if (h % 3 != 0) continue;
                 var at = new System.Numerics.Vector2(MapBounds.worldXMin + (cx * TuftCell), MapBounds.worldZMin + (cz * TuftCell)) + (GroundScatter.Jitter(h) * TuftCell);
+                if (!OnPlayfield(at, 4f)) continue;
                 bool light = ((h >> 28) & 3) == 0;
                 GroundScatter.AddTuft(light ? lightVertices : darkVertices, light ? lightIndices : darkIndices, at, 3.2f, h);
                 DetailCount++;
@@ -143,6 +146,12 @@ public sealed class MapGroundDrawing : Behaviour, IDrawWorld
         AddMesh(darkVertices, darkIndices, Palette.TuftDark, GroundOrder + 4);
         AddMesh(lightVertices, lightIndices, Palette.TuftLight, GroundOrder + 4);
     }
+
+    // Detail stays on the playfield with room to spare, so nothing of it is drawn past the ground's edge (beside the
+    // shop the window shows only the background there).
+    private static bool OnPlayfield(System.Numerics.Vector2 at, float margin) =>
+        at.X - margin >= MapBounds.worldXMin && at.X + margin <= MapBounds.worldXMax
+        && at.Y - margin >= MapBounds.worldZMin && at.Y + margin <= MapBounds.worldZMax;
 
     // A shore round water, a rim round blocks; lava and track areas keep their plain edge.
     private void AddRims(AreaModel area, int order)
