@@ -213,6 +213,22 @@ public class BootFlowTests
         boot.FramesUntil(() => Skyhollow.Shell.Root.Game.instance is not null);
         Exception? error = null;
         boot.Game.TryAndOpenVorlAccountInfo().Catch(e => error = e);
+        Assert.IsType<NotImplementedException>(error);
+        Assert.True(boot.Logged("error trying to log into Vorl: "));
+
+        // A panel that gives no promise at all is refused by the shell in its own words.
+        boot.Game.ProfileLoading.AccountPanel = new NoPromisePanel();
+        boot.Game.TryAndOpenVorlAccountInfo().Catch(e => error = e);
         Assert.Equal("No implementation to open Vorl account info", error?.Message);
+        Assert.True(boot.Logged("No webview implementation to open Vorl account info"));
+    }
+
+    private sealed class NoPromisePanel : Skyhollow.Shell.Boot.IWebViewVorlAccountController
+    {
+        public bool IsShowing => false;
+
+        public Skyhollow.Foundation.Promises.Promise? OpenAccountPanel(string languageCode) => null;
+
+        public Skyhollow.Foundation.Promises.Promise Close() => Skyhollow.Foundation.Promises.Promise.Resolved();
     }
 }

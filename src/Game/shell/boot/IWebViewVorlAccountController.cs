@@ -7,18 +7,18 @@ public interface IWebViewVorlAccountController
 {
     bool IsShowing { get; }
 
-    /// <summary>A promise that settles once the panel is up; null when this build has no panel.</summary>
+    /// <summary>A promise that settles once the panel is up; an implementation that gives none is refused by the shell.</summary>
     Promise? OpenAccountPanel(string languageCode);
 
     Promise Close();
 }
 
-/// <summary>This build has no account panel until the online services arrive.</summary>
+/// <summary>This build has no account panel until the online services arrive: opening one is refused as not built.</summary>
 public sealed class NullWebViewVorlAccountController : IWebViewVorlAccountController
 {
     public bool IsShowing => false;
 
-    public Promise? OpenAccountPanel(string languageCode) => null;
+    public Promise? OpenAccountPanel(string languageCode) => Promise.Rejected(new System.NotImplementedException("this build has no account panel"));
 
     public Promise Close() => Promise.Resolved();
 }

@@ -19,10 +19,16 @@ public sealed class QZButton : Behaviour, IStart, IDisable, IPointerDownHandler,
     public Image? backgroundComponent;
     [OptionalPart("the pictures besides the background that take the state's tint; a button drawn by its background alone has none")]
     public Image[] images = System.Array.Empty<Image>();
+    [OptionalPart("the button's caption: its own label (and its localiser) draw it; the button's state does not change it")]
+    public Label? textComponent;
     public QZButtonStyle? buttonStyle;
+    [OptionalPart("the caption's style: a style changer on the caption applies it; the button's state does not")]
+    public TextStyle? textStyle;
     public SelectionState currentState;
     public AudioEffectType buttonPressSfx = AudioEffectType.GeneralButtonClick;
     private QZMaterialSet? buttonMaterial;
+    [FilledByFlow("the animator on the button's own object, found when it starts; a button without one shows the states it is given")]
+    public Animator? buttonAnimator;
     private bool hovered;
     private bool held;
 
@@ -74,6 +80,7 @@ public sealed class QZButton : Behaviour, IStart, IDisable, IPointerDownHandler,
     // The button beside it clicks as it is pressed; the look keeps the state the screen gave it.
     void IStart.Start()
     {
+        buttonAnimator ??= GetComponent<Animator>();
         if (GetComponent<Button>() is { } button) button.Clicked += PlayPressSound;
     }
 

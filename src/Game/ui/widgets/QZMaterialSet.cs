@@ -1,6 +1,9 @@
 namespace Skyhollow.UI.Widgets;
 
-/// <summary>The materials of a look by button state, each falling back along a chain of default sets.</summary>
+/// <summary>
+/// The materials of a look by button state, each falling back along a chain of default sets. A read gives the
+/// first set's own material along the chain; a write gives this set its own.
+/// </summary>
 public sealed class QZMaterialSet
 {
     public QZMaterialSet? DefaultSet { get; set; }
@@ -10,13 +13,29 @@ public sealed class QZMaterialSet
     public UiMaterial? disabledMaterial;
     public UiMaterial? silhouetteMaterial;
 
-    public UiMaterial? Normal => Resolve(static s => s.normalMaterial);
+    public UiMaterial? Normal
+    {
+        get => Resolve(static s => s.normalMaterial);
+        set => normalMaterial = value;
+    }
 
-    public UiMaterial? Pressed => Resolve(static s => s.pressedMaterial);
+    public UiMaterial? Pressed
+    {
+        get => Resolve(static s => s.pressedMaterial);
+        set => pressedMaterial = value;
+    }
 
-    public UiMaterial? Disabled => Resolve(static s => s.disabledMaterial);
+    public UiMaterial? Disabled
+    {
+        get => Resolve(static s => s.disabledMaterial);
+        set => disabledMaterial = value;
+    }
 
-    public UiMaterial? Silhouette => Resolve(static s => s.silhouetteMaterial);
+    public UiMaterial? Silhouette
+    {
+        get => Resolve(static s => s.silhouetteMaterial);
+        set => silhouetteMaterial = value;
+    }
 
     private UiMaterial? Resolve(System.Func<QZMaterialSet, UiMaterial?> pick)
     {
