@@ -132,6 +132,28 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_camera_drawing_every_layer_leaves_out_its_hidden_layers_for_a_later_camera_to_draw_alone()
+    {
+        using var t = new TestHost();
+        var world = AddCamera(t, Vector3.Zero);
+        world.HiddenLayers = new HashSet<string>(StringComparer.Ordinal) { "Overlay" };
+        var over = t.Host.CreateObject("over").AddComponent<Camera>();
+        over.CullingLayers = new HashSet<string>(StringComparer.Ordinal) { "Overlay" };
+        over.ClearBackground = false;
+        over.Depth = 10f;
+        Texture texture = t.Host.Graphics.CreateTexture(1, 1, new byte[4], "px");
+        AddSprite(t, texture, "world", 0, 0);
+        AddSprite(t, texture, "flash", 0, 0).GameObject.Layer = "Overlay";
+
+        t.Frames(1);
+
+        var passes = t.Platform.Renderer.LastFrame;
+        Assert.Equal("Default", Assert.Single(passes[0].Commands).Layer);
+        Assert.Equal("Overlay", Assert.Single(passes[1].Commands).Layer);
+        Assert.Null(passes[1].ClearColor);
+    }
+
+    [Fact]
     public void A_screenshot_is_taken_with_the_next_drawn_frame_only()
     {
         using var t = new TestHost();

@@ -69,6 +69,9 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws; null draws every layer.</summary>
     public ISet<string>? CullingLayers { get; set; }
 
+    /// <summary>Layers this camera leaves out even where <see cref="CullingLayers"/> takes them in, so another camera can draw them alone; null leaves out none.</summary>
+    public ISet<string>? HiddenLayers { get; set; }
+
     private Rect? pixelRect;
 
     /// <summary>
@@ -171,5 +174,5 @@ public sealed class Camera : Behaviour
     private Vector3 PerspectiveToScreen(Vector3 world, Vector3 eye, Quaternion inverseRotation, Vector2 viewport) =>
         PerspectiveToScreen(world, eye, inverseRotation, viewport, FocalPixels(viewport));
 
-    internal bool Draws(string layer) => CullingLayers is null || CullingLayers.Contains(layer);
+    internal bool Draws(string layer) => (CullingLayers is null || CullingLayers.Contains(layer)) && HiddenLayers?.Contains(layer) != true;
 }

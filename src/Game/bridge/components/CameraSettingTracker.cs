@@ -33,6 +33,7 @@ public sealed class CameraSettingTracker : Behaviour, IStart, IUpdate
         thisCamera.ClearBackground = targetCamera.ClearBackground;
         thisCamera.Depth = targetCamera.Depth;
         thisCamera.CullingLayers = targetCamera.CullingLayers;
+        thisCamera.HiddenLayers = targetCamera.HiddenLayers;
         thisCamera.TargetTexture = null;
     }
 }

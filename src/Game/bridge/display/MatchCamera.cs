@@ -57,6 +57,8 @@ public sealed class MatchCamera : Behaviour, ILateUpdate
         Camera camera = eye.AddComponent<Camera>();
         dolly.Setup();
         camera.BackgroundColor = new Color(40, 60, 45);
+        // Full-screen effects are drawn over the whole window by the full-screen effects camera, never in the map.
+        camera.HiddenLayers = new System.Collections.Generic.HashSet<string>(StringComparer.Ordinal) { FullscreenEffect.Layer };
         MatchCamera match = eye.AddComponent<MatchCamera>();
         match.Camera = camera;
         match.Dolly = dolly;

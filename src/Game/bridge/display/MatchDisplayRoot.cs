@@ -21,6 +21,15 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
 
     public const string TextEffectsLayer = "UI";
 
+    /// <summary>
+    /// How far above and below its centre the full-screen effects camera sees, in world units: a full-screen
+    /// effect is authored to fill a view this size, whatever the window's or the map's size.
+    /// </summary>
+    public const float FullscreenViewHalfHeight = 5f;
+
+    /// <summary>Draws after the match camera, so a full-screen effect lies over the whole match.</summary>
+    public const float FullscreenEffectsDepth = 100f;
+
     private TowerDisplays.EngineTowerDisplayAssets? menuAssets;
 
     public DisplayFactory Factory { get; private set; } = null!;
@@ -30,6 +39,9 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
     public WorldMesh RangeOutlineProject { get; private set; } = null!;
 
     public GeneratedDisplayAssets Assets { get; private set; } = null!;
+
+    /// <summary>The camera full-screen effects are moved under; it draws their layer alone, and only during a match.</summary>
+    public Camera FullscreenEffectsCamera { get; private set; } = null!;
 
     /// <summary>The scene of the match under way; none between matches.</summary>
     public Scene? Current { get; private set; }
@@ -76,6 +88,19 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
         texts.Tag = TextEffectsTag;
         texts.Layer = TextEffectsLayer;
 
+        // Full-screen effects are drawn by a camera of their own over the whole window, not from the map's
+        // perspective; the match camera leaves their layer out. It lives here, beside the pooled effects, so an
+        // effect under it is never destroyed with one match's camera.
+        GameObject fullscreen = GameObject.CreateChild(FullscreenEffect.CameraTag);
+        fullscreen.Tag = FullscreenEffect.CameraTag;
+        fullscreen.Layer = FullscreenEffect.Layer;
+        FullscreenEffectsCamera = fullscreen.AddComponent<Camera>();
+        FullscreenEffectsCamera.OrthographicSize = FullscreenViewHalfHeight;
+        FullscreenEffectsCamera.CullingLayers = new System.Collections.Generic.HashSet<string>(StringComparer.Ordinal) { FullscreenEffect.Layer };
+        FullscreenEffectsCamera.ClearBackground = false;
+        FullscreenEffectsCamera.Depth = FullscreenEffectsDepth;
+        FullscreenEffectsCamera.Enabled = false;
+
         menuAssets = new TowerDisplays.EngineTowerDisplayAssets(Assets, GameObject.CreateChild("MenuDisplays").Transform);
         TowerHelper.DisplayAssets = menuAssets;
     }
@@ -91,6 +116,7 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
             KillInGameAudio = audio is AudioFactory factory ? factory.KillInGameAudio : null,
             Holder = this,
         };
+        FullscreenEffectsCamera.Enabled = true;
         return Current;
     }
 
@@ -99,7 +125,9 @@ public sealed class MatchDisplayRoot : Behaviour, IAwake, IUpdate, IDestroy
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.CleanUp();
-        if (ReferenceEquals(Current, scene)) Current = null;
+        if (!ReferenceEquals(Current, scene)) return;
+        Current = null;
+        FullscreenEffectsCamera.Enabled = false;
     }
 
     public void Update() => Current?.Update();
