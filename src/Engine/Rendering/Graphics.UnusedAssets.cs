@@ -29,7 +29,7 @@ public sealed partial class Graphics
         for (int i = 0; i < world.WorldDrawers.Count; i++)
         {
             var (owner, drawer) = world.WorldDrawers[i];
-            if (!owner.IsDestroyed && drawer is SpriteRenderer { Texture: { } texture }) shown.Add(texture);
+            if (drawer is SpriteRenderer { Texture: { } texture } && !Going(owner)) shown.Add(texture);
         }
 
         int freed = 0;
@@ -41,5 +41,17 @@ public sealed partial class Graphics
 
         shown.Clear();
         return freed;
+    }
+
+    // A sprite on its way out (it or an object above it destroyed this frame) shows nothing any more.
+    private static bool Going(Objects.Component owner)
+    {
+        if (owner.IsDestroyed || owner.Dying || owner.DestroyRequested) return true;
+        for (Objects.Transform? at = owner.GameObject.Transform; at is not null; at = at.Parent)
+        {
+            if (at.GameObject is { IsDestroyed: true } or { Dying: true } or { DestroyRequested: true }) return true;
+        }
+
+        return false;
     }
 }

@@ -25,8 +25,8 @@ public class UnusedAssetSweepTests
         Assert.True(d.Assets.Inner.Textures.IsLoaded("VumbleBlue"));
         Assert.False(d.Assets.Inner.Textures.IsLoaded("HeroTower"));
 
+        // A figure destroyed this frame (the screen that showed it is gone) keeps nothing.
         figure.Destroy();
-        d.Host.RunFrame(1f / 60f);
         Assert.Equal(1, d.Host.Graphics.UnloadUnusedAssets());
         Assert.True(picture.IsUnloaded);
     }
