@@ -59,12 +59,15 @@ public sealed class AssetCache<T> : IUnusedAssetHolder
     public bool IsLoaded(string id) => entries.ContainsKey(id);
 
     /// <summary>Frees every asset nobody holds; returns how many went.</summary>
-    public int UnloadUnused()
+    public int UnloadUnused() => UnloadUnused(null);
+
+    /// <summary>Frees every asset nobody holds that <paramref name="inUse"/> does not keep; returns how many went.</summary>
+    public int UnloadUnused(Predicate<object>? inUse)
     {
         scratch.Clear();
         foreach (KeyValuePair<string, Entry> pair in entries)
         {
-            if (pair.Value.References == 0) scratch.Add(pair.Key);
+            if (pair.Value.References == 0 && inUse?.Invoke(pair.Value.Asset) != true) scratch.Add(pair.Key);
         }
 
         foreach (string id in scratch)

@@ -13,13 +13,13 @@ namespace Skyhollow.UI.Widgets;
 // The registry's medals and chests, its reward objects and effects, and the reward colours and particle gradients.
 public sealed partial class UIIconReferences
 {
-    public Dictionary<GameDifficulty, AdventureIcon> medalTypeSprites = new();
-    public Dictionary<string, AdventureIcon> chestTypeSprites = new(StringComparer.Ordinal);
-    public Dictionary<string, string> calloutChestTypePrefabs = new(StringComparer.Ordinal);
-    public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRewardsPrefabs = new();
-    public Dictionary<PowerQuality, string> powerQualityRewardsPrefabs = new();
-    public Dictionary<ProfileModel.WishOrbRarity, Color[]> wishOrbRarityParticleColors = new();
-    public Dictionary<EquipmentRarity, Color[]> equipmentRarityParticleColors = new();
+    public DifficultySpriteSerializableDictionary medalTypeSprites = new();
+    public StringSpriteSerializableDictionary chestTypeSprites = new();
+    public StringPrefabReferenceSerializableDictionary calloutChestTypePrefabs = new();
+    public WishOrbRarityPrefabSerializableDictionary wishOrbRewardsPrefabs = new();
+    public PowersQualityPrefabReferenceSerializableDictionary powerQualityRewardsPrefabs = new();
+    public WishOrbRarityParticleColorPrefabSerializableDictionary wishOrbRarityParticleColors = new();
+    public EquipmentRarityParticleColorPrefabSerializableDictionary equipmentRarityParticleColors = new();
 
     public string? gemReward3dPrefab;
     public string? coinReward3dPrefab;
@@ -161,7 +161,7 @@ public sealed partial class UIIconReferences
 
     private static string? Resolved(string? id) => string.IsNullOrEmpty(id) ? null : id;
 
-    private static string? Find<TKey>(Dictionary<TKey, string> table, TKey key, string missing)
+    private static string? Find<TKey>(SerializableDictionary<TKey, string> table, TKey key, string missing)
         where TKey : notnull
     {
         if (table.TryGetValue(key, out string? id) && !string.IsNullOrEmpty(id)) return id;

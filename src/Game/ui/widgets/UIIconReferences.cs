@@ -21,30 +21,30 @@ public sealed partial class UIIconReferences : Behaviour, IAwake, IDestroy
 {
     private static UIIconReferences? instance;
 
-    public Dictionary<ProfileModel.WishOrbRarity, TextIconType> wishOrbRarityTextIcon = new();
-    public Dictionary<VumbleBaseType, Color> vumbleOutlineColourSet = new();
-    public Dictionary<ProfileModel.WishOrbRarity, Color> wishOrbRarityColors = new();
-    public Dictionary<string, string> chestTypePrefabs = new(StringComparer.Ordinal);
+    public WishOrbRarityTextIconSerializableDictionary wishOrbRarityTextIcon = new();
+    public VumbleOutlineColourSerializableDictionary vumbleOutlineColourSet = new();
+    public WishOrbRarityColorPrefabSerializableDictionary wishOrbRarityColors = new();
+    public StringPrefabReferenceSerializableDictionary chestTypePrefabs = new();
 
     /// <summary>The small chests of the world map's callouts, by chest key (a difficulty's adventure chest, a difficulty, "Loot").</summary>
-    public Dictionary<string, Campaign.Adventure.AdventureIcon> calloutChestTypeSprites = new(StringComparer.Ordinal);
-    public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbRarityIconPrefab = new();
-    public Dictionary<ProfileModel.WishOrbRarity, string> wishOrbContainerPrefabs = new();
-    public Dictionary<EquipmentRarity, QZMaterialSet> rarityLockedMaterialSets = new();
-    public Dictionary<EquipmentRarity, QZMaterialSet> rarityUnlockedMaterialSets = new();
-    public Dictionary<EquipmentRarity, UiMaterial> powersRarityMaterial = new();
-    public Dictionary<EquipmentRarity, Color> equipmentRarityColors = new();
+    public StringSpriteSerializableDictionary calloutChestTypeSprites = new();
+    public WishOrbRarityPrefabSerializableDictionary wishOrbRarityIconPrefab = new();
+    public WishOrbRarityPrefabSerializableDictionary wishOrbContainerPrefabs = new();
+    public EquipmentRarityMaterialSetSerializableDictionary rarityLockedMaterialSets = new();
+    public EquipmentRarityMaterialSetSerializableDictionary rarityUnlockedMaterialSets = new();
+    public RarityMaterialSerializableDictionary powersRarityMaterial = new();
+    public EquipmentRarityColorPrefabSerializableDictionary equipmentRarityColors = new();
 
     /// <summary>Reward-card templates by item slot: the normal, the premium and the Rudu card of each slot.</summary>
-    public Dictionary<EquipmentSlotType, string> itemTypeCardPrefab = new();
-    public Dictionary<EquipmentSlotType, string> legendaryItemTypeCardPrefab = new();
-    public Dictionary<EquipmentSlotType, string> rozaItemTypeCardPrefab = new();
+    public EquipmentTypePrefabSerializableDictionary itemTypeCardPrefab = new();
+    public EquipmentTypePrefabSerializableDictionary legendaryItemTypeCardPrefab = new();
+    public EquipmentTypePrefabSerializableDictionary rozaItemTypeCardPrefab = new();
     /// <summary>The cards of an amount of currency: the legendary one for a premium reward, the plain one otherwise.</summary>
     public string? currencyRewardCardPrefab;
     public string? legendaryCurrencyRewardCardPrefab;
-    public Dictionary<EquipmentRarity, string> itemRarityBackground = new();
-    public Dictionary<EquipmentRarity, string> itemRarityParticles = new();
-    public Dictionary<EquipmentItemType, string> equipmentTypeSprites = new();
+    public EquipmentRarityPrefabDictionary itemRarityBackground = new();
+    public EquipmentRarityPrefabDictionary itemRarityParticles = new();
+    public EquipmentTypeSpriteDictionary equipmentTypeSprites = new();
     public string? itemNewStatusPrefab;
     public string? itemCurrentCounterPrefab;
 
@@ -115,7 +115,7 @@ public sealed partial class UIIconReferences : Behaviour, IAwake, IDestroy
     /// <summary>The card of an item's slot and rarity: a premium or Rudu card of the slot where one is set, else the slot's own; none when missing.</summary>
     public string? GetItemTypeCardPrefab(EquipmentSlotType slot, EquipmentRarity rarity)
     {
-        Dictionary<EquipmentSlotType, string>? special = rarity switch
+        EquipmentTypePrefabSerializableDictionary? special = rarity switch
         {
             EquipmentRarity.Premium => legendaryItemTypeCardPrefab,
             EquipmentRarity.Rudu => rozaItemTypeCardPrefab,

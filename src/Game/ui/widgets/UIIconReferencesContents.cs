@@ -57,7 +57,8 @@ public static class UIIconReferencesContents
         foreach (string type in new[] { "Vortane", "Loot", "Beacon" }) refs.chestTypePrefabs[type] = GameRewardsPopupLayout.ChestTemplatePrefix + type;
 
         // The hardest adventure's chest is the hardest map's.
-        refs.chestTypePrefabs.TryAdd(UIIconReferences.GetAdventureChestIconId(Sim.Core.GameDifficulty.Vortane), GameRewardsPopupLayout.ChestTemplatePrefix + "Vortane");
+        string hardest = UIIconReferences.GetAdventureChestIconId(Sim.Core.GameDifficulty.Vortane);
+        if (!refs.chestTypePrefabs.ContainsKey(hardest)) refs.chestTypePrefabs[hardest] = GameRewardsPopupLayout.ChestTemplatePrefix + "Vortane";
 
         // A callout's chest is the difficulty's own chest, whether keyed by the adventure's chest or by the difficulty.
         foreach (Sim.Core.GameDifficulty difficulty in Enum.GetValues<Sim.Core.GameDifficulty>())

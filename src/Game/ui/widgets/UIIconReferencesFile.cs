@@ -81,7 +81,7 @@ public static class UIIconReferencesFile
     private static JObject Table(JObject root, string field, string fileName) =>
         root[field] as JObject ?? throw new InvalidDataException(fileName + ": field \"" + field + "\" is missing or not an object");
 
-    private static void Keyed<TKey, TValue>(JObject root, string field, string fileName, Dictionary<TKey, TValue> into, Func<JToken?, string, TValue> read)
+    private static void Keyed<TKey, TValue>(JObject root, string field, string fileName, Foundation.SerializableDictionary<TKey, TValue> into, Func<JToken?, string, TValue> read)
         where TKey : struct, Enum
     {
         foreach (JProperty entry in Table(root, field, fileName).Properties())

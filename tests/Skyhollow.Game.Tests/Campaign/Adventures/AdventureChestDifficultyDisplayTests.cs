@@ -56,6 +56,35 @@ public class AdventureChestDifficultyDisplayTests
         Assert.Equal(2, collected);
     }
 
+    // The entry's chest is the icon registry's callout chest of the difficulty's adventure chest type.
+    [Fact]
+    public void An_entry_holds_the_registrys_callout_chest_of_its_difficulty()
+    {
+        using var host = new AdventureSetupHost();
+        Skyhollow.Engine.Objects.GameObject? made = null;
+        Skyhollow.UI.Widgets.UIIconReferences icons = Skyhollow.UI.Widgets.UIIconReferences.Instance
+            ?? (made = host.Ui.Host.CreateObject("Icons")).AddComponent<Skyhollow.UI.Widgets.UIIconReferences>();
+        bool had = icons.calloutChestTypePrefabs.TryGetValue("HardAdventure", out string? before);
+        try
+        {
+            icons.calloutChestTypePrefabs["HardAdventure"] = AdventureChestLayout.ChestTemplate("EasyAdventure");
+            AdventureChestDifficultyDisplay entry = Make(host);
+            entry.SetUp(host.Player, GameDifficulty.Hard, Four, null);
+            Assert.Equal(AdventureChestLayout.ChestTemplate("EasyAdventure"), Assert.Single(Children(entry.chestIconRoot!)).Name);
+        }
+        finally
+        {
+            if (had) icons.calloutChestTypePrefabs["HardAdventure"] = before!;
+            else icons.calloutChestTypePrefabs.Remove("HardAdventure");
+            made?.Destroy();
+        }
+    }
+
+    private static System.Collections.Generic.IEnumerable<Skyhollow.Engine.Objects.GameObject> Children(Skyhollow.Engine.Objects.Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++) yield return t.GetChild(i).GameObject;
+    }
+
     private static AdventureChestDifficultyDisplay Make(AdventureSetupHost host)
     {
         var parent = host.Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Row");

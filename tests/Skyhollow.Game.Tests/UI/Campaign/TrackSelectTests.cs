@@ -206,10 +206,14 @@ public class TrackSelectTests
         Assert.True(host.Steps.Exists("CollectChest"));
         Assert.Equal(2, popup.adventureChestProgressRoot!.ChildCount);
 
+        // The chest that opens is the registry's chest of the difficulty's adventure chest type.
+        Skyhollow.UI.Widgets.UIIconReferences.Instance!.chestTypePrefabs["MediumAdventure"] = Skyhollow.UI.Rewards.GameRewardsPopupLayout.ChestTemplatePrefix + "Gold";
+
         host.Ui.PressBack();
         host.Ui.FramesUntil(() => host.Top == SceneNames.UIRewardsPopup && !host.Ui.Manager.IsStillChangingScreens);
         Assert.Null(host.Game.PreviouslyCompletedAdventureInfo);
         var rewards = host.Ui.Host.FindObjectOfType<Skyhollow.UI.Rewards.GameRewardsPopup>()!;
-        Assert.Same(chest, ((Skyhollow.UI.Rewards.GameRewardsPopupSceneData)rewards.sceneData!).rewards);
+        var data = (Skyhollow.UI.Rewards.GameRewardsPopupSceneData)rewards.sceneData!;
+        Assert.Equal((chest, Skyhollow.UI.Rewards.GameRewardsPopupLayout.ChestTemplatePrefix + "Gold"), (data.rewards, data.chestPrefabId));
     }
 }

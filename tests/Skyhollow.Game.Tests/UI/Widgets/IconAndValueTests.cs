@@ -130,4 +130,38 @@ public class WishOrbProgressTests
         Assert.Equal(0.625f, WishOrbProgressButton.Progress(250, 400));
         Assert.Equal(WishOrbProgressButton.ProgressText(0.621f), WishOrbProgressButton.ProgressText(0.624f));
     }
+
+    // The orb is drawn by the camera of its root's layer: a part left on another layer would not show beside it.
+    [Fact]
+    public void The_tracked_orb_replaces_the_shown_one_and_every_part_of_it_takes_the_layer_of_its_root()
+    {
+        using var ui = new UiTestHost();
+        // The template's parts name a layer of their own, as authored art may.
+        ui.Host.Templates.Register("OrbIcon", go =>
+        {
+            GameObject glow = go.CreateChild("Glow");
+            glow.Layer = "Default";
+            glow.CreateChild("Spark").Layer = "Default";
+        });
+        GameObject holder = ui.Host.CreateObject("Icons");
+        UIIconReferences registry = holder.AddComponent<UIIconReferences>();
+        try
+        {
+            foreach (ProfileModel.WishOrbRarity rarity in System.Enum.GetValues<ProfileModel.WishOrbRarity>()) registry.wishOrbRarityIconPrefab[rarity] = "OrbIcon";
+            GameObject button = ui.Host.CreateObject("Button");
+            GameObject root = button.CreateChild("Orb");
+            root.Layer = "UI3D";
+            root.CreateChild("Old");
+            button.AddComponent<WishOrbProgressButton>().orbRoot = root.Transform;
+            ui.Frames(2);
+
+            GameObject made = Assert.Single(Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).GameObject))!;
+            Transform glow = made.Transform.GetChild(0);
+            Assert.Equal(("OrbIcon", "UI3D", "UI3D", "UI3D"), (made.Name, made.Layer, glow.GameObject.Layer, glow.GetChild(0).GameObject.Layer));
+        }
+        finally
+        {
+            holder.Destroy();
+        }
+    }
 }

@@ -40,7 +40,10 @@ public sealed class AdventureChestDifficultyDisplay : Behaviour
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(adventure);
-        GameObject? chest = chestIconRoot is null ? null : Host.Templates.Instantiate(AdventureChestLayout.ChestTemplate(UIIconReferences.GetAdventureChestIconId(difficulty)), chestIconRoot);
+        // The callout chest of the difficulty's adventure chest, as the icon registry holds it; the row's own in a scene without one.
+        string key = UIIconReferences.GetAdventureChestIconId(difficulty);
+        string? template = UIIconReferences.Instance is { } icons ? icons.GetCalloutChestPrefabForDifficulty(key) : AdventureChestLayout.ChestTemplate(key);
+        GameObject? chest = chestIconRoot is null || template is null || !Host.Templates.Contains(template) ? null : Host.Templates.Instantiate(template, chestIconRoot);
         if (medalIcon is not null) AdventureIcons.Medal(difficulty)?.ApplyTo(medalIcon);
 
         int complete = progress?.GetMapCompleteCount(difficulty) ?? 0;

@@ -64,8 +64,7 @@ public sealed partial class FrontendAdventure
         Game? game = Game.instance;
         if (game?.PreviouslyCompletedAdventureInfo is not CompletedAdventureInfo info) return;
         game.PreviouslyCompletedAdventureInfo = null;
-        // The chest that opens is the one the adventure's callout promised for the difficulty.
-        string? chestId = UIIconReferences.Instance?.GetCalloutChestPrefabForDifficulty(UIIconReferences.GetAdventureChestIconId(info.difficulty));
+        string? chestId = UIIconReferences.Instance?.GetChestPrefabResourceId(UIIconReferences.GetAdventureChestIconId(info.difficulty));
         var data = new GameRewardsPopupSceneData
         {
             rewards = info.randomChanceRewards,

@@ -105,14 +105,20 @@ public class DailyRewardsScreenTests
             },
         };
 
+        // The objects are the icon registry's: one that names other shipped objects is followed.
+        Skyhollow.UI.Widgets.UIIconReferences icons = Skyhollow.UI.Widgets.UIIconReferences.Instance!;
+        icons.gemReward3dPrefab = CollectionEffectTemplates.Shards3D;
+        icons.wishOrbRewardsPrefabs[ProfileModel.WishOrbRarity.Epic] = CollectionEffectTemplates.WishOrbReward(ProfileModel.WishOrbRarity.Common);
+        icons.powerQualityRewardsPrefabs[PowerQuality.Small] = CollectionEffectTemplates.PowerQualityReward(PowerQuality.Large);
+
         DailyRewardsScreen screen = host.Open<DailyRewardsScreen>(SceneNames.UI_DailyRewards);
         DailyRewardsDisplay[] tiles = Tiles(screen);
 
-        Assert.Equal(new[] { CollectionEffectTemplates.Coins3D, CollectionEffectTemplates.Gems3D }, tiles[0].RewardObjects.Select(o => o.Name));
+        Assert.Equal(new[] { CollectionEffectTemplates.Coins3D, CollectionEffectTemplates.Shards3D }, tiles[0].RewardObjects.Select(o => o.Name));
         Assert.Equal(("3", "Gems"), (tiles[0].valueText!.Text, tiles[0].typeText!.Text));
-        Assert.Equal(new[] { CollectionEffectTemplates.WishOrbReward(ProfileModel.WishOrbRarity.Epic) }, tiles[1].RewardObjects.Select(o => o.Name));
+        Assert.Equal(new[] { CollectionEffectTemplates.WishOrbReward(ProfileModel.WishOrbRarity.Common) }, tiles[1].RewardObjects.Select(o => o.Name));
         Assert.Equal(("3", "Wish Orbs"), (tiles[1].valueText!.Text, tiles[1].typeText!.Text));
-        Assert.Equal(new[] { CollectionEffectTemplates.PowerQualityReward(PowerQuality.Small) }, tiles[2].RewardObjects.Select(o => o.Name));
+        Assert.Equal(new[] { CollectionEffectTemplates.PowerQualityReward(PowerQuality.Large) }, tiles[2].RewardObjects.Select(o => o.Name));
         Assert.Equal(("1", "Power"), (tiles[2].valueText!.Text, tiles[2].typeText!.Text));
     }
 

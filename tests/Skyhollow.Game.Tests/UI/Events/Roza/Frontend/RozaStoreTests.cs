@@ -188,7 +188,7 @@ public class RozaStoreTests : IDisposable
             var node = new Skyhollow.Sim.TowerGraph.Nodes.TowerEquipmentNode();
             RozaStoreItem item = store.SetupDealItemCard(Player, new StoreDailyDeals.DailyDealItem("WispLantern", node) { GemCost = 30 }, 9)!;
             // The game's icon registry names each slot's card; one naming no template leaves the item without a card.
-            Dictionary<Skyhollow.Sim.TowerGraph.Nodes.EquipmentSlotType, string> cards = UIIconReferences.Instance!.itemTypeCardPrefab;
+            EquipmentTypePrefabSerializableDictionary cards = UIIconReferences.Instance!.itemTypeCardPrefab;
             string shippedCard = cards[node.SlotType];
             cards[node.SlotType] = "NoSuchCard";
             RozaStoreItem bare;
