@@ -57,6 +57,22 @@ public class MatchScreenStartTests
         Assert.True(bar.IsDestroyed);
     }
 
+    // A second controller made while one runs says so and takes itself away, leaving the first in charge and awake
+    // with its match: it does not put the running screen to sleep as a fresh screen waits for its match.
+    [Fact]
+    public void A_second_match_controller_logs_and_removes_itself_and_the_first_runs_on()
+    {
+        using var match = new MatchScreenHost();
+        Skyhollow.Engine.Objects.GameObject other = match.Screen.GameObject.Scene!.CreateObject("SecondInGame");
+        InGame second = other.AddComponent<InGame>();
+        match.Ui.Frames(1);
+
+        Assert.True(TestLog.Contains("InGame instance already exists"));
+        Assert.True(other.IsDestroyed && second.IsDestroyed);
+        Assert.Same(match.Screen, InGame.instance);
+        Assert.True(match.Screen.GameObject.ActiveInHierarchy && match.Screen.MatchStarted);
+    }
+
     [Fact]
     public void A_fresh_start_reports_the_played_games_before_counting_one_and_a_restart_keeps_the_game_id_and_counts_none()
     {

@@ -32,18 +32,22 @@ public class PauseScreenTests
     }
 
     // The first tutorial mission may not be quit and switches quitting off for its match: its pause button, pressed
-    // with nothing forced, opens nothing and the match runs on. A mode that may be quit pauses.
+    // with nothing forced, opens nothing and the match runs on. A mode that may be quit pauses, from the shop down
+    // the right of a wide window and from the shop along the bottom of a tablet-shaped one alike.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_pause_button_is_refused_in_a_mode_that_may_not_be_quit(bool canQuit)
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1000, 720)]
+    [InlineData(true, 1000, 720)]
+    public void The_pause_button_is_refused_in_a_mode_that_may_not_be_quit(bool canQuit, int width, int height)
     {
         Skyhollow.Progression.Rewards.PlayerGameCapabilities capabilities = GameRewardUtility.Capabilities;
         bool before = capabilities.CanQuitGames;
         capabilities.CanQuitGames = canQuit;
         try
         {
-            using var match = new MatchScreenHost();
+            using var match = new MatchScreenHost(beforeStart: ui => ui.Host.Window.SetSize(width, height));
+            Assert.Equal(width == 1000, match.Screen.ShopOnBottom);
             match.Ui.Frames(5);
             var pause = match.Ui.Steps.Find("Pause").GetComponent<Skyhollow.Engine.UI.RectTransform>()!.ScreenRect;
             match.Ui.Steps.Driver.Click(new System.Numerics.Vector2(pause.X + (pause.Width / 2f), pause.Y + (pause.Height / 2f)));
