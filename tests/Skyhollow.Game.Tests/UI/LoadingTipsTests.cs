@@ -53,6 +53,19 @@ public sealed class LoadingTipsTests
         }
     }
 
+    // The tutorial forces hints 1 to 6 on the covers of its loads (the first match, leaving it, and Tavromel's stages):
+    // each must have its text in every shipped language, or the new player's cover shows a raw key.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    public void EveryHintTheTutorialForcesHasItsTextInEachLanguage(string language)
+    {
+        var ids = System.Xml.Linq.XDocument.Load(Path.Combine(RepoRoot(), "content", "Languages", language + ".xml")).Root!
+            .Elements("T").Where(t => t.Value.Trim().Length > 0).Select(t => (string)t.Attribute("id")!).ToHashSet(StringComparer.Ordinal);
+        string[] missing = Enumerable.Range(1, 6).Select(n => TutorialHelper.TutorialHintPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Where(id => !ids.Contains(id)).ToArray();
+        Assert.Empty(missing);
+    }
+
     [Theory]
     [InlineData("""{ "transitions": { "Sideways": ["a"] } }""", "\"Sideways\" is not a transition type")]
     [InlineData("""{ "transitions": { "Default": [] } }""", "transition Default: the hints are missing or empty")]
