@@ -2,6 +2,7 @@ using Skyhollow.Bridge.Components;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Campaign.World;
 
@@ -34,30 +35,13 @@ public static class CalloutShowAnimation
         .MachineBehaviour(static () => new Fade());
 
     /// <summary>Gives the object a canvas group and an animator playing the fade; the animator is returned.</summary>
-    public static Animator AddTo(GameObject target)
+    public static Animator AddTo(GameObject target) => CanvasGroupFade.AddTo(target, Controller());
+
+    // Comes in over the open state, stays while shown, goes over the close; takes touches only while shown or coming in.
+    private sealed class Fade : CanvasGroupFade
     {
-        System.ArgumentNullException.ThrowIfNull(target);
-        if (target.GetComponent<CanvasGroup>() is null) target.AddComponent<CanvasGroup>();
-        Animator animator = target.GetComponent<Animator>() ?? target.AddComponent<Animator>();
-        animator.Controller = Controller();
-        return animator;
-    }
-
-    // Reads the playing state each step and sets the group's alpha and input from it.
-    private sealed class Fade : AnimatorStateBehaviour
-    {
-        private CanvasGroup? group;
-
-        public override void OnStateMachineEnter(Animator animator) => group = animator.GetComponent<CanvasGroup>();
-
-        public override void OnStateEnter(Animator animator) => Apply(animator);
-
-        public override void OnStateUpdate(Animator animator, float deltaTime) => Apply(animator);
-
-        private void Apply(Animator animator)
+        protected override (float Shown, bool Touchable) Read(Animator animator, float t)
         {
-            if (group is null) return;
-            float t = System.Math.Clamp(animator.GetCurrentStateInfo(0).NormalizedTime, 0f, 1f);
             string? state = animator.CurrentStateName;
             float alpha = state switch
             {
@@ -66,10 +50,7 @@ public static class CalloutShowAnimation
                 CloseState => 1f - t,
                 _ => 0f,
             };
-            bool touchable = state is OpenState or ShownState;
-            if (group.Alpha != alpha) group.Alpha = alpha;
-            if (group.BlocksRaycasts != touchable) group.BlocksRaycasts = touchable;
-            if (group.Interactable != touchable) group.Interactable = touchable;
+            return (alpha, state is OpenState or ShownState);
         }
     }
 }

@@ -2,6 +2,7 @@ using Skyhollow.Bridge.Components;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
 using Skyhollow.Engine.UI.Animation;
+using Skyhollow.UI.Framework.Widgets;
 
 namespace Skyhollow.UI.Match.Texts;
 
@@ -27,37 +28,21 @@ public static class ConfirmationDialogAnimation
         .MachineBehaviour(static () => new Fade());
 
     /// <summary>Gives the box a canvas group and an animator playing the open and close; the animator is returned.</summary>
-    public static Animator AddTo(GameObject box)
+    public static Animator AddTo(GameObject box) => CanvasGroupFade.AddTo(box, Controller());
+
+    // Fades and grows in while open, fades and shrinks out while closing; takes presses only while open.
+    private sealed class Fade : CanvasGroupFade
     {
-        System.ArgumentNullException.ThrowIfNull(box);
-        if (box.GetComponent<CanvasGroup>() is null) box.AddComponent<CanvasGroup>();
-        Animator animator = box.GetComponent<Animator>() ?? box.AddComponent<Animator>();
-        animator.Controller = Controller();
-        return animator;
-    }
-
-    // Reads the playing state each step and sets the group's alpha, the box's size and its input from it.
-    private sealed class Fade : AnimatorStateBehaviour
-    {
-        private CanvasGroup? group;
-
-        public override void OnStateMachineEnter(Animator animator) => group = animator.GetComponent<CanvasGroup>();
-
-        public override void OnStateEnter(Animator animator) => Apply(animator);
-
-        public override void OnStateUpdate(Animator animator, float deltaTime) => Apply(animator);
-
-        private void Apply(Animator animator)
+        protected override (float Shown, bool Touchable) Read(Animator animator, float t)
         {
-            if (group is null) return;
-            float t = System.Math.Clamp(animator.GetCurrentStateInfo(0).NormalizedTime, 0f, 1f);
             bool opening = animator.CurrentStateName == OpenState;
-            float shown = opening ? t : 1f - t;
-            if (group.Alpha != shown) group.Alpha = shown;
+            return (opening ? t : 1f - t, opening);
+        }
+
+        protected override void Follow(Animator animator, float shown)
+        {
             float scale = 0.85f + (0.15f * shown);
             animator.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-            if (group.Interactable != opening) group.Interactable = opening;
-            if (group.BlocksRaycasts != opening) group.BlocksRaycasts = opening;
         }
     }
 }
