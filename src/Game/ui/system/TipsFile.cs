@@ -4,6 +4,7 @@ using System.IO;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Progression;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.SystemScreens;
 
@@ -18,16 +19,7 @@ public static class TipsFile
     public static TipsData Read(string text, string fileName)
     {
         ArgumentNullException.ThrowIfNull(text);
-        JObject root;
-        try
-        {
-            root = JsonConvert.DeserializeObject<JToken>(text, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) as JObject
-                ?? throw new InvalidDataException(fileName + ": the file is not an object");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(fileName + ": " + e.Message, e);
-        }
+        JObject root = ContentJson.ReadObject(text, fileName);
 
         if (root["tips"] is not JArray list) throw new InvalidDataException(fileName + ": field \"tips\" is missing or not a list");
         var tips = new List<TipData>();

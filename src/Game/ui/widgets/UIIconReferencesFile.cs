@@ -44,16 +44,7 @@ public static class UIIconReferencesFile
     {
         ArgumentNullException.ThrowIfNull(refs);
         ArgumentNullException.ThrowIfNull(text);
-        JObject root;
-        try
-        {
-            root = JsonConvert.DeserializeObject<JToken>(text, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 8 }) as JObject
-                ?? throw new InvalidDataException(fileName + ": the file is not an object");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(fileName + ": " + e.Message, e);
-        }
+        JObject root = ContentJson.ReadObject(text, fileName, 8);
 
         JObject templates = Table(root, "templates", fileName);
         foreach (string field in TemplateFields) refs.SetTemplate(field, Id(templates[field], fileName + ": templates." + field));

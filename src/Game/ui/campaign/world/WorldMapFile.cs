@@ -6,6 +6,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Progression;
+using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Campaign.World;
 
@@ -20,16 +21,7 @@ public static class WorldMapFile
     public static WorldMapData Read(string json, string file)
     {
         ArgumentNullException.ThrowIfNull(json);
-        JObject root;
-        try
-        {
-            root = JsonConvert.DeserializeObject<JToken>(json, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) as JObject
-                ?? throw new InvalidDataException(file + ": the file is not an object");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(file + ": " + e.Message, e);
-        }
+        JObject root = ContentJson.ReadObject(json, file);
 
         JObject limits = Object(root, "limits", file);
         JObject bend = Object(root, "bend", file);

@@ -18,16 +18,7 @@ public static class LoadingHintsFile
     public static Dictionary<TransitionType, LocIdCollection> Read(string text, string fileName)
     {
         ArgumentNullException.ThrowIfNull(text);
-        JObject root;
-        try
-        {
-            root = JsonConvert.DeserializeObject<JToken>(text, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) as JObject
-                ?? throw new InvalidDataException(fileName + ": the file is not an object");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(fileName + ": " + e.Message, e);
-        }
+        JObject root = ContentJson.ReadObject(text, fileName);
 
         if (root["transitions"] is not JObject transitions) throw new InvalidDataException(fileName + ": field \"transitions\" is missing or not an object");
         var hints = new Dictionary<TransitionType, LocIdCollection>();
