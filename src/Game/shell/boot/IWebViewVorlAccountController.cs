@@ -13,12 +13,16 @@ public interface IWebViewVorlAccountController
     Promise Close();
 }
 
-/// <summary>This build has no account panel until the online services arrive: opening one is refused as not built.</summary>
+/// <summary>
+/// The controller the profile loading holds before the online services start (they put the game-drawn panel in its
+/// place, `Game.Online`): there is no panel to show yet, so an opening is refused with a not-implemented error and the
+/// caller reports it, rather than waiting on a panel that will never come.
+/// </summary>
 public sealed class NullWebViewVorlAccountController : IWebViewVorlAccountController
 {
     public bool IsShowing => false;
 
-    public Promise? OpenAccountPanel(string languageCode) => Promise.Rejected(new System.NotImplementedException("this build has no account panel"));
+    public Promise? OpenAccountPanel(string languageCode) => Promise.Rejected(new System.NotImplementedException("no account panel before the online services start"));
 
     public Promise Close() => Promise.Resolved();
 }
