@@ -9,8 +9,19 @@ public partial class Path
     /// <summary>One 10-unit stretch of a path and the units on it this frame.</summary>
     public class PathSegment
     {
-        public List<Vumble> vumbles = new(1);
+        // Filled by the path when the list is first read after the paths' step; see Path.ListUnitsIfDue.
+        internal readonly List<Vumble> listed = new(1);
         public Path path;
+
+        /// <summary>The targetable units of the path on this stretch, in the units' creation order, as they stand when first read after the paths' step.</summary>
+        public List<Vumble> vumbles
+        {
+            get
+            {
+                path.ListUnitsIfDue();
+                return listed;
+            }
+        }
 
         /// <summary>Path distances, not track distances.</summary>
         public float min;

@@ -49,10 +49,10 @@ public partial class Path
     /// <summary>Whether the path has trigger sections, whose tests may change a unit while the paths walk the units.</summary>
     public bool HasTriggerNodes => def.pathTriggerNodes is { Length: > 0 };
 
-    /// <summary>Clears the segments and sorts this frame's units into them; every unit passes the trigger test.</summary>
+    /// <summary>Takes this frame's units (see <see cref="AddVumble"/>); every unit passes the trigger test.</summary>
     public void Process()
     {
-        ClearSegments();
+        BeginUnitWalk();
         vumbles.Lock();
         try
         {
@@ -87,34 +87,87 @@ public partial class Path
         }
     }
 
+    // Whether the stretches' unit lists are to be made again at their next read: no tower reads them every frame,
+    // and sorting thousands of units into them in every frame's walk cost as much as moving the units.
+    private bool unitsDue;
+
+    /// <summary>Starts a frame's walk of the units: the stretches' lists are made again when next read.</summary>
+    public void BeginUnitWalk() => unitsDue = true;
+
+    /// <summary>Empties the stretches' unit lists, and leaves them empty until the next walk of the units.</summary>
     public void ClearSegments()
+    {
+        unitsDue = false;
+        ClearListed();
+    }
+
+    private void ClearListed()
     {
         for (var i = 0; i < segments.Length; i++)
         {
-            segments[i].vumbles.Clear();
+            segments[i].listed.Clear();
         }
     }
 
+    /// <summary>
+    /// Takes a targetable unit of this path in the frame's walk: one on a stretch may lead the path. The stretches'
+    /// lists are made from the units when one is next read (see <see cref="BeginUnitWalk"/>), as the units stand then.
+    /// </summary>
     public void AddVumble(Vumble unit)
     {
-        var d = unit.distanceTraveled - StartDistance;
-        var count = segments.Length;
-        var index = (int)(d / SegmentSize);
-        if (count == 0 || index < 0 || index >= count)
+        var index = SegmentIndex(unit, out _);
+        if (index < 0 || index >= segments.Length)
         {
             return;
         }
 
-        segments[index].vumbles.Add(unit);
-        if (unit.vumbleModel.IsGravlon)
+        UpdateBestVumbleTargets(unit);
+    }
+
+    private int SegmentIndex(Vumble unit, out float along)
+    {
+        along = unit.distanceTraveled - StartDistance;
+        return (int)(along / SegmentSize);
+    }
+
+    /// <summary>
+    /// Makes the stretches' lists from the units, in their creation order, if a walk has taken units since they
+    /// were last made: the targetable units on this path, each on its own stretch, and a blimp also where its
+    /// front and back reach.
+    /// </summary>
+    internal void ListUnitsIfDue()
+    {
+        if (!unitsDue)
         {
-            // A blimp's body covers more than one stretch; list it where its front and back reach.
-            var reach = unit.vumbleModel.radius * GravlonReachScale;
-            AddToSpreadSegment(unit, (int)((d + reach) / SegmentSize));
-            AddToSpreadSegment(unit, (int)((d - reach) / SegmentSize));
+            return;
         }
 
-        UpdateBestVumbleTargets(unit);
+        unitsDue = false;
+        ClearListed();
+        var count = vumbles.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var unit = vumbles[i];
+            if (unit.IsDestroyed || !unit.CanBeTargeted || !ReferenceEquals(unit.path, this))
+            {
+                continue;
+            }
+
+            var index = SegmentIndex(unit, out var d);
+            if (index < 0 || index >= segments.Length)
+            {
+                continue;
+            }
+
+            segments[index].listed.Add(unit);
+            if (unit.vumbleModel.IsGravlon)
+            {
+                // A blimp's body covers more than one stretch; list it where its front and back reach.
+                var reach = unit.vumbleModel.radius * GravlonReachScale;
+                AddToSpreadSegment(unit, (int)((d + reach) / SegmentSize));
+                AddToSpreadSegment(unit, (int)((d - reach) / SegmentSize));
+            }
+        }
     }
 
     public void UpdateBestVumbleTargets(Vumble unit)
@@ -202,7 +255,7 @@ public partial class Path
     {
         if (index >= 1 && index < segments.Length)
         {
-            segments[index].vumbles.Add(unit);
+            segments[index].listed.Add(unit);
         }
     }
 

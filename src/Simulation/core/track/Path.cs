@@ -8,8 +8,8 @@ namespace Skyhollow.Sim.Core.Track;
 
 /// <summary>
 /// One stretch of track with its place in the network: entrance, exit junction, distance from the start
-/// of the track, the round from which it is used, unit filters and trigger sections. Each frame it sorts
-/// the targetable units on it into 10-unit segments for tower targeting.
+/// of the track, the round from which it is used, unit filters and trigger sections. Each frame's walk of
+/// the units finds the one nearest the leak; the targetable units on each 10-unit segment are listed when asked.
 /// </summary>
 public partial class Path : IPath
 {

@@ -103,7 +103,7 @@ public partial class PathManager : RootBehavior
 
         for (var i = 0; i < paths.Count; i++)
         {
-            paths[i].ClearSegments();
+            paths[i].BeginUnitWalk();
         }
 
         var units = paths[0].vumbles;

@@ -84,6 +84,26 @@ public class PathUnitTests
     }
 
     [Fact]
+    public void The_segment_lists_hold_the_last_walk_s_units_and_none_left_from_an_earlier_read()
+    {
+        var (sim, path) = MakePath();
+        var unit = Put(sim, path, "Red", 25f);
+        path.Process();
+        Assert.Equal(new[] { unit }, path.segments[2].vumbles);
+
+        // Gone by the next walk: a list read before it must not hand the unit out again.
+        unit.Destroy();
+        path.Process();
+        Assert.Empty(path.segments[2].vumbles);
+
+        var later = Put(sim, path, "Red", 45f);
+        path.ClearSegments();
+        Assert.Empty(path.segments[4].vumbles);
+        path.Process();
+        Assert.Equal(new[] { later }, path.segments[4].vumbles);
+    }
+
+    [Fact]
     public void A_trigger_section_hides_units_of_its_types_between_its_nodes_and_nested_sections_balance()
     {
         var outer = new PathTriggerNodeModel
