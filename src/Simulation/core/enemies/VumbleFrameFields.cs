@@ -32,6 +32,16 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     /// </summary>
     internal long targetQueryStamp = DestroyedStamp;
 
+    /// <summary>
+    /// Whether the unit is destroyed, as its stamp tells it: the same as the destroyed flag for a unit in the units'
+    /// list outside its own creation and destruction, and read beside the fields the walks read.
+    /// </summary>
+    internal bool IsDestroyedByStamp
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => targetQueryStamp == DestroyedStamp;
+    }
+
     /// <summary>Path trigger sections currently making the unit untargetable.</summary>
     public int invalidTargetCount;
 

@@ -116,10 +116,13 @@ public partial class PathManager : RootBehavior
                 var unit = units[i];
                 if (i + UnitsAhead < count)
                 {
-                    PrefetchUnit(units[i + UnitsAhead]);
+                    VumbleFrameFields.Prefetch(units[i + UnitsAhead]);
                 }
 
-                if (unit.IsDestroyed || !unit.CanBeTargeted || unit.path is not { } path || !IsOwnPath(path))
+                // The destroyed units' stamp, read beside the path and distance rather than the flag further up the
+                // unit, as the unit grid's fill does: the walk then reads one stretch of each unit, not two.
+                System.Diagnostics.Debug.Assert(unit.IsDestroyedByStamp == unit.IsDestroyed, "a unit's stamp and its destroyed flag disagree outside its creation and destruction");
+                if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path || !IsOwnPath(path))
                 {
                     continue;
                 }
