@@ -248,12 +248,15 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
     // their end); the view only draws it, so it is held still.
     private void StartScenario(string name)
     {
-        runner = Skyhollow.Bench.BenchmarkRunner.Load(Host.Data.Root, name, Host);
+        // Built as a match's loading builds them, before the match and behind its collection: the atlases' pictures
+        // and the display's first objects are loading's garbage, not the match's.
         Font? font = LoadFont(40);
-        view = GameObject.CreateChild("Match").AddComponent<MatchView>();
         var atlases = new AtlasPictures(Host.Graphics, Host.Data.Resolve("art"));
         assets = new GeneratedDisplayAssets(Host, () => font, atlases);
+        runner = Skyhollow.Bench.BenchmarkRunner.Load(Host.Data.Root, name, Host);
+        view = GameObject.CreateChild("Match").AddComponent<MatchView>();
         view.Begin(new BenchmarkMatch(runner.Bridge, runner.Bridge.GameSimulation.mapModel!, runner.MapLoader), assets, null);
+        CollectBeforeMatch.Run();
         view.Paused = true;
         panel!.View = view;
         panel.Title = runner.Scenario.name;
