@@ -17,10 +17,12 @@ public class LockList<T> : IEnumerable<T>
     /// <summary>The largest capacity <see cref="Reset"/> keeps.</summary>
     public const int KeptCapacity = 32;
 
-    private readonly ListLite<T> list = new(DefaultCapacity);
+    private readonly ListLite<T> list;
 
-    // Stored as one value record kind so that a change made while locked boxes nothing.
-    private readonly ListLite<LockAction<T>> lockActions = new(DefaultCapacity);
+    // Stored as one value record kind so that a change made while locked boxes nothing. Made with the first change
+    // recorded: most lists (an entity's behaviours, a unit's handlers) are never changed while walked, and every
+    // pooled object made in a busy round would otherwise bring an empty record array of its own.
+    private ListLite<LockAction<T>>? lockActions;
 
     private int lockCount;
 
@@ -33,6 +35,17 @@ public class LockList<T> : IEnumerable<T>
 #pragma warning disable CS8714
     private Dictionary<T, int>? removalRun;
 #pragma warning restore CS8714
+
+    public LockList()
+        : this(DefaultCapacity)
+    {
+    }
+
+    /// <summary>A list whose first array has room for <paramref name="capacity"/> items, made once.</summary>
+    public LockList(int capacity)
+    {
+        list = new ListLite<T>(capacity);
+    }
 
     public bool IsLocked => lockCount > 0;
 
@@ -144,7 +157,7 @@ public class LockList<T> : IEnumerable<T>
         }
 
         lockCount--;
-        if (lockCount != 0 || !anyRecorded)
+        if (lockCount != 0 || !anyRecorded || lockActions is not { } records)
         {
             return;
         }
@@ -153,26 +166,26 @@ public class LockList<T> : IEnumerable<T>
         {
             // The count is re-read each step: a replayed change runs at once, and one made during the
             // replay (by a predicate, say) is applied at once too.
-            for (var i = 0; i < lockActions.Count; i++)
+            for (var i = 0; i < records.Count; i++)
             {
-                i = ReplayRemovalRun(i);
-                if (i < lockActions.Count)
+                i = ReplayRemovalRun(records, i);
+                if (i < records.Count)
                 {
-                    lockActions[i].Run(this);
+                    records[i].Run(this);
                 }
             }
         }
         finally
         {
             // Records already applied must never be replayed by a later unlock, even after a failure.
-            lockActions.Clear();
+            records.Clear();
             anyRecorded = false;
         }
     }
 
     private void Record(LockAction<T> action)
     {
-        lockActions.Add(action);
+        (lockActions ??= new ListLite<LockAction<T>>(DefaultCapacity)).Add(action);
         anyRecorded = true;
     }
 
@@ -182,11 +195,11 @@ public class LockList<T> : IEnumerable<T>
     /// search of the list per removal: a frame that pops hundreds of units unregisters them all at once.
     /// Returns the index of the first record after the run; a run too short to pay for itself is left alone.
     /// </summary>
-    private int ReplayRemovalRun(int start)
+    private int ReplayRemovalRun(ListLite<LockAction<T>> records, int start)
     {
         const int ShortestRun = 4;
         var end = start;
-        while (end < lockActions.Count && lockActions[end].Kind == LockActionKind.Remove && lockActions[end].Item is not null)
+        while (end < records.Count && records[end].Kind == LockActionKind.Remove && records[end].Item is not null)
         {
             end++;
         }
@@ -201,7 +214,7 @@ public class LockList<T> : IEnumerable<T>
 #pragma warning restore CS8714
         for (var i = start; i < end; i++)
         {
-            var item = lockActions[i].Item;
+            var item = records[i].Item;
             counts[item] = counts.TryGetValue(item, out var n) ? n + 1 : 1;
         }
 
@@ -240,11 +253,14 @@ public class LockList<T> : IEnumerable<T>
             list.Capacity = DefaultCapacity;
         }
 
-        lockActions.Clear();
         anyRecorded = false;
-        if (lockActions.Capacity > KeptCapacity)
+        if (lockActions is { } records)
         {
-            lockActions.Capacity = DefaultCapacity;
+            records.Clear();
+            if (records.Capacity > KeptCapacity)
+            {
+                records.Capacity = DefaultCapacity;
+            }
         }
     }
 

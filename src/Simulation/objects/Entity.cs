@@ -12,7 +12,7 @@ public partial class Entity : RootObject, IPoolable
     // a dozen behaviours: made that large once, a reused entity never grows its list in a steady match.
     private const int BehaviourCapacity = 16;
 
-    private readonly LockList<RootBehavior> behaviors = new() { Capacity = BehaviourCapacity };
+    private readonly LockList<RootBehavior> behaviors = new(BehaviourCapacity);
     private LockList<Entity>? dependants;
 
     /// <summary>The entity this one is a dependant of, or null.</summary>

@@ -18,6 +18,10 @@ public sealed class AtlasPictures
     private readonly Dictionary<string, AtlasImage> atlases = new(StringComparer.Ordinal);
     private readonly AssetCache<Texture> textures;
 
+    // A sprite's pixels never change once read, so its commonest colour is counted once: every new display object
+    // asks for it, and counting makes a table as large as the sprite's colours.
+    private readonly Dictionary<string, Color?> mainColours = new(StringComparer.Ordinal);
+
     public AtlasPictures(Graphics graphics, string folder)
     {
         ArgumentNullException.ThrowIfNull(graphics);
@@ -70,7 +74,14 @@ public sealed class AtlasPictures
     public string? AtlasOf(string id) => sprites.TryGetValue(id, out var found) ? found.Atlas.Name : null;
 
     /// <summary>The commonest opaque colour of a sprite: what most of it looks like on screen.</summary>
-    public Color? MainColour(string id) => MainColour(id, null);
+    public Color? MainColour(string id)
+    {
+        if (mainColours.TryGetValue(id, out Color? known)) return known;
+        if (!sprites.ContainsKey(id)) return null;
+        Color? counted = MainColour(id, null);
+        mainColours[id] = counted;
+        return counted;
+    }
 
     /// <summary>
     /// The commonest opaque colour of a sprite that another sprite does not show at all: what a variant adds

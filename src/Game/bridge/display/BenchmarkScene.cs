@@ -17,7 +17,8 @@ namespace Skyhollow.Bridge.Display;
 /// frames did, the rest of the game included) and how long they took. Given a scenario of the data
 /// folder's benchmarks instead, it plays that scenario one step per fixed step to its end and reports,
 /// every second, the frame time against the simulation's share of it (run uncapped, the frame time is
-/// the frame's real work rather than the 60-a-second pace).
+/// the frame's real work rather than the 60-a-second pace), with the bytes a frame allocated (the simulation's part
+/// beside it) and the collections since the match started.
 /// </summary>
 public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
 {
@@ -50,6 +51,10 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
     private double windowGather;
     private double windowPresent;
     private bool reportedEnd;
+    private long simulationBytes;
+    private long windowSimulationBytes;
+    private long windowAllocatedStart;
+    private int collectionsAtStart;
 
     /// <summary>The scenario to play (a name under the data folder's "benchmark"), or null for the built-in match.</summary>
     public string? Scenario { get; set; }
@@ -66,7 +71,9 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
     public void FixedUpdate()
     {
         if (runner is null || runner.Finished) return;
-        simulationSeconds += runner.Step(1).Seconds;
+        var step = runner.Step(1);
+        simulationSeconds += step.Seconds;
+        simulationBytes += step.BytesAllocated;
     }
 
     public void OnDestroy()
@@ -181,7 +188,7 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
             double simulationMs = simulated * 1000.0 / windowFrames;
             Console.Out.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "benchmark scenario {0} step {1} round {2} units {3} frame-ms {4:0.00} simulation-ms {5:0.00} display-ms {6:0.00} fps {7:0} update-ms {8:0.00} gather-ms {9:0.00} present-ms {10:0.00}",
+                "benchmark scenario {0} step {1} round {2} units {3} frame-ms {4:0.00} simulation-ms {5:0.00} display-ms {6:0.00} fps {7:0} update-ms {8:0.00} gather-ms {9:0.00} present-ms {10:0.00} frame-bytes {11:0} simulation-bytes {12:0} collections {13}",
                 runner!.Scenario.name,
                 runner.CurrentFrame,
                 runner.CurrentRound,
@@ -192,7 +199,10 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
                 windowFrames / windowSeconds,
                 windowUpdate * 1000.0 / windowFrames,
                 windowGather * 1000.0 / windowFrames,
-                windowPresent * 1000.0 / windowFrames));
+                windowPresent * 1000.0 / windowFrames,
+                (GC.GetAllocatedBytesForCurrentThread() - windowAllocatedStart) / (double)windowFrames,
+                (simulationBytes - windowSimulationBytes) / (double)windowFrames,
+                GC.CollectionCount(0) - collectionsAtStart));
             Console.Out.Flush();
             windowFrames = 0;
             windowUpdate = 0;
@@ -200,6 +210,8 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
             windowPresent = 0;
             windowSeconds = 0;
             windowSimulation = simulationSeconds;
+            windowSimulationBytes = simulationBytes;
+            windowAllocatedStart = GC.GetAllocatedBytesForCurrentThread();
         }
 
         if (runner!.Finished && !reportedEnd)
@@ -236,16 +248,22 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
     // their end); the view only draws it, so it is held still.
     private void StartScenario(string name)
     {
-        runner = Skyhollow.Bench.BenchmarkRunner.Load(Host.Data.Root, name, Host);
+        // Built as a match's loading builds them, before the match and behind its collection: the atlases' pictures
+        // and the display's first objects are loading's garbage, not the match's.
         Font? font = LoadFont(40);
-        view = GameObject.CreateChild("Match").AddComponent<MatchView>();
         var atlases = new AtlasPictures(Host.Graphics, Host.Data.Resolve("art"));
         assets = new GeneratedDisplayAssets(Host, () => font, atlases);
+        runner = Skyhollow.Bench.BenchmarkRunner.Load(Host.Data.Root, name, Host);
+        view = GameObject.CreateChild("Match").AddComponent<MatchView>();
         view.Begin(new BenchmarkMatch(runner.Bridge, runner.Bridge.GameSimulation.mapModel!, runner.MapLoader), assets, null);
+        CollectBeforeMatch.Run();
         view.Paused = true;
         panel!.View = view;
         panel.Title = runner.Scenario.name;
         panel.StepCount = () => runner?.CurrentFrame ?? 0;
+        // Counted from here: the loading's own collection is behind us.
+        collectionsAtStart = GC.CollectionCount(0);
+        windowAllocatedStart = GC.GetAllocatedBytesForCurrentThread();
         Console.Out.WriteLine("benchmark started " + name + " with " + runner.TowersPlaced.ToString(CultureInfo.InvariantCulture) + " towers");
         Console.Out.Flush();
     }
