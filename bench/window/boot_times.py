@@ -5,8 +5,11 @@ Starts Xvfb, boots the game once to accept the age gate and the terms, then boot
 home: each run timestamps the title's "title-ready" checkpoint from the process start, presses the title at
 once, and timestamps the world map's "front-end". Prints each run and the min and median.
 
-usage: bench/window/boot_times.py [RUNS] [--idle] [-- extra game arguments]
-Each run also reports the game's CPU seconds (all threads) to the world map.
+usage: bench/window/boot_times.py [RUNS] [--idle] [--against DLL] [-- extra game arguments]
+Each run also reports the game's CPU seconds (all threads) to the world map, when the world map's scene had loaded
+(the loading cover still up) and the machine's load average.
+With --against DLL (another build's Skyhollow.dll, such as the previous one's ahead-of-time build), each run boots
+that build and then this one, alternating, each on a home of its own, and both are summed up side by side.
 With --idle, each run then leaves the world map idle and reports its CPU over 10 s (all threads).
 The game is started as run.sh starts it (dotnet on the ahead-of-time build on x86-64, else the Release build),
 without building: run ./run.sh --frames 1 first.
@@ -45,7 +48,7 @@ def idle_cpu(pid, display, settle=6.0, span=10.0):
     return (cpu_seconds(pid) - c0) / (time.monotonic() - t0)
 
 
-def boot(display, home, shots, first, extra, idle=False):
+def boot(display, home, shots, first, extra, idle=False, dll=dll):
     env = game_env(display, home)
     # Extra settings for the game, such as BOOT_ENV="SKYHOLLOW_TESTHOOKS__PLAYERRANK=10".
     for pair in os.environ.get("BOOT_ENV", "").split():
@@ -66,6 +69,8 @@ def boot(display, home, shots, first, extra, idle=False):
     try:
         for line in game.stdout:
             line = line.strip()
+            if line.startswith("scenes ") and "MainMenu" in line.split(", "):
+                times.setdefault("map-scene", time.monotonic() - started)
             if not line.startswith("checkpoint "):
                 continue
             name = line.split(" ", 1)[1]
@@ -103,12 +108,17 @@ def main():
         args = args[:args.index("--")]
     idle = "--idle" in args
     args = [a for a in args if a != "--idle"]
+    builds = [("new", dll)]
+    if "--against" in args:
+        at = args.index("--against")
+        builds = [("prev", os.path.abspath(args[at + 1])), ("new", dll)]
+        del args[at:at + 2]
     runs = int(args[0]) if args else 7
     root = tempfile.mkdtemp(prefix="skyhollow-boot-")
     load = load_average()
     try:
         with xvfb(300, 400) as display:
-            measure(display, root, runs, idle, extra)
+            measure(display, root, runs, idle, extra, builds)
         print("load average: %.1f at the start, %.1f at the end" % (load, load_average()))
     finally:
         if os.environ.get("BOOT_KEEP"):
@@ -117,32 +127,42 @@ def main():
             shutil.rmtree(root, ignore_errors=True)
 
 
-def measure(display, root, runs, idle, extra):
-    home = os.path.join(root, "home")
+def measure(display, root, runs, idle, extra, builds):
     with open(os.path.join(root, "no-events.json"), "w") as f:
         f.write('{ "periodDays": 28, "epoch": "2026-01-05T00:00:00Z", "events": [] }')
-    boot(display, home, os.path.join(root, "shots0"), True, extra)
-    titles, maps, idles, cpus = [], [], [], []
+    for label, path in builds:
+        boot(display, os.path.join(root, "home-" + label), os.path.join(root, "shots0-" + label), True, extra, dll=path)
+    results = {label: {"title": [], "map": [], "scene": [], "idle": [], "cpu": []} for label, _ in builds}
     for i in range(runs):
-        t = boot(display, home, os.path.join(root, "shots%d" % (i + 1)), False, extra, idle)
-        if "idle" in t:
-            idles.append(t["idle"])
-            print("run %d: world map idle %.1f%% of a core" % (i + 1, t["idle"] * 100))
-        title, front, cpu = t.get("title-ready"), t.get("front-end"), t.get("cpu")
-        print("run %d: title %s s, world map %s s, cpu to the title %s s, to the world map %s s" % (
-            i + 1, "%.3f" % title if title else "-", "%.3f" % front if front else "-",
-            "%.2f" % t["cpu-title"] if "cpu-title" in t else "-", "%.2f" % cpu if cpu else "-"), flush=True)
-        if title: titles.append(title)
-        if front: maps.append(front)
-        if cpu: cpus.append(cpu)
-    if titles:
-        print("title:     min %.3f s, median %.3f s" % (min(titles), statistics.median(titles)))
-    if idles:
-        print("idle map:  min %.1f%%, median %.1f%% of a core" % (min(idles) * 100, statistics.median(idles) * 100))
-    if maps:
-        print("world map: min %.3f s, median %.3f s" % (min(maps), statistics.median(maps)))
-    if cpus:
-        print("cpu to the world map: min %.2f s, median %.2f s" % (min(cpus), statistics.median(cpus)))
+        # Alternating, so a change in the machine's load falls on both builds alike.
+        for label, path in builds:
+            load = load_average()
+            t = boot(display, os.path.join(root, "home-" + label), os.path.join(root, "shots%d-%s" % (i + 1, label)), False, extra, idle, dll=path)
+            r = results[label]
+            if "idle" in t:
+                r["idle"].append(t["idle"])
+                print("run %d %s: world map idle %.1f%% of a core" % (i + 1, label, t["idle"] * 100))
+            title, front, cpu, scene = t.get("title-ready"), t.get("front-end"), t.get("cpu"), t.get("map-scene")
+            print("run %d %s: title %s s, world map %s s (its scene loaded at %s s), cpu to the title %s s, to the world map %s s, load %.1f" % (
+                i + 1, label, "%.3f" % title if title else "-", "%.3f" % front if front else "-", "%.3f" % scene if scene else "-",
+                "%.2f" % t["cpu-title"] if "cpu-title" in t else "-", "%.2f" % cpu if cpu else "-", load), flush=True)
+            if title: r["title"].append(title)
+            if front: r["map"].append(front)
+            if scene: r["scene"].append(scene)
+            if cpu: r["cpu"].append(cpu)
+    for label, _ in builds:
+        r = results[label]
+        prefix = label + " " if len(builds) > 1 else ""
+        if r["title"]:
+            print(prefix + "title:     min %.3f s, median %.3f s" % (min(r["title"]), statistics.median(r["title"])))
+        if r["idle"]:
+            print(prefix + "idle map:  min %.1f%%, median %.1f%% of a core" % (min(r["idle"]) * 100, statistics.median(r["idle"]) * 100))
+        if r["scene"]:
+            print(prefix + "map scene: min %.3f s, median %.3f s" % (min(r["scene"]), statistics.median(r["scene"])))
+        if r["map"]:
+            print(prefix + "world map: min %.3f s, median %.3f s" % (min(r["map"]), statistics.median(r["map"])))
+        if r["cpu"]:
+            print(prefix + "cpu to the world map: min %.2f s, median %.2f s" % (min(r["cpu"]), statistics.median(r["cpu"])))
 
 
 main()

@@ -90,6 +90,23 @@ internal static class Program
         host.Log = fileLog;
         DebugLog.UseSink(new EngineLogSink(host.Log));
 
+        // The scenes are registered while the local services finish starting: neither needs the other, and the
+        // registration (layouts, fonts, the campaign's map list) takes about as long as the services' remaining start.
+        StartScene.Register(host);
+        UiCheckScene.Register(host);
+        Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
+        platform.FrameCap = !options.Uncapped;
+        Skyhollow.UI.Events.Relay.LatencyOverlayLayout.ShowAtLaunch = options.LatencyOverlay;
+        SystemScreensCheck.Register(host);
+        StoreCheck.Register(host);
+        WishOrbCheck.Register(host);
+        LevelUpCheck.Register(host);
+        QuestsCheck.Register(host);
+        ObjectViewerCheck.Register(host);
+        bool bootFlow = options.FirstScene == BootScenes.FirstScene;
+        GlobalScene.Register(host, bootFlow);
+        if (bootFlow) BootScenes.Register(host);
+
         // The title screen loads (or creates) the profile when the player starts.
         (Skyhollow.Services.Client.ServiceAddresses addresses, Skyhollow.Services.Local.LocalServices? localServices) = servicesStart.GetAwaiter().GetResult();
         players.Configuration.Addresses = addresses;
@@ -131,20 +148,6 @@ internal static class Program
         Skyhollow.Shell.Boot.BootPlatform.AdvertKeys = keys => keys.desktopAppId = Skyhollow.UI.Store.Adverts.StandInAdvertPlayer.AppKey;
         // Pages the game cannot show itself (terms, privacy, news, store pages) open in the desktop's browser.
         Skyhollow.Shell.Boot.BootPlatform.Browser = new Skyhollow.UI.SystemScreens.SystemBrowser();
-        StartScene.Register(host);
-        UiCheckScene.Register(host);
-        Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
-        platform.FrameCap = !options.Uncapped;
-        Skyhollow.UI.Events.Relay.LatencyOverlayLayout.ShowAtLaunch = options.LatencyOverlay;
-        SystemScreensCheck.Register(host);
-        StoreCheck.Register(host);
-        WishOrbCheck.Register(host);
-        LevelUpCheck.Register(host);
-        QuestsCheck.Register(host);
-        ObjectViewerCheck.Register(host);
-        bool bootFlow = options.FirstScene == BootScenes.FirstScene;
-        GlobalScene.Register(host, bootFlow);
-        if (bootFlow) BootScenes.Register(host);
         if (options.CheckpointFolder is { } shots)
         {
             SaveCheckpointShots(host, shots);

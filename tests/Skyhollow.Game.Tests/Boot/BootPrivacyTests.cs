@@ -124,10 +124,15 @@ public class BootPrivacyTests
         using var boot = new BootHost(preferences: BootHost.Answered);
         boot.Start();
         boot.FramesUntil(() => boot.Find<TitleScreen>() is { GameObject.ActiveInHierarchy: true });
+
+        // The background's intro is held, so the start-up is still running when the prompt is looked at.
+        TitleBackground intro = boot.Find<TitleBackground>()!;
+        intro.introSeconds = 60f;
         boot.Frames(1);
         Assert.False(TitleScreen.isDone);
         Assert.False(boot.Find<TitleScreen>()!.loginRoot!.GameObject.ActiveSelf);
 
+        intro.introSeconds = 0f;
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         TitleScreen title = boot.Find<TitleScreen>()!;
         Assert.True(title.loginRoot!.GameObject.ActiveSelf);

@@ -115,7 +115,7 @@ public sealed class SplashVideoTests : IDisposable
     }
 
     [Fact]
-    public void When_every_clip_fails_the_waterfall_failure_is_logged_and_the_exit_animation_completes_the_screen()
+    public void When_every_clip_fails_the_waterfall_failure_is_logged_and_the_screen_completes_at_once_with_no_video_to_fade()
     {
         var player = new ScriptedPlayer { Failing = { "a.mp4", "b.mp4" } };
         (SplashScreenVideo video, List<SplashScreen> completed) = Screen(player, false, "a.mp4", "b.mp4");
@@ -124,8 +124,11 @@ public sealed class SplashVideoTests : IDisposable
 
         Assert.Contains("No AudioSource to play for video", log.Errors);
         Assert.Contains(log.Errors, e => e.Contains("Failed splash video waterfall", StringComparison.Ordinal));
-        Assert.Empty(completed);
-        ui.FramesUntil(() => completed.Count > 0, 120);
+
+        // Nothing played, so the exit does not spend its fade on an empty screen.
+        ui.FramesUntil(() => completed.Count > 0, 2);
+        Assert.Equal(1f, video.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Same(video, Assert.Single(completed));
         Assert.Empty(player.Played);
     }
 

@@ -11,8 +11,11 @@ public sealed class TitleBackground : Behaviour, IUpdate
 
     public event Action? IntroFinished;
 
-    /// <summary>Seconds the intro plays before the title starts its work.</summary>
-    public float introSeconds { get; set; } = 0.25f;
+    /// <summary>
+    /// Seconds the intro plays before the title starts its work. The shipped backgrounds are still pictures with no
+    /// intro to play, so they tell the title at the end of their first shown frame: any wait here is a wait for nothing.
+    /// </summary>
+    public float introSeconds { get; set; }
 
     public void Update()
     {

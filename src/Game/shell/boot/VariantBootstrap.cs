@@ -90,6 +90,10 @@ public sealed class VariantBootstrap : Behaviour, IStart
         bundles.ActiveVariants = new List<string>(variants);
         bundles.Initialize(ProductId + "-" + Utility.GetPlatformName()?.ToLowerInvariant() + "-" + Game.AppVersion, Host);
         yield return InitialiseLocalBundles(bundles);
+
+        // The tower graphs and data take a third of a second to read, which the data boot would spend behind the
+        // loading cover; read on a worker now, they are ready while the player is still on the splash and title.
+        bundles.ReadAhead(Sim.TowerGraph.Build.GraphUtility.kGraphBundleName);
         yield return InitialiseCloudPackagedBundles(bundles);
 
         yield return LoadScene(GlobalScene.Name);

@@ -111,6 +111,9 @@ public sealed partial class AssetBundleManager
 
     public bool IsAssetBundleDownloaded(string name) => m_LoadedAssetBundles.ContainsKey(name);
 
+    /// <summary>Starts reading the entries of a loaded bundle on a worker (its variant when it has one); nothing when it is not loaded.</summary>
+    public void ReadAhead(string name) => GetLoadedAssetBundle(RemapVariantName(name))?.Assets.StartReadingAhead();
+
     public bool IsDownloadingAssetBundle(string name) => m_DownloadingBundles.Contains(name);
 
     public string? GetDownloadError(string name) => m_DownloadErrors.TryGetValue(name, out string? error) ? error : null;

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using System.Threading.Tasks;
 using Newtonsoft.Json;
 using Skyhollow.Engine.Bundles;
 using Skyhollow.Foundation;
@@ -20,9 +22,54 @@ internal sealed class BundleAssetCache
     private readonly AssetBundle bundle;
     private readonly Dictionary<string, DecodedAsset?> decoded = new(StringComparer.Ordinal);
 
+    // Entries read on a worker before anyone asks for them; each outcome is taken over when its entry is first asked
+    // for, so the asking thread sees what it would have read itself, an unreadable entry logged at that moment.
+    private Task<Dictionary<BundleEntry, ReadOutcome>>? readAhead;
+
+    private readonly record struct ReadOutcome(DecodedAsset? Asset, ExceptionDispatchInfo? Failure);
+
     public BundleAssetCache(AssetBundle bundle)
     {
         this.bundle = bundle;
+    }
+
+    /// <summary>
+    /// Starts reading every entry on a worker, so the first load of the bundle finds its objects made. Only for a
+    /// bundle nothing else reads meanwhile: the readers share nothing with the thread that asks, which waits for
+    /// the worker at its first question.
+    /// </summary>
+    public void StartReadingAhead()
+    {
+        if (readAhead is not null || decoded.Count > 0) return;
+        BundleEntry[] entries = new List<BundleEntry>(bundle.Entries).ToArray();
+        readAhead = Task.Run(() =>
+        {
+            var outcomes = new Dictionary<BundleEntry, ReadOutcome>(ReferenceEqualityComparer.Instance);
+            foreach (BundleEntry entry in entries)
+            {
+                try
+                {
+                    outcomes[entry] = new ReadOutcome(BundleAssetTypes.Read(entry), null);
+                }
+                catch (Exception error)
+                {
+                    outcomes[entry] = new ReadOutcome(null, ExceptionDispatchInfo.Capture(error));
+                }
+            }
+
+            return outcomes;
+        });
+    }
+
+    private DecodedAsset Read(BundleEntry entry)
+    {
+        if (readAhead is { } ahead && ahead.Result.Remove(entry, out ReadOutcome outcome))
+        {
+            outcome.Failure?.Throw();
+            return outcome.Asset!;
+        }
+
+        return BundleAssetTypes.Read(entry);
     }
 
     /// <summary>True for an object loaded from a bundle that has since been unloaded.</summary>
@@ -36,7 +83,7 @@ internal sealed class BundleAssetCache
         DecodedAsset? result = null;
         try
         {
-            result = BundleAssetTypes.Read(entry);
+            result = Read(entry);
             foreach (object? part in result.AllObjects)
             {
                 if (part is not null) Owners.AddOrUpdate(part, bundle);
@@ -72,5 +119,9 @@ internal sealed class BundleAssetCache
         return result;
     }
 
-    public void Clear() => decoded.Clear();
+    public void Clear()
+    {
+        decoded.Clear();
+        readAhead = null;
+    }
 }
