@@ -60,6 +60,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private int backdropPass = -1;
     private int sharedFront;
 
+    // Where the window, which kept its last picture, no longer shows the backdrop: what the last frame drew over
+    // it. Only those cells are copied back; null while nothing is being drawn over the backdrop.
+    private readonly StaleCells stale = new();
+    private StaleCells? marking;
+
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
@@ -174,12 +179,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.BeginDrawing();
         if (change == FrameChangeKind.Region && keepsPicture && pictureValid && !forced)
         {
+            stale.MarkAll();
             // Each changed area on its own: the window between two far-apart changes keeps its picture.
             foreach (Rect region in changes.Regions) DrawRegion(frame, region);
         }
         else
         {
-            DrawWhole(frame);
+            DrawWhole(frame, forced);
             pictureValid = true;
         }
 
@@ -204,8 +210,12 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.EndDrawing();
     }
 
-    private void DrawWhole(RenderFrame frame)
+    private void DrawWhole(RenderFrame frame, bool forced)
     {
+        // Only a window that kept the picture drawn last, drawn over the backdrop, shows the backdrop outside the cells it drew over.
+        if (!keepsPicture || !pictureValid || forced) stale.MarkAll();
+        bool overBackdrop = false;
+
         // Indexed walks: a foreach over the read-only lists would box an enumerator per pass every frame.
         for (int p = 0; p < frame.Passes.Count; p++)
         {
@@ -219,10 +229,23 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                 continue;
             }
 
-            if (p == backdropPass && DrawBackdrop(frame, pass)) continue;
-            if (pass.ClearColor is { } windowClear) Native.ClearBackground(Convert(windowClear));
+            if (p == backdropPass && DrawBackdrop(frame, pass))
+            {
+                overBackdrop = true;
+                continue;
+            }
+
+            if (pass.ClearColor is { } windowClear)
+            {
+                Native.ClearBackground(Convert(windowClear));
+                stale.MarkAll();
+            }
+
             DrawPass(frame, pass, texts, null);
         }
+
+        marking = null;
+        if (!overBackdrop) stale.MarkAll();
     }
 
     private static int FirstWindowPass(RenderFrame frame)
@@ -248,8 +271,10 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         BackdropUse use = backdrop.Plan(sharedFront, commands, width, height);
         if (use == BackdropUse.DrawAll) return false;
         int held = backdrop.Held;
+        stale.Resize(width, height);
         if (use == BackdropUse.Capture)
         {
+            stale.MarkAll();
             if (backdropPicture.Id == 0 || backdropPicture.Texture.Width != width || backdropPicture.Texture.Height != height)
             {
                 if (backdropPicture.Id != 0) Native.UnloadRenderTexture(backdropPicture);
@@ -265,13 +290,32 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableColorBlend();
+        if (stale.AllStale)
+        {
+            CopyBackdrop(new Rect(0, 0, width, height), height);
+        }
+        else
+        {
+            for (int row = 0; row < stale.Rows; row++)
+            {
+                int from = 0;
+                while (stale.NextRun(row, ref from, out Rect run)) CopyBackdrop(run, height);
+            }
+        }
 
-        // Render targets are stored bottom row first.
-        Native.DrawTexturePro(backdropPicture.Texture, new NativeRect(0, 0, width, -height), new NativeRect(0, 0, width, height), Vector2.Zero, 0, new NativeColor(255, 255, 255, 255));
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableColorBlend();
+        stale.Clear();
+        marking = stale;
         DrawPass(frame, pass, texts, null, held, commands.Length);
         return true;
+    }
+
+    // Render targets are stored bottom row first: the window's rows from the top are the picture's from the bottom.
+    private void CopyBackdrop(Rect area, int height)
+    {
+        var source = new NativeRect(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        Native.DrawTexturePro(backdropPicture.Texture, source, new NativeRect(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, new NativeColor(255, 255, 255, 255));
     }
 
     // Only the window's passes, only inside the region, over the picture drawn last. The passes into textures
@@ -308,13 +352,23 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         for (int n = from; n < to; n++)
         {
             ref readonly DrawCommand c = ref commands[n];
-            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend
-                || !FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds))
+            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend)
             {
                 DrawBatched(frame, commands, texts);
                 Draw(frame, in c, texts, region);
                 continue;
             }
+
+            if (!FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds))
+            {
+                // Where it draws cannot be told, so the backdrop is copied back whole next time.
+                marking?.MarkAll();
+                DrawBatched(frame, commands, texts);
+                Draw(frame, in c, texts, region);
+                continue;
+            }
+
+            marking?.Mark(bounds);
 
             if (region is { } limit && c.Kind != DrawCommandKind.Text && !bounds.Overlaps(Grown(limit))) continue;
             batches.Add(n, KeyOf(in c), bounds);
