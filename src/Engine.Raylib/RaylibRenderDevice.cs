@@ -53,6 +53,18 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly bool defersSwap;
     private bool swapPending;
 
+    // The window's first pass's clear and unchanged first draws (a match's ground) kept as a picture of the window's
+    // size, shown each frame in one opaque copy instead of filling every triangle again.
+    private readonly BackdropCache backdrop = new();
+    private NativeRenderTexture backdropPicture;
+    private int backdropPass = -1;
+    private int sharedFront;
+
+    // Where the window, which kept its last picture, no longer shows the backdrop: what the last frame drew over
+    // it. Only those cells are copied back; null while nothing is being drawn over the backdrop.
+    private readonly StaleCells stale = new();
+    private StaleCells? marking;
+
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
@@ -106,7 +118,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public unsafe Vector2 MeasureText(Font font, string text, float size) => Native.MeasureTextEx(NativeOf(font), texts.Get(text), size, 0);
 
-    public void Dispose() => texts.Dispose();
+    public void Dispose()
+    {
+        texts.Dispose();
+        if (backdropPicture.Id != 0) Native.UnloadRenderTexture(backdropPicture);
+    }
 
     public void Unload(Texture texture)
     {
@@ -138,9 +154,16 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             Native.SwapScreenBuffer();
         }
 
+        // Asked before the comparison, which remembers this frame in place of the last.
+        backdropPass = FirstWindowPass(frame);
+        sharedFront = backdropPass < 0 ? 0 : changes.SharedFront(frame, backdropPass);
         FrameChangeKind change = changes.Compare(frame, width, height);
         bool forced = drewOutsideFrame || resized;
         drewOutsideFrame = false;
+
+        // A texture drawn into between frames may be one a kept draw shows.
+        if (forced) backdrop.Forget();
+        backdrop.Observe(sharedFront, width, height);
 
         // An idle screen repeats its frame; drawing it again would show the same picture. The frame still
         // takes its time and reads the input, as a drawn one does.
@@ -156,12 +179,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.BeginDrawing();
         if (change == FrameChangeKind.Region && keepsPicture && pictureValid && !forced)
         {
+            stale.MarkAll();
             // Each changed area on its own: the window between two far-apart changes keeps its picture.
             foreach (Rect region in changes.Regions) DrawRegion(frame, region);
         }
         else
         {
-            DrawWhole(frame);
+            DrawWhole(frame, forced);
             pictureValid = true;
         }
 
@@ -186,8 +210,12 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.EndDrawing();
     }
 
-    private void DrawWhole(RenderFrame frame)
+    private void DrawWhole(RenderFrame frame, bool forced)
     {
+        // Only a window that kept the picture drawn last, drawn over the backdrop, shows the backdrop outside the cells it drew over.
+        if (!keepsPicture || !pictureValid || forced) stale.MarkAll();
+        bool overBackdrop = false;
+
         // Indexed walks: a foreach over the read-only lists would box an enumerator per pass every frame.
         for (int p = 0; p < frame.Passes.Count; p++)
         {
@@ -201,9 +229,93 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                 continue;
             }
 
-            if (pass.ClearColor is { } windowClear) Native.ClearBackground(Convert(windowClear));
+            if (p == backdropPass && DrawBackdrop(frame, pass))
+            {
+                overBackdrop = true;
+                continue;
+            }
+
+            if (pass.ClearColor is { } windowClear)
+            {
+                Native.ClearBackground(Convert(windowClear));
+                stale.MarkAll();
+            }
+
             DrawPass(frame, pass, texts, null);
         }
+
+        marking = null;
+        if (!overBackdrop) stale.MarkAll();
+    }
+
+    private static int FirstWindowPass(RenderFrame frame)
+    {
+        for (int p = 0; p < frame.Passes.Count; p++)
+        {
+            if (frame.Passes[p].Target is null) return p;
+        }
+
+        return -1;
+    }
+
+    // The pass over its kept picture: made first when the plan says so, then copied into the window without blending
+    // (it covers every pixel, so the copy is the picture as drawn), then the rest drawn over it. False when the pass
+    // is to be drawn as it is.
+    private bool DrawBackdrop(RenderFrame frame, RenderPass pass)
+    {
+        // A pass that does not clear draws over what the window held: a picture cleared here would hide that.
+        if (pass.ClearColor is not { } clear) return false;
+        int width = Native.GetScreenWidth();
+        int height = Native.GetScreenHeight();
+        ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
+        BackdropUse use = backdrop.Plan(sharedFront, commands, width, height);
+        if (use == BackdropUse.DrawAll) return false;
+        int held = backdrop.Held;
+        stale.Resize(width, height);
+        if (use == BackdropUse.Capture)
+        {
+            stale.MarkAll();
+            if (backdropPicture.Id == 0 || backdropPicture.Texture.Width != width || backdropPicture.Texture.Height != height)
+            {
+                if (backdropPicture.Id != 0) Native.UnloadRenderTexture(backdropPicture);
+                backdropPicture = Native.LoadRenderTexture(width, height);
+                Native.SetTextureFilter(backdropPicture.Texture, TextureFilter.Point);
+            }
+
+            Native.BeginTextureMode(backdropPicture);
+            Native.ClearBackground(Convert(clear));
+            DrawPass(frame, pass, texts, null, 0, held);
+            Native.EndTextureMode();
+        }
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableColorBlend();
+        if (stale.AllStale)
+        {
+            CopyBackdrop(new Rect(0, 0, width, height), height);
+        }
+        else
+        {
+            for (int row = 0; row < stale.Rows; row++)
+            {
+                int from = 0;
+                while (stale.NextRun(row, ref from, out Rect run)) CopyBackdrop(run, height);
+            }
+        }
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
+        stale.Clear();
+        marking = stale;
+        DrawPass(frame, pass, texts, null, held, commands.Length);
+        return true;
+    }
+
+    // Render targets are stored bottom row first: the window's rows from the top are the picture's from the bottom.
+    private void CopyBackdrop(Rect area, int height)
+    {
+        var source = new NativeRect(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        Native.DrawTexturePro(backdropPicture.Texture, source, new NativeRect(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, new NativeColor(255, 255, 255, 255));
     }
 
     // Only the window's passes, only inside the region, over the picture drawn last. The passes into textures
@@ -227,23 +339,36 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     // With a region, only what can touch it is drawn, and every clip is held inside it. Between clips and blends,
     // the draws are reordered by texture where the picture allows (see DrawBatchOrder), so the library draws
     // each run of one texture in one call; what lies outside the target is not drawn.
-    private void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts, Rect? region)
+    private void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts, Rect? region) =>
+        DrawPass(frame, pass, texts, region, 0, pass.CommandStore.Count);
+
+    private void DrawPass(RenderFrame frame, RenderPass pass, NativeTextCache texts, Rect? region, int from, int to)
     {
         blendDepth = 0;
         (int width, int height) = pass.Target is { } target ? (target.Width, target.Height) : (Native.GetScreenWidth(), Native.GetScreenHeight());
         batches.Begin(width, height);
         // Read in place: a command is large, and a copy of each one per frame adds up over thousands of sprites.
         ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
-        for (int n = 0; n < commands.Length; n++)
+        for (int n = from; n < to; n++)
         {
             ref readonly DrawCommand c = ref commands[n];
-            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend
-                || !FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds))
+            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip or DrawCommandKind.PushBlend or DrawCommandKind.PopBlend)
             {
                 DrawBatched(frame, commands, texts);
                 Draw(frame, in c, texts, region);
                 continue;
             }
+
+            if (!FrameChange.TryBounds(in c, frame.Vertices, measureText, out FrameChange.Bounds bounds))
+            {
+                // Where it draws cannot be told, so the backdrop is copied back whole next time.
+                marking?.MarkAll();
+                DrawBatched(frame, commands, texts);
+                Draw(frame, in c, texts, region);
+                continue;
+            }
+
+            marking?.Mark(bounds);
 
             if (region is { } limit && c.Kind != DrawCommandKind.Text && !bounds.Overlaps(Grown(limit))) continue;
             batches.Add(n, KeyOf(in c), bounds);

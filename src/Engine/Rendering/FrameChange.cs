@@ -73,6 +73,26 @@ public sealed class FrameChange
         return kind;
     }
 
+    /// <summary>
+    /// How many of the first commands of pass <paramref name="pass"/> draw exactly what they drew in the frame given
+    /// last (ask before <see cref="Compare"/>, which remembers the new frame); 0 where there is no such frame or the
+    /// pass draws into another target, clears to another colour or changes between screen and world.
+    /// </summary>
+    public int SharedFront(RenderFrame frame, int pass)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        List<RenderPass> now = frame.PassStore;
+        if (passCount < 0 || pass < 0 || pass >= passCount || pass >= now.Count) return 0;
+        RenderPass current = now[pass];
+        if (!ReferenceEquals(current.Target, targets[pass]) || current.ClearColor != clears[pass] || current.IsScreenSpace != screenSpace[pass]) return 0;
+        ReadOnlySpan<DrawCommand> a = CollectionsMarshal.AsSpan(passes[pass]);
+        ReadOnlySpan<DrawCommand> b = CollectionsMarshal.AsSpan(current.CommandStore);
+        int shared = Math.Min(a.Length, b.Length);
+        int front = 0;
+        while (front < shared && Same(in a[front], vertices, indices, in b[front], frame.VertexStore, frame.IndexStore)) front++;
+        return front;
+    }
+
     private FrameChangeKind Find(RenderFrame frame, int width, int height)
     {
         List<RenderPass> now = frame.PassStore;
