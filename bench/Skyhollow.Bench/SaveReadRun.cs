@@ -10,16 +10,18 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "save-read [RUNS]": a save of the stress match after three rounds, read the way a resume reads it, beside the same
+/// "save-read [RUNS] [--allocations]": a save of the stress match after three rounds, read the way a resume reads it, beside the same
 /// save grown into the shapes a file may take: one weapon state copied 20,000 times into a tower (small once
-/// compressed), and a blackboard of 600,000 keys. For each, its file and text sizes, whether it is accepted, and the
+/// compressed), and blackboards of 240,000 keys (near the value limit) and of 600,000. For each, its file and text sizes, whether it is accepted, and the
 /// milliseconds and bytes allocated to read it (min and median of RUNS, 5 unless told), per kilobyte of file beside
-/// the match's own save.
+/// the match's own save. With --allocations the types each read allocates most follow its line, from the
+/// runtime's allocation samples.
 /// </summary>
 internal static class SaveReadRun
 {
     public static int Run(string[] args)
     {
+        var allocations = Array.IndexOf(args, "--allocations") >= 0;
         var runs = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var given) && given > 0 ? given : 5;
         FactoryFactory_StaticFields.census = null;
         BenchmarkRunner.CountsInstances = false;
@@ -49,6 +51,11 @@ internal static class SaveReadRun
         tower.weaponState = Enumerable.Repeat(tower.weaponState![0], 20_000).ToList();
         shapes.Add(("20,000 copies of a weapon state", MapSaveWriter.ToBytes(copies)));
 
+        // As many keys as the value limit lets through, then far more.
+        var near = MapSaveReader.Parse(MapSaveWriter.ToJson(save))!;
+        near.gameState.blackboard = Enumerable.Range(0, 240_000).ToDictionary(i => "k" + i.ToString(CultureInfo.InvariantCulture), i => i % 7, StringComparer.Ordinal);
+        shapes.Add(("240,000 blackboard keys", MapSaveWriter.ToBytes(near)));
+
         var keys = MapSaveReader.Parse(MapSaveWriter.ToJson(save))!;
         keys.gameState.blackboard = Enumerable.Range(0, 600_000).ToDictionary(i => "k" + i.ToString(CultureInfo.InvariantCulture), i => i % 7, StringComparer.Ordinal);
         shapes.Add(("600,000 blackboard keys", MapSaveWriter.ToBytes(keys)));
@@ -59,6 +66,15 @@ internal static class SaveReadRun
         {
             var (ms, bytes, accepted) = Measure(file, runs);
             var textKb = MapSaveReader.Inflate(new MemoryStream(file)).Length / 1024.0;
+            if (allocations)
+            {
+                using var sampler = new AllocationSampler();
+                sampler.On = true;
+                Measure(file, 1);
+                sampler.On = false;
+                sampler.Print(20);
+            }
+
             var fileKb = file.Length / 1024.0;
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,

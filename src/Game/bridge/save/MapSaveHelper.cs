@@ -65,7 +65,7 @@ public sealed class MapSaveHelper
         MapSaveDataModel? save;
         try
         {
-            save = MapSaveReader.Parse(MapSaveReader.Inflate(input));
+            save = MapSaveReader.Read(input);
         }
         catch (Exception error) when (error is InvalidDataException or Newtonsoft.Json.JsonException or System.Text.DecoderFallbackException)
         {

@@ -6,7 +6,6 @@ using System.IO;
 using System.IO.Compression;
 using System.Text;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation;
 using Skyhollow.Foundation.Compression;
 using Skyhollow.Sim.Core;
@@ -17,6 +16,7 @@ using Skyhollow.Sim.Objects.Maths;
 
 using Skyhollow.Sim.Towers.Abilities;
 using Skyhollow.Sim.Towers.Extras.State;
+using Node = Skyhollow.Bridge.Save.MapSaveTree.Node;
 
 namespace Skyhollow.Bridge.Save;
 
@@ -38,29 +38,69 @@ public static class MapSaveReader
     // The generator's table size: a fresh state's table is exactly that long.
     private static readonly int RandomTableLength = new RandomState().SeedArray.Length;
 
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
     /// <summary>The JSON text inside a save file's bytes; throws <see cref="InvalidDataException"/> when it is not one.</summary>
     public static string Inflate(Stream input)
     {
-        using var zlib = new CheckedZlibStream(input, MaxTextBytes, leaveOpen: true);
-        using var buffer = new MemoryStream();
-        zlib.CopyTo(buffer);
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        using var buffer = InflateToBuffer(input);
+        return StrictUtf8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>
+    /// The save in a save file's bytes, or null for a JSON null document; throws for bytes that are not a save. The
+    /// text is read from the inflated bytes as it is parsed, never made one string.
+    /// </summary>
+    public static MapSaveDataModel? Read(Stream input)
+    {
+        InflatedText inflated;
+        using (var zlib = new CheckedZlibStream(input, MaxTextBytes, leaveOpen: true))
+        {
+            inflated = InflatedText.ReadAll(zlib);
+        }
+
+        var values = CountValues(new System.Text.Json.Utf8JsonReader(inflated.AsSequence(), CountOptions));
+
+        // Bytes that are not UTF-8 stop the decoder wherever they are: the parse reads to the text's end.
+        using var text = new StreamReader(inflated.AsStream(), StrictUtf8, detectEncodingFromByteOrderMarks: false, bufferSize: 4096);
+        return Parse(text, values);
     }
 
     /// <summary>The save in the JSON text, or null for a JSON null document.</summary>
     public static MapSaveDataModel? Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        RefuseTooManyValues(json);
+        var values = RefuseTooManyValues(json);
         using var text = new StringReader(json);
-        using var reader = new CountingReader(text) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 32 };
-        var root = JToken.ReadFrom(reader);
+        return Parse(text, values);
+    }
+
+    private static MemoryStream InflateToBuffer(Stream input)
+    {
+        using var zlib = new CheckedZlibStream(input, MaxTextBytes, leaveOpen: true);
+        var buffer = new MemoryStream();
+        zlib.CopyTo(buffer);
+        buffer.Position = 0;
+        return buffer;
+    }
+
+    // The expected number of values sizes the tree's run; -1 when not known.
+    private static MapSaveDataModel? Parse(TextReader text, int values)
+    {
+        using var reader = new CountingReader(text)
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            MaxDepth = 32,
+            PropertyNameTable = MapSaveTree.NewNameTable(),
+        };
+        var root = MapSaveTree.Read(reader, values);
         if (reader.Read())
         {
             throw new InvalidDataException("text follows the save's object");
         }
 
-        if (root.Type == JTokenType.Null)
+        if (root.Type == MapSaveTree.Kind.Null)
         {
             return null;
         }
@@ -73,7 +113,7 @@ public static class MapSaveReader
         }
 
         var info = Obj(o["mapInfo"], "mapInfo");
-        if (info != null)
+        if (info.Exists)
         {
             save.mapInfo.adventureId = Str(info, "adventureId");
             save.mapInfo.mapName = Str(info, "mapName");
@@ -82,7 +122,7 @@ public static class MapSaveReader
         }
 
         var g = Obj(o["gameState"], "gameState");
-        if (g != null)
+        if (g.Exists)
         {
             save.gameState = GameState(g);
         }
@@ -90,7 +130,7 @@ public static class MapSaveReader
         return save;
     }
 
-    private static GameStateModel GameState(JObject g)
+    private static GameStateModel GameState(Node g)
     {
         var state = new GameStateModel
         {
@@ -112,17 +152,18 @@ public static class MapSaveReader
             player = Player(g["player"]),
         };
         var board = Obj(g["blackboard"], "blackboard");
-        if (board != null)
+        if (board.Exists)
         {
             state.blackboard = new Dictionary<string, int>(StringComparer.Ordinal);
-            foreach (var pair in board)
+            foreach (var pair in board.Pairs())
             {
-                state.blackboard[pair.Key] = IntValue(pair.Value, "blackboard." + pair.Key);
+                // The field's name is made only for the refusal: a board of many keys would make one a key.
+                state.blackboard[pair.Key] = TryInt(pair.Value, out var value) ? value : throw new InvalidDataException("blackboard." + pair.Key + ": expected a whole number");
             }
         }
 
         var provider = Obj(g["roundProviderState"], "roundProviderState");
-        if (provider != null)
+        if (provider.Exists)
         {
             state.roundProviderState = new RoundProviderState(
                 Int(provider, "seed"),
@@ -130,13 +171,13 @@ public static class MapSaveReader
                 Random(provider["difficultyGenerator"], "difficultyGenerator") ?? throw new InvalidDataException("roundProviderState has no difficultyGenerator"));
         }
 
-        if (g["nextObjectId"] is { Type: not JTokenType.Null } next)
+        if (g["nextObjectId"] is { IsNone: false } next)
         {
             state.nextObjectId = ULong(next, "nextObjectId");
         }
 
         state.processOrder = List(g["processOrder"], "processOrder", id => ULong(id, "processOrder"));
-        if (g["totalSpend"] is { Type: not JTokenType.Null })
+        if (g["totalSpend"] is { IsNone: false })
         {
             state.totalSpend = Double(g, "totalSpend");
         }
@@ -146,7 +187,7 @@ public static class MapSaveReader
         return state;
     }
 
-    private static TowerInfoModel Tower(JObject t) => new()
+    private static TowerInfoModel Tower(Node t) => new()
     {
         typeId = Str(t, "typeId"),
         objectId = ULong(t["objectId"], "objectId"),
@@ -193,10 +234,10 @@ public static class MapSaveReader
                     return new WeaponBehaviourStateModel
                     {
                         id = Int(r, "id"),
-                        fireCount = fire == null ? null : new WeaponBehaviourStateModel.FireCountState { fireCount = Int(fire, "fireCount"), totalFireCount = Int(fire, "totalFireCount"), inactiveRoundCount = Int(fire, "inactiveRoundCount") },
+                        fireCount = !fire.Exists ? null : new WeaponBehaviourStateModel.FireCountState { fireCount = Int(fire, "fireCount"), totalFireCount = Int(fire, "totalFireCount"), inactiveRoundCount = Int(fire, "inactiveRoundCount") },
                     };
                 }),
-                spinAngle = s["spinAngle"] is { Type: not JTokenType.Null } ? Float(s, "spinAngle") : null,
+                spinAngle = s["spinAngle"] is { IsNone: false } ? Float(s, "spinAngle") : null,
                 arcEmissionCount = OptInt(s, "arcEmissionCount"),
             };
         }),
@@ -216,7 +257,7 @@ public static class MapSaveReader
                     var r = Item(b, "behaviourState");
                     return new AbilityBehaviourStateModel { id = Int(r, "id"), count = OptInt(r, "count") };
                 }),
-                cooldownTimer = a["cooldownTimer"] is { Type: not JTokenType.Null } ? Float(a, "cooldownTimer") : null,
+                cooldownTimer = a["cooldownTimer"] is { IsNone: false } ? Float(a, "cooldownTimer") : null,
             };
         }),
         behaviourState = List(t["behaviourState"], "behaviourState", v =>
@@ -227,20 +268,20 @@ public static class MapSaveReader
             var path = Obj(b["pathMovement"], "pathMovement");
             return new TowerBehaviourStateModel(Int(b, "id"))
             {
-                isActive = b["isActive"] is { Type: not JTokenType.Null } ? Bool(b, "isActive") : null,
-                bank = bank == null ? null : new BankStateModel(Float(bank, "cash")),
-                airUnit = air == null ? null : new AirUnitStateModel(Point(air["pos"], "pos") ?? default, Float(air, "rot")),
-                pathMovement = path == null ? null : new PathMovementStateModel(Int(path, "pathIndex")),
+                isActive = b["isActive"] is { IsNone: false } ? Bool(b, "isActive") : null,
+                bank = !bank.Exists ? null : new BankStateModel(Float(bank, "cash")),
+                airUnit = !air.Exists ? null : new AirUnitStateModel(Point(air["pos"], "pos") ?? default, Float(air, "rot")),
+                pathMovement = !path.Exists ? null : new PathMovementStateModel(Int(path, "pathIndex")),
             };
         }),
         freeUpgradeSources = List(t["freeUpgradeSources"], "freeUpgradeSources", v => ItemText(v, "freeUpgradeSources")),
-        parentObjectId = t["parentObjectId"] is { Type: not JTokenType.Null } parent ? ULong(parent, "parentObjectId") : null,
+        parentObjectId = t["parentObjectId"] is { IsNone: false } parent ? ULong(parent, "parentObjectId") : null,
         roundPatternState = List(t["roundPatternState"], "roundPatternState", v =>
         {
             var p = Item(v, "roundPatternState");
             return new RoundPatternStateModel { nextPatternIndex = Int(p, "nextPatternIndex"), attackEnabled = Bool(p, "attackEnabled") };
         }),
-        rotation = t["rotation"] is { Type: not JTokenType.Null } ? Float(t, "rotation") : null,
+        rotation = t["rotation"] is { IsNone: false } ? Float(t, "rotation") : null,
         attackState = List(t["attackState"], "attackState", v =>
         {
             var a = Item(v, "attackState");
@@ -253,16 +294,16 @@ public static class MapSaveReader
         }),
     };
 
-    private static Dictionary<int, Dictionary<string, List<float>>>? Zombies(JToken? token)
+    private static Dictionary<int, Dictionary<string, List<float>>>? Zombies(Node token)
     {
         var o = Obj(token, "zombies");
-        if (o == null)
+        if (!o.Exists)
         {
             return null;
         }
 
         var result = new Dictionary<int, Dictionary<string, List<float>>>();
-        foreach (var path in o)
+        foreach (var path in o.Pairs())
         {
             if (!int.TryParse(path.Key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var pathId))
             {
@@ -270,7 +311,7 @@ public static class MapSaveReader
             }
 
             var units = new Dictionary<string, List<float>>(StringComparer.Ordinal);
-            foreach (var unit in Item(path.Value, "zombies"))
+            foreach (var unit in Item(path.Value, "zombies").Pairs())
             {
                 units[unit.Key] = List(unit.Value, "zombies", d => FloatValue(d, "zombies")) ?? new List<float>();
             }
@@ -281,10 +322,10 @@ public static class MapSaveReader
         return result;
     }
 
-    private static MapStateModel? MapState(JToken? token)
+    private static MapStateModel? MapState(Node token)
     {
         var o = Obj(token, "mapState");
-        return o == null ? null : new MapStateModel
+        return !o.Exists ? null : new MapStateModel
         {
             activeRemoveables = List(o["activeRemoveables"], "activeRemoveables", v => ItemText(v, "activeRemoveables")),
             junctions = List(o["junctions"], "junctions", v =>
@@ -295,10 +336,10 @@ public static class MapSaveReader
         };
     }
 
-    private static PlayerStateModel? Player(JToken? token)
+    private static PlayerStateModel? Player(Node token)
     {
         var o = Obj(token, "player");
-        if (o == null)
+        if (!o.Exists)
         {
             return null;
         }
@@ -306,7 +347,7 @@ public static class MapSaveReader
         var tracker = Obj(o["tracker"], "tracker");
         return new PlayerStateModel
         {
-            cooldownState = tracker == null ? null : List(tracker["cooldownState"], "cooldownState", v =>
+            cooldownState = !tracker.Exists ? null : List(tracker["cooldownState"], "cooldownState", v =>
             {
                 var c = Item(v, "cooldownState");
                 return new PowerCooldownStateModel { name = Str(c, "name"), cooldownFrames = Int(c, "cooldownFrames"), cooldownTotalFrames = Int(c, "cooldownTotalFrames") };
@@ -327,8 +368,8 @@ public static class MapSaveReader
                         return new PowerBehaviourStateModel
                         {
                             id = Int(r, "id"),
-                            objectId = r["objectId"] is { Type: not JTokenType.Null } id ? ULong(id, "objectId") : null,
-                            isActive = r["isActive"] is { Type: not JTokenType.Null } ? Bool(r, "isActive") : null,
+                            objectId = r["objectId"] is { IsNone: false } id ? ULong(id, "objectId") : null,
+                            isActive = r["isActive"] is { IsNone: false } ? Bool(r, "isActive") : null,
                         };
                     }),
                 };
@@ -337,7 +378,7 @@ public static class MapSaveReader
     }
 
     // The kind of target is the record's own small number, bound here to one of two fixed shapes.
-    private static TargetModel Target(JObject t)
+    private static TargetModel Target(Node t)
     {
         var type = Int(t, "type");
         return type switch
@@ -357,10 +398,10 @@ public static class MapSaveReader
         _ => throw new InvalidDataException("mapDifficulty: unknown difficulty \"" + name + "\""),
     };
 
-    private static RandomState? Random(JToken? token, string field)
+    private static RandomState? Random(Node token, string field)
     {
         var o = Obj(token, field);
-        if (o == null)
+        if (!o.Exists)
         {
             return null;
         }
@@ -374,52 +415,55 @@ public static class MapSaveReader
         return new RandomState { inext = Int(o, "inext"), inextp = Int(o, "inextp"), SeedArray = table.ToArray() };
     }
 
-    private static Vector3? Point(JToken? token, string field)
+    private static Vector3? Point(Node token, string field)
     {
-        if (token == null || token.Type == JTokenType.Null)
+        if (token.IsNone)
         {
             return null;
         }
 
-        if (token is not JArray array)
+        if (token.Type != MapSaveTree.Kind.Array)
         {
             throw new InvalidDataException(field + ": expected a point");
         }
 
         // Up to three numbers, in x, y, z order; missing ones stay 0.
         var p = default(Vector3);
-        if (array.Count > 0)
+        var item = token.First;
+        if (item.Exists)
         {
-            p.x = FloatValue(array[0], field);
+            p.x = FloatValue(item, field);
+            item = item.NextIn(token);
         }
 
-        if (array.Count > 1)
+        if (item.Exists)
         {
-            p.y = FloatValue(array[1], field);
+            p.y = FloatValue(item, field);
+            item = item.NextIn(token);
         }
 
-        if (array.Count > 2)
+        if (item.Exists)
         {
-            p.z = FloatValue(array[2], field);
+            p.z = FloatValue(item, field);
         }
 
         return p;
     }
 
-    private static List<T>? List<T>(JToken? token, string field, Func<JToken, T> item)
+    private static List<T>? List<T>(Node token, string field, Func<Node, T> item)
     {
-        if (token == null || token.Type == JTokenType.Null)
+        if (token.IsNone)
         {
             return null;
         }
 
-        if (token is not JArray array)
+        if (token.Type != MapSaveTree.Kind.Array)
         {
             throw new InvalidDataException(field + ": expected a list");
         }
 
-        var list = new List<T>(array.Count);
-        foreach (var entry in array)
+        var list = new List<T>(token.Count);
+        for (var entry = token.First; entry.Exists; entry = entry.NextIn(token))
         {
             list.Add(item(entry));
         }
@@ -427,52 +471,57 @@ public static class MapSaveReader
         return list;
     }
 
-    private static JObject? Obj(JToken? token, string field)
+    private static Node Obj(Node token, string field)
     {
-        if (token == null || token.Type == JTokenType.Null)
+        if (token.IsNone)
         {
-            return null;
+            return default;
         }
 
-        return token as JObject ?? throw new InvalidDataException(field + ": expected an object");
+        return token.Type == MapSaveTree.Kind.Object ? token : throw new InvalidDataException(field + ": expected an object");
     }
 
     // An entry of a list (or a path of units) is never absent: null there is damage, not "none".
-    private static JObject Item(JToken? token, string field) =>
-        Obj(token, field) ?? throw new InvalidDataException(field + ": an entry is null");
+    private static Node Item(Node token, string field) =>
+        Obj(token, field) is { Exists: true } o ? o : throw new InvalidDataException(field + ": an entry is null");
 
-    private static string ItemText(JToken? token, string field) =>
+    private static string ItemText(Node token, string field) =>
         StrValue(token, field) ?? throw new InvalidDataException(field + ": an entry is null");
 
-    private static string? Str(JObject o, string key) => StrValue(o[key], key);
+    private static string? Str(Node o, string key) => StrValue(o[key], key);
 
-    private static string? StrValue(JToken? token, string field) => token == null || token.Type == JTokenType.Null
+    private static string? StrValue(Node token, string field) => token.IsNone
         ? null
-        : token.Type == JTokenType.String ? (string?)token : throw new InvalidDataException(field + ": expected text");
+        : token.Type == MapSaveTree.Kind.String ? (string)token.Value! : throw new InvalidDataException(field + ": expected text");
 
-    private static int Int(JObject o, string key) => IntValue(o[key], key);
+    private static int Int(Node o, string key) => IntValue(o[key], key);
 
-    private static int? OptInt(JObject o, string key) => o[key] is { Type: not JTokenType.Null } v ? IntValue(v, key) : null;
+    private static int? OptInt(Node o, string key) => o[key] is { IsNone: false } v ? IntValue(v, key) : null;
 
-    private static int IntValue(JToken? token, string field)
+    private static int IntValue(Node token, string field) =>
+        TryInt(token, out var value) ? value : throw new InvalidDataException(field + ": expected a whole number");
+
+    private static bool TryInt(Node token, out int value)
     {
-        if (token is { Type: JTokenType.Integer } && token is JValue { Value: long or int } v)
+        if (token is { Exists: true, Type: MapSaveTree.Kind.Integer, Value: long or int })
         {
-            var n = Convert.ToInt64(v.Value, CultureInfo.InvariantCulture);
+            var n = Convert.ToInt64(token.Value, CultureInfo.InvariantCulture);
             if (n is >= int.MinValue and <= int.MaxValue)
             {
-                return (int)n;
+                value = (int)n;
+                return true;
             }
         }
 
-        throw new InvalidDataException(field + ": expected a whole number");
+        value = 0;
+        return false;
     }
 
-    private static ulong ULong(JToken? token, string field)
+    private static ulong ULong(Node token, string field)
     {
-        if (token is JValue { Type: JTokenType.Integer } v)
+        if (token is { Exists: true, Type: MapSaveTree.Kind.Integer })
         {
-            switch (v.Value)
+            switch (token.Value)
             {
                 case long n when n >= 0:
                     return (ulong)n;
@@ -484,10 +533,10 @@ public static class MapSaveReader
         throw new InvalidDataException(field + ": expected an id");
     }
 
-    private static float Float(JObject o, string key) => FloatValue(o[key], key);
+    private static float Float(Node o, string key) => FloatValue(o[key], key);
 
     // A float the writer cannot write back as a number (NaN, infinities, beyond the float range) is refused here.
-    private static float FloatValue(JToken? token, string field)
+    private static float FloatValue(Node token, string field)
     {
         var value = DoubleValue(token, field);
         return value is >= -float.MaxValue and <= float.MaxValue
@@ -495,31 +544,43 @@ public static class MapSaveReader
             : throw new InvalidDataException(field + ": the number is beyond the range of a float");
     }
 
-    private static double Double(JObject o, string key) => DoubleValue(o[key], key);
+    private static double Double(Node o, string key) => DoubleValue(o[key], key);
 
-    private static double DoubleValue(JToken? token, string field) => token is JValue { Value: double or long } number
+    private static double DoubleValue(Node token, string field) => token is { Exists: true, Type: MapSaveTree.Kind.Integer or MapSaveTree.Kind.Float, Value: double or long } number
         && Convert.ToDouble(number.Value, CultureInfo.InvariantCulture) is var value && double.IsFinite(value)
         ? value
         : throw new InvalidDataException(field + ": expected a finite number");
 
-    private static bool Bool(JObject o, string key) => o[key] is { Type: JTokenType.Boolean } v
-        ? (bool)v
+    private static bool Bool(Node o, string key) => o[key] is { IsNone: false, Type: MapSaveTree.Kind.Boolean } v
+        ? (bool)v.Value!
         : throw new InvalidDataException(key + ": expected true or false");
 
-    /// <summary>Counts the values as they are read and refuses the text past <see cref="MaxTokens"/>.</summary>
     /// <summary>
     /// Counts the values as the reader below does, on the text's bytes and without making anything, so a text of too
-    /// many is refused for the cost of one pass, not of the tree of half a million values the reader would have made
-    /// before it met the limit. Plain JSON only: a text that bends the rules is left to the reader's own count.
+    /// many is refused for the cost of one pass, not of the values the reader would have made before it met the
+    /// limit. Plain JSON only: a text that bends the rules is left to the reader's own count (-1).
     /// </summary>
-    private static void RefuseTooManyValues(string json)
+    private static int RefuseTooManyValues(string json)
     {
         var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(json));
         try
         {
             var length = Encoding.UTF8.GetBytes(json, bytes);
-            var reader = new System.Text.Json.Utf8JsonReader(bytes.AsSpan(0, length), new System.Text.Json.JsonReaderOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Allow, AllowTrailingCommas = true, MaxDepth = 64 });
-            var tokens = 0;
+            return CountValues(new System.Text.Json.Utf8JsonReader(bytes.AsSpan(0, length), CountOptions));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    private static readonly System.Text.Json.JsonReaderOptions CountOptions = new() { CommentHandling = System.Text.Json.JsonCommentHandling.Allow, AllowTrailingCommas = true, MaxDepth = 64 };
+
+    private static int CountValues(System.Text.Json.Utf8JsonReader reader)
+    {
+        var tokens = 0;
+        try
+        {
             while (reader.Read())
             {
                 if (++tokens > MaxTokens)
@@ -531,11 +592,10 @@ public static class MapSaveReader
         catch (System.Text.Json.JsonException)
         {
             // Not plain JSON: the reader counts it as it goes.
+            return -1;
         }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
-        }
+
+        return tokens;
     }
 
     private sealed class CountingReader(TextReader text) : JsonTextReader(text)
