@@ -43,6 +43,7 @@ internal static class ServicesLoadRun
     // What the last run measured: its requests a second and the load clients' processor time a request.
     private static double lastRate;
     private static double lastClientMsPerRequest;
+    private static string lastMachine = string.Empty;
 
     public static int Run(string[] args)
     {
@@ -88,12 +89,13 @@ internal static class ServicesLoadRun
         {
             failed += RunAsync(perInstance, 1, rounds, database, processes: true).GetAwaiter().GetResult();
             double one = lastRate;
+            string oneMachine = lastMachine;
             failed += RunAsync(perInstance, 3, rounds, database, processes: true).GetAwaiter().GetResult();
             double three = lastRate;
             best = Math.Max(best, three);
             if (lastClientMsPerRequest > 0) ceiling = Math.Min(ceiling, Environment.ProcessorCount * 1000 / lastClientMsPerRequest);
             ratios.Add(one > 0 ? three / one : 0);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s, three {2:0} requests/s, {3:0.00}x", pair + 1, one, three, ratios[^1]));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s ({4}), three {2:0} requests/s ({5}), {3:0.00}x", pair + 1, one, three, ratios[^1], oneMachine, lastMachine));
         }
 
         double[] sorted = ratios.OrderBy(r => r).ToArray();
@@ -128,7 +130,7 @@ internal static class ServicesLoadRun
 
         try
         {
-            return await Measure(servers, perInstance, rounds, operatorWorkers, operatorPassword);
+            return await Measure(servers, perInstance, rounds, operatorWorkers, operatorPassword, database is null ? null : new ServicesLoadDatabaseMeter(database));
         }
         finally
         {
@@ -152,7 +154,7 @@ internal static class ServicesLoadRun
         drop.ExecuteNonQuery();
     }
 
-    private static async Task<int> Measure(List<ServicesLoadInstance> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword)
+    private static async Task<int> Measure(List<ServicesLoadInstance> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword, ServicesLoadDatabaseMeter? databaseMeter)
     {
         int clients = perInstance * servers.Count;
         string[] hosts = servers.Select(s => s.Address.GetLeftPart(UriPartial.Authority)).ToArray();
@@ -190,6 +192,7 @@ internal static class ServicesLoadRun
         TimeSpan?[] cpuBefore = servers.Select(s => s.ProcessorTime).ToArray();
         TimeSpan benchBefore = Process.GetCurrentProcess().TotalProcessorTime;
         (long Busy, long All)? machineBefore = MachineTicks();
+        ServicesLoadDatabaseMeter.Reading? databaseBefore = databaseMeter?.Read();
         var clock = Stopwatch.StartNew();
         using var clientsDone = new CancellationTokenSource();
         Task[] senders = Enumerable.Range(0, operatorWorkers).Select(w => Task.Run(async () =>
@@ -288,6 +291,14 @@ internal static class ServicesLoadRun
             ? ((double)(b1.Busy - b0.Busy) / (b1.All - b0.All) * Environment.ProcessorCount).ToString("0.0", CultureInfo.InvariantCulture) + " of " + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores busy"
             : Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores";
         TimeSpan?[] cpuAfter = servers.Select(s => s.ProcessorTime).ToArray();
+        string databaseSpent = string.Empty;
+        if (databaseMeter is not null && databaseBefore is { } dbBefore)
+        {
+            ServicesLoadDatabaseMeter.SettleStatistics();
+            databaseSpent = "; " + ServicesLoadDatabaseMeter.Reading.Difference(dbBefore, databaseMeter.Read(), clock.Elapsed.TotalSeconds);
+        }
+
+        lastMachine = machine;
         double[] sorted = latencies.OrderBy(x => x).ToArray();
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         Console.WriteLine(string.Format(
@@ -301,16 +312,16 @@ internal static class ServicesLoadRun
             double instancesCpu = cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds).Sum();
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request); the machine {5}, load average {6}",
+                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request){7}; the machine {5}, load average {6}",
                 instancesCpu, instancesCpu * 1000 / Math.Max(1, sorted.Length), string.Join(", ", cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s")),
-                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage()));
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage(), databaseSpent));
         }
         else
         {
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request); the machine {2}, load average {3}",
-                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage()));
+                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request){4}; the machine {2}, load average {3}",
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage(), databaseSpent));
         }
 
         foreach ((string path, ConcurrentBag<double> times) in ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))

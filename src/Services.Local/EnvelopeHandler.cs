@@ -163,7 +163,7 @@ internal sealed class EnvelopeHandler
         try
         {
             string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
-            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), address).ConfigureAwait(false);
+            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), OneStatementReads.Contains(path), address).ConfigureAwait(false);
         }
         catch (ServiceError e)
         {
@@ -216,7 +216,16 @@ internal sealed class EnvelopeHandler
         "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
-    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, string address)
+    // Actions that write nothing and read what they answer in one statement: whatever runs beside them, that one
+    // statement sees one committed state, so they need no serializable transaction. Taken as one, every such read
+    // held predicate locks on the pages the writers beside it wrote (a board, an inbox), and its only write, the
+    // nonce, made it a pivot that rolled those writers back to run again, on every instance alike.
+    private static readonly HashSet<string> OneStatementReads = new(StringComparer.Ordinal)
+    {
+        "/utility/time", "/storage/load", "/pubsub/user/read", "/leaderboard/top", "/leaderboard/anon/top",
+    };
+
+    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, bool oneStatementRead, string address)
     {
         JsonObject envelope;
         JsonObject body;
@@ -264,7 +273,9 @@ internal sealed class EnvelopeHandler
         {
             // One transaction proves the session, keeps the nonce and acts: a refusal rolls the nonce back
             // with the rest, a repeat racing it waits on the nonce's key, and the request costs one commit.
-            return db.Locked(d =>
+            // The nonce's unique key decides a repeat at any isolation, so a one-statement read runs keyed.
+            Func<Func<ServicesDatabase, JsonObject>, JsonObject> transaction = oneStatementRead ? db.Keyed : db.Locked;
+            return transaction(d =>
             {
                 DateTimeOffset now = options.Clock();
                 Caller proved = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);
