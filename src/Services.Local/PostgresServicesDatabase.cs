@@ -41,7 +41,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     // One turn per pooled connection: requests beyond the pool queue here for as long as it takes, instead of
     // timing out in the pool's own short wait, which read as the database being down and emptied the pool.
-    private readonly SemaphoreSlim turns;
+    private readonly ConnectionTurns turns;
     private readonly ThreadLocal<(NpgsqlConnection Connection, NpgsqlTransaction Transaction)?> current = new();
 
     public PostgresServicesDatabase(string connectionString, int? poolSize)
@@ -58,7 +58,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         if (builder.MinPoolSize > PoolSize) builder.MinPoolSize = PoolSize;
         Description = "PostgreSQL database \"" + builder.Database + "\" on " + builder.Host + ":" + builder.Port + ", at most " + PoolSize + " connections";
         source = NpgsqlDataSource.Create(builder.ConnectionString);
-        turns = new SemaphoreSlim(PoolSize, PoolSize);
+        turns = new ConnectionTurns(PoolSize);
         Migrate();
     }
 
@@ -89,7 +89,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         }
         finally
         {
-            turns.Release();
+            turns.Give();
         }
     }
 
@@ -143,7 +143,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     private void WaitForTurn()
     {
-        if (!turns.Wait(QueueLimit)) throw new ServicesUnavailable("the database is busy: every one of this instance's " + PoolSize + " connections stayed in use for " + (int)QueueLimit.TotalSeconds + " s");
+        if (!turns.Take(QueueLimit)) throw new ServicesUnavailable("the database is busy: every one of this instance's " + PoolSize + " connections stayed in use for " + (int)QueueLimit.TotalSeconds + " s");
     }
 
     // A wait that timed out says nothing of the database's health: the connections kept in the pool are good.
@@ -201,7 +201,6 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     {
         source.Dispose();
         current.Dispose();
-        turns.Dispose();
     }
 
     // The endpoints read every whole number as 64 bits, as SQLite gives them.
@@ -230,7 +229,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         }
         finally
         {
-            turns.Release();
+            turns.Give();
         }
     }
 
