@@ -163,7 +163,7 @@ internal sealed class EnvelopeHandler
         try
         {
             string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
-            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), OneStatementReads.Contains(path), address).ConfigureAwait(false);
+            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), OneStatementReads.Contains(path) || SerialisedOnTheirAccount.Contains(path) || DecidedOnOneRow.Contains(path), address).ConfigureAwait(false);
         }
         catch (ServiceError e)
         {
@@ -225,7 +225,21 @@ internal sealed class EnvelopeHandler
         "/utility/time", "/storage/load", "/pubsub/user/read", "/leaderboard/top", "/leaderboard/anon/top",
     };
 
-    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, bool oneStatementRead, string address)
+    // Actions that write only the caller's own rows, which no other action writes, and that take their account's
+    // named lock before they read: one of them per account runs at a time, so their checks (the stored copy a save
+    // was based on, the account's quotas) stay exact without a serializable transaction. As one, the index pages
+    // their reads locked were shared with other accounts', and players' saves and scores rolled each other back.
+    private static readonly HashSet<string> SerialisedOnTheirAccount = new(StringComparer.Ordinal)
+    {
+        "/storage/save", "/storage/save/buffer", "/leaderboard/set", "/leaderboard/anon/set",
+    };
+
+    // A message into an account's channel (a gift into an inbox): what it decides, the sender's allowance and the
+    // channel's next creation time, is each one statement on one row, whose lock the next sender waits on. As
+    // one, two gifts into one inbox from different instances rolled each other back instead of waiting.
+    private static readonly HashSet<string> DecidedOnOneRow = new(StringComparer.Ordinal) { "/pubsub/user/send" };
+
+    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, bool keyed, string address)
     {
         JsonObject envelope;
         JsonObject body;
@@ -273,8 +287,8 @@ internal sealed class EnvelopeHandler
         {
             // One transaction proves the session, keeps the nonce and acts: a refusal rolls the nonce back
             // with the rest, a repeat racing it waits on the nonce's key, and the request costs one commit.
-            // The nonce's unique key decides a repeat at any isolation, so a one-statement read runs keyed.
-            Func<Func<ServicesDatabase, JsonObject>, JsonObject> transaction = oneStatementRead ? db.Keyed : db.Locked;
+            // The nonce's unique key decides a repeat at any isolation, so the actions above run keyed.
+            Func<Func<ServicesDatabase, JsonObject>, JsonObject> transaction = keyed ? db.Keyed : db.Locked;
             return transaction(d =>
             {
                 DateTimeOffset now = options.Clock();
