@@ -45,6 +45,9 @@ internal static class ServicesLoadRun
     private static double lastClientMsPerRequest;
     private static string lastMachine = string.Empty;
 
+    // Cores the run's own processes (instances, database server, load clients) had on average; zero when unknown.
+    private static double lastOwnCores;
+
     public static int Run(string[] args)
     {
         var positional = new List<string>();
@@ -82,6 +85,7 @@ internal static class ServicesLoadRun
     private static int Fleet(int perInstance, int rounds, string database, int pairs)
     {
         var ratios = new List<double>();
+        var coreRatios = new List<double>();
         int failed = 0;
         double ceiling = double.MaxValue;
         double best = 0;
@@ -90,12 +94,19 @@ internal static class ServicesLoadRun
             failed += RunAsync(perInstance, 1, rounds, database, processes: true).GetAwaiter().GetResult();
             double one = lastRate;
             string oneMachine = lastMachine;
+            double oneCores = lastOwnCores;
             failed += RunAsync(perInstance, 3, rounds, database, processes: true).GetAwaiter().GetResult();
             double three = lastRate;
             best = Math.Max(best, three);
             if (lastClientMsPerRequest > 0) ceiling = Math.Min(ceiling, Environment.ProcessorCount * 1000 / lastClientMsPerRequest);
             ratios.Add(one > 0 ? three / one : 0);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s ({4}), three {2:0} requests/s ({5}), {3:0.00}x", pair + 1, one, three, ratios[^1], oneMachine, lastMachine));
+            // Requests a second per core the run's own processes had: a fleet that waits on something shows it as a lower
+            // figure for three than for one, a fleet short of cores on a busy machine as a like figure on fewer cores than it needs.
+            if (oneCores > 0 && lastOwnCores > 0) coreRatios.Add(lastOwnCores / oneCores);
+            string perCore = oneCores > 0 && lastOwnCores > 0
+                ? string.Format(CultureInfo.InvariantCulture, "; its processes had {0:0.0} and {1:0.0} cores ({2:0.00}x), {3:0} and {4:0} requests/s a core", oneCores, lastOwnCores, lastOwnCores / oneCores, one / oneCores, three / lastOwnCores)
+                : string.Empty;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s ({4}), three {2:0} requests/s ({5}), {3:0.00}x{6}", pair + 1, one, three, ratios[^1], oneMachine, lastMachine, perCore));
         }
 
         double[] sorted = ratios.OrderBy(r => r).ToArray();
@@ -103,6 +114,11 @@ internal static class ServicesLoadRun
             CultureInfo.InvariantCulture,
             "fleet: three instances serve {0:0.00}x one (median of {1} adjacent pairs, {2:0.00}-{3:0.00}); the load generator's ceiling is about {4:0} requests/s on {5} cores, the fleet's best {6:0} requests/s",
             sorted[sorted.Length / 2], sorted.Length, sorted[0], sorted[^1], ceiling == double.MaxValue ? 0 : ceiling, Environment.ProcessorCount, best));
+        if (coreRatios.Count > 0)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet: the three instances' run had {0:0.00}x the cores of the one's (median), the cores its instances, database and load clients used", coreRatios.Order().ElementAt(coreRatios.Count / 2)));
+        }
+
         return failed == 0 ? 0 : 1;
     }
 
@@ -292,11 +308,16 @@ internal static class ServicesLoadRun
             : Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores";
         TimeSpan?[] cpuAfter = servers.Select(s => s.ProcessorTime).ToArray();
         string databaseSpent = string.Empty;
+        double? databaseCpu = null;
         if (databaseMeter is not null && databaseBefore is { } dbBefore)
         {
             ServicesLoadDatabaseMeter.SettleStatistics();
-            databaseSpent = "; " + ServicesLoadDatabaseMeter.Reading.Difference(dbBefore, databaseMeter.Read(), clock.Elapsed.TotalSeconds);
+            ServicesLoadDatabaseMeter.Reading dbAfter = databaseMeter.Read();
+            databaseSpent = "; " + ServicesLoadDatabaseMeter.Reading.Difference(dbBefore, dbAfter, clock.Elapsed.TotalSeconds);
+            databaseCpu = dbAfter.ProcessorSeconds - dbBefore.ProcessorSeconds;
         }
+
+        lastOwnCores = 0;
 
         lastMachine = machine;
         double[] sorted = latencies.OrderBy(x => x).ToArray();
@@ -310,6 +331,7 @@ internal static class ServicesLoadRun
         if (cpuBefore.All(t => t is not null))
         {
             double instancesCpu = cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds).Sum();
+            if (databaseCpu is { } dbCpu) lastOwnCores = (instancesCpu + dbCpu + benchCpu.TotalSeconds) / clock.Elapsed.TotalSeconds;
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
                 "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request){7}; the machine {5}, load average {6}",
