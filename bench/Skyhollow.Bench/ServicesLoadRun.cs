@@ -43,6 +43,10 @@ internal static class ServicesLoadRun
     // What the last run measured: its requests a second and the load clients' processor time a request.
     private static double lastRate;
     private static double lastClientMsPerRequest;
+    private static string lastMachine = string.Empty;
+
+    // Cores the run's own processes (instances, database server, load clients) had on average; zero when unknown.
+    private static double lastOwnCores;
 
     public static int Run(string[] args)
     {
@@ -81,6 +85,7 @@ internal static class ServicesLoadRun
     private static int Fleet(int perInstance, int rounds, string database, int pairs)
     {
         var ratios = new List<double>();
+        var coreRatios = new List<double>();
         int failed = 0;
         double ceiling = double.MaxValue;
         double best = 0;
@@ -88,12 +93,20 @@ internal static class ServicesLoadRun
         {
             failed += RunAsync(perInstance, 1, rounds, database, processes: true).GetAwaiter().GetResult();
             double one = lastRate;
+            string oneMachine = lastMachine;
+            double oneCores = lastOwnCores;
             failed += RunAsync(perInstance, 3, rounds, database, processes: true).GetAwaiter().GetResult();
             double three = lastRate;
             best = Math.Max(best, three);
             if (lastClientMsPerRequest > 0) ceiling = Math.Min(ceiling, Environment.ProcessorCount * 1000 / lastClientMsPerRequest);
             ratios.Add(one > 0 ? three / one : 0);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s, three {2:0} requests/s, {3:0.00}x", pair + 1, one, three, ratios[^1]));
+            // Requests a second per core the run's own processes had: a fleet that waits on something shows it as a lower
+            // figure for three than for one, a fleet short of cores on a busy machine as a like figure on fewer cores than it needs.
+            if (oneCores > 0 && lastOwnCores > 0) coreRatios.Add(lastOwnCores / oneCores);
+            string perCore = oneCores > 0 && lastOwnCores > 0
+                ? string.Format(CultureInfo.InvariantCulture, "; its processes had {0:0.0} and {1:0.0} cores ({2:0.00}x), {3:0} and {4:0} requests/s a core", oneCores, lastOwnCores, lastOwnCores / oneCores, one / oneCores, three / lastOwnCores)
+                : string.Empty;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet pair {0}: one instance {1:0} requests/s ({4}), three {2:0} requests/s ({5}), {3:0.00}x{6}", pair + 1, one, three, ratios[^1], oneMachine, lastMachine, perCore));
         }
 
         double[] sorted = ratios.OrderBy(r => r).ToArray();
@@ -101,6 +114,11 @@ internal static class ServicesLoadRun
             CultureInfo.InvariantCulture,
             "fleet: three instances serve {0:0.00}x one (median of {1} adjacent pairs, {2:0.00}-{3:0.00}); the load generator's ceiling is about {4:0} requests/s on {5} cores, the fleet's best {6:0} requests/s",
             sorted[sorted.Length / 2], sorted.Length, sorted[0], sorted[^1], ceiling == double.MaxValue ? 0 : ceiling, Environment.ProcessorCount, best));
+        if (coreRatios.Count > 0)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "fleet: the three instances' run had {0:0.00}x the cores of the one's (median), the cores its instances, database and load clients used", coreRatios.Order().ElementAt(coreRatios.Count / 2)));
+        }
+
         return failed == 0 ? 0 : 1;
     }
 
@@ -128,7 +146,7 @@ internal static class ServicesLoadRun
 
         try
         {
-            return await Measure(servers, perInstance, rounds, operatorWorkers, operatorPassword);
+            return await Measure(servers, perInstance, rounds, operatorWorkers, operatorPassword, database is null ? null : new ServicesLoadDatabaseMeter(database));
         }
         finally
         {
@@ -152,7 +170,7 @@ internal static class ServicesLoadRun
         drop.ExecuteNonQuery();
     }
 
-    private static async Task<int> Measure(List<ServicesLoadInstance> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword)
+    private static async Task<int> Measure(List<ServicesLoadInstance> servers, int perInstance, int rounds, int operatorWorkers, string operatorPassword, ServicesLoadDatabaseMeter? databaseMeter)
     {
         int clients = perInstance * servers.Count;
         string[] hosts = servers.Select(s => s.Address.GetLeftPart(UriPartial.Authority)).ToArray();
@@ -190,6 +208,7 @@ internal static class ServicesLoadRun
         TimeSpan?[] cpuBefore = servers.Select(s => s.ProcessorTime).ToArray();
         TimeSpan benchBefore = Process.GetCurrentProcess().TotalProcessorTime;
         (long Busy, long All)? machineBefore = MachineTicks();
+        ServicesLoadDatabaseMeter.Reading? databaseBefore = databaseMeter?.Read();
         var clock = Stopwatch.StartNew();
         using var clientsDone = new CancellationTokenSource();
         Task[] senders = Enumerable.Range(0, operatorWorkers).Select(w => Task.Run(async () =>
@@ -288,6 +307,19 @@ internal static class ServicesLoadRun
             ? ((double)(b1.Busy - b0.Busy) / (b1.All - b0.All) * Environment.ProcessorCount).ToString("0.0", CultureInfo.InvariantCulture) + " of " + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores busy"
             : Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) + " cores";
         TimeSpan?[] cpuAfter = servers.Select(s => s.ProcessorTime).ToArray();
+        string databaseSpent = string.Empty;
+        double? databaseCpu = null;
+        if (databaseMeter is not null && databaseBefore is { } dbBefore)
+        {
+            ServicesLoadDatabaseMeter.SettleStatistics();
+            ServicesLoadDatabaseMeter.Reading dbAfter = databaseMeter.Read();
+            databaseSpent = "; " + ServicesLoadDatabaseMeter.Reading.Difference(dbBefore, dbAfter, clock.Elapsed.TotalSeconds);
+            databaseCpu = dbAfter.ProcessorSeconds - dbBefore.ProcessorSeconds;
+        }
+
+        lastOwnCores = 0;
+
+        lastMachine = machine;
         double[] sorted = latencies.OrderBy(x => x).ToArray();
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         Console.WriteLine(string.Format(
@@ -299,18 +331,19 @@ internal static class ServicesLoadRun
         if (cpuBefore.All(t => t is not null))
         {
             double instancesCpu = cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds).Sum();
+            if (databaseCpu is { } dbCpu) lastOwnCores = (instancesCpu + dbCpu + benchCpu.TotalSeconds) / clock.Elapsed.TotalSeconds;
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request); the machine {5}, load average {6}",
+                "  processor: instances {0:0.0} s ({1:0.00} ms a request; each {2}), load clients {3:0.0} s ({4:0.00} ms a request){7}; the machine {5}, load average {6}",
                 instancesCpu, instancesCpu * 1000 / Math.Max(1, sorted.Length), string.Join(", ", cpuAfter.Zip(cpuBefore, (a, b) => (a!.Value - b!.Value).TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s")),
-                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage()));
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage(), databaseSpent));
         }
         else
         {
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request); the machine {2}, load average {3}",
-                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage()));
+                "  processor: instances and load clients together {0:0.0} s ({1:0.00} ms a request){4}; the machine {2}, load average {3}",
+                benchCpu.TotalSeconds, benchCpu.TotalMilliseconds / Math.Max(1, sorted.Length), machine, LoadAverage(), databaseSpent));
         }
 
         foreach ((string path, ConcurrentBag<double> times) in ByPath.OrderBy(p => p.Key, StringComparer.Ordinal))

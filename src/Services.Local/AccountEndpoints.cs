@@ -168,11 +168,12 @@ internal sealed class AccountEndpoints
             throw new ServiceError("ERR_LOGIN_FAILED", "wrong e-mail or password");
         }
 
-        limiter.Succeeded(email, caller.Address);
         // The new session touches only this account's rows: one sign-in of it at a time, and none waits on another account's.
+        // Its transaction also clears the account's failures, so a sign-in costs the database one transaction fewer.
         string id = (string)row![0]!;
         return db.Keyed(d =>
         {
+            SignInLimiter.Succeeded(d, email, caller.Address);
             d.Serialise("sessions:" + id);
             return Session(caller, d, id);
         });

@@ -163,7 +163,7 @@ internal sealed class EnvelopeHandler
         try
         {
             string address = context.Connection.RemoteIpAddress?.ToString() ?? string.Empty;
-            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), address).ConfigureAwait(false);
+            reply = await Answer(action, selfLocked, requestText, AccountLess.Contains(path), ReadOnlyAccountLess.Contains(path), OneStatementReads.Contains(path) || SerialisedOnTheirAccount.Contains(path) || DecidedOnOneRow.Contains(path), address).ConfigureAwait(false);
         }
         catch (ServiceError e)
         {
@@ -216,7 +216,30 @@ internal sealed class EnvelopeHandler
         "/guild/valid/name", "/guild/get/id/multi", "/guild/get/name", "/guild/list", "/guild/search",
     };
 
-    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, string address)
+    // Actions that write nothing and read what they answer in one statement: whatever runs beside them, that one
+    // statement sees one committed state, so they need no serializable transaction. Taken as one, every such read
+    // held predicate locks on the pages the writers beside it wrote (a board, an inbox), and its only write, the
+    // nonce, made it a pivot that rolled those writers back to run again, on every instance alike.
+    private static readonly HashSet<string> OneStatementReads = new(StringComparer.Ordinal)
+    {
+        "/utility/time", "/storage/load", "/pubsub/user/read", "/leaderboard/top", "/leaderboard/anon/top",
+    };
+
+    // Actions that write only the caller's own rows, which no other action writes, and that take their account's
+    // named lock before they read: one of them per account runs at a time, so their checks (the stored copy a save
+    // was based on, the account's quotas) stay exact without a serializable transaction. As one, the index pages
+    // their reads locked were shared with other accounts', and players' saves and scores rolled each other back.
+    private static readonly HashSet<string> SerialisedOnTheirAccount = new(StringComparer.Ordinal)
+    {
+        "/storage/save", "/storage/save/buffer", "/leaderboard/set", "/leaderboard/anon/set",
+    };
+
+    // A message into an account's channel (a gift into an inbox): what it decides, the sender's allowance and the
+    // channel's next creation time, is each one statement on one row, whose lock the next sender waits on. As
+    // one, two gifts into one inbox from different instances rolled each other back instead of waiting.
+    private static readonly HashSet<string> DecidedOnOneRow = new(StringComparer.Ordinal) { "/pubsub/user/send" };
+
+    private async Task<JsonObject> Answer(Handler? action, SelfLockingHandler? selfLocked, string requestText, bool accountLess, bool readOnly, bool keyed, string address)
     {
         JsonObject envelope;
         JsonObject body;
@@ -264,7 +287,9 @@ internal sealed class EnvelopeHandler
         {
             // One transaction proves the session, keeps the nonce and acts: a refusal rolls the nonce back
             // with the rest, a repeat racing it waits on the nonce's key, and the request costs one commit.
-            return db.Locked(d =>
+            // The nonce's unique key decides a repeat at any isolation, so the actions above run keyed.
+            Func<Func<ServicesDatabase, JsonObject>, JsonObject> transaction = keyed ? db.Keyed : db.Locked;
+            return transaction(d =>
             {
                 DateTimeOffset now = options.Clock();
                 Caller proved = session is null ? new Caller(null, null, false, now) : Authenticate(d, session, now, accountLess);

@@ -34,6 +34,8 @@ internal static class LeaderboardEndpoints
         long expiresIn = Body.Number(body, "expiresIn");
         long now = caller.Now.ToUnixTimeMilliseconds();
         long expiresAt = expiresIn > 0 ? now + expiresIn : long.MaxValue;
+        // Only the account's own sets write its scores: one of them at a time counts its boards and replaces its entry.
+        db.Serialise("scores:" + me);
         object?[]? previous = db.Rows(
             "SELECT score, metadata FROM scores WHERE board = $b AND user_id = $u AND expires_at > $now", ("$b", board), ("$u", me), ("$now", now)).FirstOrDefault();
         // Expired entries of the account's make room: they are read by no one and taken by the next set.

@@ -30,22 +30,35 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     /// <summary>How long a request waits its turn for one of the instance's connections before it is asked to come back.</summary>
     private static readonly TimeSpan QueueLimit = TimeSpan.FromSeconds(30);
 
+    /// <summary>Statements each connection keeps prepared: more than the services run often.</summary>
+    private const int AutoPreparedStatements = 128;
+
+    /// <summary>Statement texts kept translated to PostgreSQL's parameter names; a few hundred are written in the code.</summary>
+    private const int TranslatedStatements = 2048;
+
     private readonly NpgsqlDataSource source;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> translated = new(StringComparer.Ordinal);
 
     // One turn per pooled connection: requests beyond the pool queue here for as long as it takes, instead of
     // timing out in the pool's own short wait, which read as the database being down and emptied the pool.
-    private readonly SemaphoreSlim turns;
+    private readonly ConnectionTurns turns;
     private readonly ThreadLocal<(NpgsqlConnection Connection, NpgsqlTransaction Transaction)?> current = new();
 
     public PostgresServicesDatabase(string connectionString, int? poolSize)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        PoolSize = poolSize ?? (NamesPoolSize(connectionString) ? builder.MaxPoolSize : LocalServicesOptions.DefaultDatabasePoolSize);
+        PoolSize = poolSize ?? (Names(connectionString, "MAXIMUMPOOLSIZE", "MAXPOOLSIZE") ? builder.MaxPoolSize : LocalServicesOptions.DefaultDatabasePoolSize);
         builder.MaxPoolSize = PoolSize;
+        // Every request borrows a pooled connection for its one transaction. Resetting the connection on each
+        // return cost the server a statement of its own per request and threw away what was prepared on it;
+        // the services keep no session state on a connection (their locks end with the transaction), so there
+        // is nothing to reset. The statements every request runs are then planned once per connection.
+        if (!Names(connectionString, "NORESETONCLOSE")) builder.NoResetOnClose = true;
+        if (!Names(connectionString, "MAXAUTOPREPARE")) builder.MaxAutoPrepare = AutoPreparedStatements;
         if (builder.MinPoolSize > PoolSize) builder.MinPoolSize = PoolSize;
         Description = "PostgreSQL database \"" + builder.Database + "\" on " + builder.Host + ":" + builder.Port + ", at most " + PoolSize + " connections";
         source = NpgsqlDataSource.Create(builder.ConnectionString);
-        turns = new SemaphoreSlim(PoolSize, PoolSize);
+        turns = new ConnectionTurns(PoolSize);
         Migrate();
     }
 
@@ -76,7 +89,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         }
         finally
         {
-            turns.Release();
+            turns.Give();
         }
     }
 
@@ -130,7 +143,7 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     private void WaitForTurn()
     {
-        if (!turns.Wait(QueueLimit)) throw new ServicesUnavailable("the database is busy: every one of this instance's " + PoolSize + " connections stayed in use for " + (int)QueueLimit.TotalSeconds + " s");
+        if (!turns.Take(QueueLimit)) throw new ServicesUnavailable("the database is busy: every one of this instance's " + PoolSize + " connections stayed in use for " + (int)QueueLimit.TotalSeconds + " s");
     }
 
     // A wait that timed out says nothing of the database's health: the connections kept in the pool are good.
@@ -147,13 +160,13 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     private static string Reason(NpgsqlException e) => "the database cannot be reached: " + (e.InnerException?.Message ?? e.Message);
 
-    // Whether the connection string sets the pool's size itself, under any of the names Npgsql reads.
-    private static bool NamesPoolSize(string connectionString)
+    // Whether the connection string sets the setting itself, under any of the names Npgsql reads (in capitals, without spaces).
+    private static bool Names(string connectionString, params string[] names)
     {
         var plain = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
         foreach (string key in plain.Keys)
         {
-            if (key.Replace(" ", string.Empty, StringComparison.Ordinal).ToUpperInvariant() is "MAXIMUMPOOLSIZE" or "MAXPOOLSIZE") return true;
+            if (Array.IndexOf(names, key.Replace(" ", string.Empty, StringComparison.Ordinal).ToUpperInvariant()) >= 0) return true;
         }
 
         return false;
@@ -188,7 +201,6 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
     {
         source.Dispose();
         current.Dispose();
-        turns.Dispose();
     }
 
     // The endpoints read every whole number as 64 bits, as SQLite gives them.
@@ -202,12 +214,12 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
 
     private T Run<T>(string sql, (string Name, object? Value)[] parameters, Func<NpgsqlCommand, T> run)
     {
-        if (current.Value is { } open) return run(Command(open.Connection, open.Transaction, sql, parameters));
+        if (current.Value is { } open) return run(Command(open.Connection, open.Transaction, Translated(sql), parameters));
         WaitForTurn();
         try
         {
             using NpgsqlConnection connection = source.OpenConnection();
-            using NpgsqlCommand command = Command(connection, null, sql, parameters);
+            using NpgsqlCommand command = Command(connection, null, Translated(sql), parameters);
             return run(command);
         }
         catch (NpgsqlException e) when (Unreachable(e))
@@ -217,13 +229,13 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         }
         finally
         {
-            turns.Release();
+            turns.Give();
         }
     }
 
     private static NpgsqlCommand Command(NpgsqlConnection connection, NpgsqlTransaction? transaction, string sql, (string Name, object? Value)[] parameters)
     {
-        var command = new NpgsqlCommand(ParameterName().Replace(sql, "@$1"), connection, transaction);
+        var command = new NpgsqlCommand(sql, connection, transaction);
         foreach ((string name, object? value) in parameters)
         {
             object stored = value switch
@@ -237,6 +249,15 @@ internal sealed partial class PostgresServicesDatabase : ServicesDatabase
         }
 
         return command;
+    }
+
+    // The "$name" parameters as PostgreSQL names them; texts built at run time beyond the bound are translated each time.
+    private string Translated(string sql)
+    {
+        if (translated.TryGetValue(sql, out string? known)) return known;
+        string text = ParameterName().Replace(sql, "@$1");
+        if (translated.Count < TranslatedStatements) translated.TryAdd(sql, text);
+        return text;
     }
 
     private void Migrate()

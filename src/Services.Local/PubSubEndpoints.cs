@@ -90,12 +90,7 @@ internal static class PubSubEndpoints
     /// <summary>A notice of the services themselves in a lobby's channel, read by its players with their own messages.</summary>
     internal static int Notice(ServicesDatabase db, string lobby, string payload, int type, DateTimeOffset at)
     {
-        long now = at.ToUnixTimeMilliseconds();
-        long previous = db.Scalar("SELECT latest FROM watermarks WHERE owner = $o AND channel = $c", ("$o", GlobalOwner), ("$c", lobby)) as long? ?? 0;
-        long created = Math.Max(now, previous + 1);
-        db.Execute(
-            "INSERT INTO watermarks (owner, channel, latest) VALUES ($o, $c, $l) ON CONFLICT(owner, channel) DO UPDATE SET latest = $l",
-            ("$o", GlobalOwner), ("$c", lobby), ("$l", created));
+        long created = NextCreatedAt(db, GlobalOwner, lobby, at.ToUnixTimeMilliseconds());
         return db.Execute(
             "INSERT INTO messages (id, owner, channel, sender, created_at, expires_at, is_public, type, message_data) VALUES ($id, $o, $c, 'services', $t, $e, 1, $ty, $d)",
             ("$id", Guid.NewGuid().ToString("N")), ("$o", GlobalOwner), ("$c", lobby), ("$t", created), ("$e", created + (long)TimeSpan.FromHours(1).TotalMilliseconds), ("$ty", type),
@@ -162,11 +157,7 @@ internal static class PubSubEndpoints
             // The shared channels were checked by the caller and are kept under their own owner.
             if (owner != sender && !caller.IsOperator && !sharedChannels) throw new ServiceError("ERR_ACCESS_DENIED", "only operators write to another account's channels");
             if (!sharedChannels && db.Scalar("SELECT 1 FROM users WHERE id = $id", ("$id", owner)) is null) throw new ServiceError("ERR_USER_NOT_FOUND", "no such account");
-            long previous = db.Scalar("SELECT latest FROM watermarks WHERE owner = $o AND channel = $c", ("$o", owner), ("$c", channel)) as long? ?? 0;
-            long created = Math.Max(now, previous + 1);
-            db.Execute(
-                "INSERT INTO watermarks (owner, channel, latest) VALUES ($o, $c, $l) ON CONFLICT(owner, channel) DO UPDATE SET latest = $l",
-                ("$o", owner), ("$c", channel), ("$l", created));
+            long created = NextCreatedAt(db, owner, channel, now);
             string id = Guid.NewGuid().ToString("N");
             db.Execute(
                 "INSERT INTO messages (id, owner, channel, sender, created_at, expires_at, is_public, type, message_data) VALUES ($id, $o, $c, $s, $t, $e, $p, $ty, $d)",
@@ -189,6 +180,17 @@ internal static class PubSubEndpoints
         db.Execute("DELETE FROM messages WHERE id = $id", ("$id", id));
         return new JsonObject { ["message"] = Message(id, (string)row[2]!, (long)row[3]!, (long)row[4]!, caller.Now.ToUnixTimeMilliseconds(), (long)row[5]! == 1, (int)(long)row[6]!, (string)row[7]!) };
     }
+
+    /// <summary>
+    /// The channel's next creation time, now or just after its latest, taken in one statement: the channel's row
+    /// is locked until the sender's transaction ends, so a second sender to it waits, and nothing is read first.
+    /// Read first, it held a predicate lock on the watermarks' index page, which every other channel's sender wrote
+    /// to, and the senders to different inboxes rolled each other back.
+    /// </summary>
+    private static long NextCreatedAt(ServicesDatabase db, string owner, string channel, long now) => (long)db.Scalar(
+        "INSERT INTO watermarks (owner, channel, latest) VALUES ($o, $c, $now) " +
+        "ON CONFLICT(owner, channel) DO UPDATE SET latest = CASE WHEN watermarks.latest + 1 > $now THEN watermarks.latest + 1 ELSE $now END RETURNING latest",
+        ("$o", owner), ("$c", channel), ("$now", now))!;
 
     private static (string Owner, string Channel) Address(string target, string sender)
     {

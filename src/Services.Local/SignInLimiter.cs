@@ -69,8 +69,9 @@ internal sealed class SignInLimiter
         });
     }
 
-    public void Succeeded(string email, string address) => db.Keyed(d => d.Execute(
-        "DELETE FROM sign_in_failures WHERE key = $k OR key = $p", ("$k", AccountKey(email)), ("$p", PairKey(email, address))));
+    /// <summary>Clears the account's counts in the caller's transaction: the sign-in's own, which opens the session.</summary>
+    public static void Succeeded(ServicesDatabase d, string email, string address) => d.Execute(
+        "DELETE FROM sign_in_failures WHERE key = $k OR key = $p", ("$k", AccountKey(email)), ("$p", PairKey(email, address)));
 
     private static string AccountKey(string email) => "account:" + email.ToUpperInvariant();
 

@@ -12,6 +12,9 @@ internal static class StorageEndpoints
     public static JsonObject Save(LocalServicesOptions limits, Caller caller, JsonObject body, ServicesDatabase db)
     {
         string owner = caller.RequireAccount();
+        // Only the owner's saves write its files: one of them at a time, whichever instance it reached, reads and
+        // checks what it replaces and what the account keeps.
+        db.Serialise("storage:" + owner);
         string filename = Body.RequiredText(body, "filename");
         string data = Body.Text(body, "data") ?? string.Empty;
         JsonObject options = body["options"] as JsonObject ?? new JsonObject();

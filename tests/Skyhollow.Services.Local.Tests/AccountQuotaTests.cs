@@ -69,6 +69,15 @@ public sealed class AccountQuotaTests : IAsyncLifetime
         // A board already held takes a new score.
         await player.Ok("/leaderboard/set", Score("board-0", 99, "again"));
         Assert.Equal("ERR_INVALID_PARAMETER", await player.Refused("/leaderboard/set", Score("board-1", 1, new string('m', AccountQuota.ScoreMetadataBytes + 1))));
+
+        // Scores on new boards sent at once, two short of the limit: each counts what the others kept, so exactly two are.
+        var racer = await SignedIn("boards-race@test");
+        for (int i = 0; i < AccountQuota.LeaderboardsPerAccount - 2; i++) await racer.Ok("/leaderboard/set", Score("board-" + i, i, "m"));
+        // Each racer has its connection open already, as devices long online do, so the sets arrive together.
+        await Task.WhenAll(Enumerable.Range(0, 24).Select(_ => racer.Ok("/leaderboard/top", new JsonObject { ["leaderboardID"] = "board-0" })));
+        (int Status, JsonObject Reply)[] raced = await Task.WhenAll(Enumerable.Range(0, 24).Select(i => racer.Post("/leaderboard/set", Score("late-" + i, i, "m"))));
+        Assert.Equal(2, raced.Count(r => r.Status == 200));
+        Assert.All(raced.Where(r => r.Status != 200), r => Assert.Equal(AccountQuota.Refusal, (string?)r.Reply["error"]!["type"]));
     }
 
     [Fact]

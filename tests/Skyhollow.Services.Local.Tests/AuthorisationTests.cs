@@ -1,5 +1,7 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks;
 
@@ -115,5 +117,35 @@ public sealed class AuthorisationTests : IAsyncLifetime
         Assert.Single((JsonArray)read["channel"]!["messages"]!);
         Assert.Equal(second, (long)read["channel"]!["latestMessageCreatedAt"]!);
         Assert.Equal("operator-1", (string?)read["channel"]!["messages"]![0]!["sender"]);
+    }
+
+    [Fact]
+    public async Task GiftsSentAtOnceInOneMillisecondEachGetATimeOfTheirOwnAndAReaderMissesNone()
+    {
+        var player = new RawClient(server.Address);
+        string playerId = await player.SignUpAndIn("crowded@test");
+        var ops = new RawClient(server.Address);
+        ops.Session = (string)(await ops.Ok("/user/login/vapra", new JsonObject { ["email"] = "ops@test", ["password"] = "ops-password" }))["session"]!["sessionID"]!;
+        // A message to another inbox between them shares no times with this one's.
+        string otherId = await new RawClient(server.Address).SignUpAndIn("other@test");
+
+        // The clock stands still: every gift is sent in the same millisecond, racing the others for the inbox.
+        JsonObject Gift(string to, int n) => new() { ["channels"] = new JsonArray(to + "/inbox"), ["messageData"] = new JsonObject { ["payload"] = n.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["expiresIn"] = 60000 };
+        JsonObject[] sent = await Task.WhenAll(Enumerable.Range(0, 24).Select(n => ops.Ok("/pubsub/user/send", Gift(n % 3 == 0 ? otherId : playerId, n))));
+        long[] times = sent.Where((_, n) => n % 3 != 0).Select(m => (long)m["message"]!["createdAt"]!).OrderBy(t => t).ToArray();
+        long start = now.ToUnixTimeMilliseconds();
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => start + i), times);
+
+        // Read by "newer than the last seen" until nothing newer comes, the reader meets every gift once.
+        var seen = new List<string>();
+        long since = 0;
+        for (int pass = 0; pass < 20 && seen.Count < 16; pass++)
+        {
+            JsonObject channel = (JsonObject)(await player.Ok("/pubsub/user/read", new JsonObject { ["channel"] = "inbox", ["lastUpdated"] = since }))["channel"]!;
+            seen.AddRange(((JsonArray)channel["messages"]!).Select(m => (string)m!["messageData"]!["payload"]!));
+            since = (long)channel["latestMessageCreatedAt"]!;
+        }
+
+        Assert.Equal(Enumerable.Range(0, 24).Where(n => n % 3 != 0).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(), seen.Order());
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using System.Net.Http;
 using System.Security.Cryptography;
 using System.Text;
@@ -50,6 +51,27 @@ public sealed class WriteCapTests : IAsyncLifetime
         var other = new RawClient(server.Address);
         await other.SignUpAndIn("other@test");
         await other.Ok("/storage/save", Save("f0", 9000));
+    }
+
+    [Fact]
+    public async Task SavesOfOneAccountRacingEachOtherKeepItsLimitAndLandOnlyOnTheCopyTheyRead()
+    {
+        var client = new RawClient(server.Address);
+        await client.SignUpAndIn("racing@test");
+
+        // Twelve new files at once against a limit of three: each save counts what the others kept.
+        (int Status, JsonObject Reply)[] news = await Task.WhenAll(Enumerable.Range(0, 12).Select(i =>
+            client.Post("/storage/save", new JsonObject { ["filename"] = "n" + i, ["data"] = "x", ["options"] = new JsonObject() })));
+        Assert.Equal(3, news.Count(r => r.Status == 200));
+        Assert.All(news.Where(r => r.Status != 200), r => Assert.Equal("ERR_STORAGE_LIMIT", (string?)r.Reply["error"]!["type"]));
+
+        // Ten devices replacing the copy they all read: one lands, the rest are told the copy changed.
+        string kept = "n" + Array.FindIndex(news, r => r.Status == 200);
+        string etag = (string)(await client.Ok("/storage/load", new JsonObject { ["filename"] = kept, ["includeBody"] = false }))["storage"]!["etag"]!;
+        (int Status, JsonObject Reply)[] replaced = await Task.WhenAll(Enumerable.Range(0, 10).Select(i =>
+            client.Post("/storage/save", new JsonObject { ["filename"] = kept, ["data"] = "device " + i, ["expectedEtag"] = etag, ["options"] = new JsonObject() })));
+        Assert.Single(replaced, r => r.Status == 200);
+        Assert.All(replaced.Where(r => r.Status != 200), r => Assert.Equal("ERR_STORAGE_VERSION_MISMATCH", (string?)r.Reply["error"]!["type"]));
     }
 
     [Fact]
