@@ -4,6 +4,7 @@ using System.Linq;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Authoring;
@@ -111,8 +112,9 @@ public class HeroRoleTests
         Assert.Equal(plain * 3f, Taken("Blimp"), 3);
     }
 
-    // Tollo's hearth gives back lives lost to leaks when a round he stands through ends, more along his second path;
-    // never past the lives the match began with, and nothing for a round that ends unfinished or once he is gone.
+    // Tollo's hearth gives back lives lost to leaks when a round he stands through ends, more along his second path,
+    // and glows on him as it does; never past the lives the match began with (and no glow when none come back), and
+    // nothing for a round that ends unfinished or once he is gone.
     [Theory]
     [InlineData("", 1f)]
     [InlineData("Hearthglow", 2f)]
@@ -124,23 +126,31 @@ public class HeroRoleTests
         var sim = Match();
         float full = sim.Health;
         var tollo = Place(sim, Build("Tollo", 1, Split(upgrades)), 0f, 40f);
+        DisplayBehavior[] Glows() => sim.factory.Get<DisplayBehavior>().Where(d => d.displayModel.display == "Effects/TolloHearth").ToArray();
         sim.Health = full - 20f;
 
         RoundDriver.PlayRound(sim, 0);
         Assert.Equal(full - 20f + mended, sim.Health, 3);
+        Assert.Same(tollo.entity, Assert.Single(Glows()).parentEntity);
         RoundDriver.PlayRound(sim, 1);
         Assert.Equal(full - 20f + 2f * mended, sim.Health, 3);
 
         sim.map!.spawner.Clear();
         Assert.Equal(full - 20f + 2f * mended, sim.Health, 3);
 
+        sim.Step(Constants.SecondsToFrames(2f));
+        Assert.Empty(Glows());
         sim.Health = full - 1f;
         RoundDriver.PlayRound(sim, 2);
         Assert.Equal(full, sim.Health, 3);
+        Assert.Single(Glows());
+        sim.Step(Constants.SecondsToFrames(2f));
+        RoundDriver.PlayRound(sim, 3);
+        Assert.Empty(Glows());
 
         sim.Health = full - 20f;
         sim.DestroyTower(tollo);
-        RoundDriver.PlayRound(sim, 3);
+        RoundDriver.PlayRound(sim, 4);
         Assert.Equal(full - 20f, sim.Health, 3);
     }
 
