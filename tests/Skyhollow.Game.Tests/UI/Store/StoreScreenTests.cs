@@ -367,7 +367,7 @@ public class StoreScreenTests
     // A hero sold only in a pack: a new player does not have the hero, and buying the pack is what gives it.
     [Theory]
     [InlineData("Emberra", "pack_emberra", "Emberra's pack", "A fire mage whose bolts set enemies burning.")]
-    [InlineData("Tollo", "pack_tollo", "Tollo's pack", "A stout hedge-warden who slings acorns and tends the hearth: each round he holds, he wins back lost lives.")]
+    [InlineData("Tollo", "pack_tollo", "Tollo's pack", "A stout hedge-warden who slings acorns and wins back lost lives each round he holds.")]
     public void A_new_player_owns_a_pack_hero_only_once_the_pack_is_bought(string hero, string pack, string title, string description)
     {
         using var host = new StoreScreenHost();
