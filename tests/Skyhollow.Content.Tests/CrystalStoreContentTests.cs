@@ -10,6 +10,9 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
     private readonly TowerDataContentTests.Built built;
     private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-crystal-store-" + Guid.NewGuid().ToString("N"));
 
+    // The roster hero the copied tower data leaves out, so that the rows naming it meet a hero with no graph.
+    private const string Withdrawn = "Tollo";
+
     public CrystalStoreContentTests(TowerDataContentTests.Built built) => this.built = built;
 
     public void Dispose()
@@ -32,7 +35,7 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
     [InlineData("""{ "type": "TowerResource", "quantity": 250, "resourceType": "Tollo" }""", "deals[0].resourceType", "\"Tollo\" is not the base type of a shipped hero")]
     public void A_deal_naming_what_the_tower_data_lacks_is_refused_by_file_tier_and_field(string deal, string field, string problem)
     {
-        CopyBuiltTowers();
+        BuiltTowersCopy.Write(built.Data, root, Withdrawn);
         Directory.CreateDirectory(Path.Combine(root, "resources", "store"));
         File.WriteAllText(Path.Combine(root, "resources", "store", "RozaStoreDeals.json"), "{ \"tiers\": [ { \"id\": \"heroes\", \"cost\": 5, \"deals\": [ " + deal + " ] } ] }");
 
@@ -43,12 +46,13 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
     }
 
     // The store's catalogue is held to the same heroes: a pack or an XP offer for a roster hero with no graph is refused.
+    // Every base type has a shipped hero, so the copy of the tower data leaves one out.
     [Theory]
     [InlineData("""{ "towerData": [ "Tollo" ] }""", "gameRewardsData.towerData")]
     [InlineData("""{ "xpData": [ { "tower": "Tollo", "count": 100 } ] }""", "gameRewardsData.xpData.tower")]
     public void A_store_offer_for_a_hero_not_shipped_is_refused(string rewards, string field)
     {
-        CopyBuiltTowers();
+        BuiltTowersCopy.Write(built.Data, root, Withdrawn);
         Directory.CreateDirectory(Path.Combine(root, "resources", "store"));
         Directory.CreateDirectory(Path.Combine(root, "resources", "Languages"));
         File.WriteAllText(Path.Combine(root, "resources", "Languages", "English.xml"), """<Language name="en"><T id="StoreEntry_TolloXP">Tollo XP</T></Language>""");
@@ -58,12 +62,5 @@ public sealed class CrystalStoreContentTests : IClassFixture<TowerDataContentTes
 
         Assert.Equal(("store/StoreCatalogue.json", "TolloXP", field), (error.File, error.Id, error.Field));
         Assert.Contains("\"Tollo\" is not a shipped hero", error.Message, StringComparison.Ordinal);
-    }
-
-    private void CopyBuiltTowers()
-    {
-        string bundle = Path.Combine(BundleContent.LocationFolder(root), GraphUtility.kGraphBundleName);
-        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
-        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphUtility.kGraphBundleName), bundle);
     }
 }

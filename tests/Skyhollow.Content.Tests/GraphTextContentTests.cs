@@ -19,17 +19,20 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
         Assert.True(GraphTextContent.Verify(built.Data) > 0);
     }
 
+    // The last row is a roster hero with no graph (every base type has a shipped hero, so the copy leaves Tollo's
+    // graph out): the screens that count by base type still show its name, so the text is asked of the language file.
     [Theory]
-    [InlineData("Oskel", "Oskel", "Oskel")]
-    [InlineData("Oskel_con", "Oskel", "Oskel")]
-    [InlineData("KeenArrows", "Oskel", "KeenArrows")]
-    [InlineData("CashDrop_desc", "PlayerPowers", "CashDrop")]
-    [InlineData("WispLantern_desc", "Wisps", "WispLantern")]
-    [InlineData("Cardinel_desc", "Gear", "Cardinel")]
-    [InlineData("Tollo", "English", "Tollo")]
-    public void A_missing_text_is_refused_naming_the_graph_file_the_node_and_the_key(string removed, string graph, string node)
+    [InlineData("Oskel", "Oskel", "Oskel", "")]
+    [InlineData("Oskel_con", "Oskel", "Oskel", "")]
+    [InlineData("KeenArrows", "Oskel", "KeenArrows", "")]
+    [InlineData("CashDrop_desc", "PlayerPowers", "CashDrop", "")]
+    [InlineData("WispLantern_desc", "Wisps", "WispLantern", "")]
+    [InlineData("Cardinel_desc", "Gear", "Cardinel", "")]
+    [InlineData("Tollo", "Tollo", "Tollo", "")]
+    [InlineData("Tollo", "English", "Tollo", "Tollo")]
+    public void A_missing_text_is_refused_naming_the_graph_file_the_node_and_the_key(string removed, string graph, string node, string withdrawn)
     {
-        string data = CopyWithout(removed);
+        string data = CopyWithout(withdrawn.Length == 0 ? Array.Empty<string>() : new[] { withdrawn }, removed);
 
         var error = Assert.Throws<ContentException>(() => GraphTextContent.Verify(data));
 
@@ -41,7 +44,7 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
     [Fact]
     public void With_a_sink_every_missing_text_is_reported_and_the_check_goes_on()
     {
-        string data = CopyWithout("Taffeli", "Dorv_pro");
+        string data = CopyWithout(Array.Empty<string>(), "Taffeli", "Dorv_pro");
         var errors = new ContentErrors(ContentFolder.Shipped);
 
         GraphTextContent.Verify(data, errors);
@@ -54,12 +57,10 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
-    private string CopyWithout(params string[] keys)
+    private string CopyWithout(string[] graphs, params string[] keys)
     {
         string copy = Path.Combine(root, Guid.NewGuid().ToString("N"));
-        string bundle = Path.Combine(BundleContent.LocationFolder(copy), GraphUtility.kGraphBundleName);
-        Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
-        File.Copy(Path.Combine(BundleContent.LocationFolder(built.Data), GraphUtility.kGraphBundleName), bundle);
+        BuiltTowersCopy.Write(built.Data, copy, graphs);
         string english = File.ReadAllText(Path.Combine(built.Data, "resources", "Languages", "English.xml"));
         foreach (string key in keys)
         {

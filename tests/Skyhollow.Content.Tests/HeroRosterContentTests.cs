@@ -13,7 +13,7 @@ namespace Skyhollow.Content.Tests;
 /// </summary>
 public class HeroRosterContentTests
 {
-    private static readonly string[] Shipped = { "Oskel", "Torvin", "Dorv", "Taffeli", "Glacimor", "Emberra", "Vesska", "Boomrik", "Renn", "Skyvaunt", "CaptainOstra" };
+    private static readonly string[] Shipped = { "Oskel", "Torvin", "Dorv", "Taffeli", "Glacimor", "Emberra", "Vesska", "Boomrik", "Renn", "Skyvaunt", "CaptainOstra", "Tollo" };
 
     public static TheoryData<string> Heroes => new(Shipped);
 
@@ -58,6 +58,7 @@ public class HeroRosterContentTests
     [InlineData("Renn", "store")]
     [InlineData("Skyvaunt", "store")]
     [InlineData("CaptainOstra", "campaign")]
+    [InlineData("Tollo", "store")]
     public void A_new_hero_is_given_by_an_adventure_chest_or_a_store_pack(string hero, string route)
     {
         IEnumerable<JToken?> givers = route == "campaign"

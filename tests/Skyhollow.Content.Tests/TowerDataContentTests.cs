@@ -35,6 +35,7 @@ public sealed class TowerDataContentTests : IClassFixture<TowerDataContentTests.
     [InlineData("Renn")]
     [InlineData("Skyvaunt")]
     [InlineData("CaptainOstra")]
+    [InlineData("Tollo")]
     public void Every_shipped_hero_has_an_upgrade_layout_with_a_cell_for_each_of_its_upgrades(string hero)
     {
         JObject graph = JObject.Parse(File.ReadAllText(Path.Combine(ContentFolder.Shipped, "towers", hero + ".graph.json")));

@@ -4,6 +4,7 @@ using System.Linq;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.TowerGraphBuild;
 using Skyhollow.Sim.TowerGraph.Authoring;
@@ -111,6 +112,48 @@ public class HeroRoleTests
         Assert.Equal(plain * 3f, Taken("Blimp"), 3);
     }
 
+    // Tollo's hearth gives back lives lost to leaks when a round he stands through ends, more along his second path,
+    // and glows on him as it does; never past the lives the match began with (and no glow when none come back), and
+    // nothing for a round that ends unfinished or once he is gone.
+    [Theory]
+    [InlineData("", 1f)]
+    [InlineData("Hearthglow", 2f)]
+    [InlineData("Hearthglow,Warmhearth,Hearthstone", 3f)]
+    [InlineData("Hearthglow,Warmhearth,Hearthstone,Homestead,Evergreen", 5f)]
+    [InlineData("Stoutarm,Heavyseed,Ironbark,Gnarlroot,Elderoak", 1f)]
+    public void Tollos_hearth_wins_back_lost_lives_at_the_end_of_each_round_he_holds(string upgrades, float mended)
+    {
+        var sim = Match();
+        float full = sim.Health;
+        var tollo = Place(sim, Build("Tollo", 1, Split(upgrades)), 0f, 40f);
+        DisplayBehavior[] Glows() => sim.factory.Get<DisplayBehavior>().Where(d => d.displayModel.display == "Effects/TolloHearth").ToArray();
+        sim.Health = full - 20f;
+
+        RoundDriver.PlayRound(sim, 0);
+        Assert.Equal(full - 20f + mended, sim.Health, 3);
+        Assert.Same(tollo.entity, Assert.Single(Glows()).parentEntity);
+        RoundDriver.PlayRound(sim, 1);
+        Assert.Equal(full - 20f + 2f * mended, sim.Health, 3);
+
+        sim.map!.spawner.Clear();
+        Assert.Equal(full - 20f + 2f * mended, sim.Health, 3);
+
+        sim.Step(Constants.SecondsToFrames(2f));
+        Assert.Empty(Glows());
+        sim.Health = full - 1f;
+        RoundDriver.PlayRound(sim, 2);
+        Assert.Equal(full, sim.Health, 3);
+        Assert.Single(Glows());
+        sim.Step(Constants.SecondsToFrames(2f));
+        RoundDriver.PlayRound(sim, 3);
+        Assert.Empty(Glows());
+
+        sim.Health = full - 20f;
+        sim.DestroyTower(tollo);
+        RoundDriver.PlayRound(sim, 4);
+        Assert.Equal(full - 20f, sim.Health, 3);
+    }
+
     [Theory]
     [InlineData("Glacimor", "Chillwind,Rime,Frostbloom,Hoarfrost,Wintersong", "GlacimorBlizzardAttack", 45f, 5f)]
     [InlineData("Emberra", "Cinders,Smoulder,Flamefan,Inferno,Phoenixfire", "EmberraFirestormAttack", 45f, 5f)]
@@ -119,6 +162,7 @@ public class HeroRoleTests
     [InlineData("Renn", "Quickdraw,Hairtrigger,Fanfire,Trueshot,Renegade", "RennVolleyAttack", 40f, 5f)]
     [InlineData("Skyvaunt", "Skyhook,Cloudpiercer,Stormlance,Highwind,Skybreaker", "SkyvauntDiveAttack", 45f, 5f)]
     [InlineData("CaptainOstra", "Letterofmarque,Prizecrew,Broadside,Grapeshot,Fullsalvo", "CaptainOstraCannonadeAttack", 45f, 5f)]
+    [InlineData("Tollo", "Hardshell,Oakenarm,Podburst,Thornhusk,Acornfall", "TolloAcornfallAttack", 45f, 5f)]
     public void The_first_paths_last_tier_gives_an_ability_whose_attack_runs_only_while_it_is_active(string hero, string upgrades, string attack, float cooldown, float lifespan)
     {
         var sim = Match();

@@ -17,8 +17,9 @@ namespace Skyhollow.Game.Tests.UI.Match;
 
 /// <summary>
 /// A hero added the way a designer adds one, by data alone: the content tests' example hero Flint (its graph, hero
-/// entry, texts and layout, under the saved base type Tollo) laid over a copy of the content, built by the content
-/// tool into a data folder, and its compiled graph offered in a match's shop.
+/// entry, texts and layout, under the saved base type Tollo, whose hero it would replace) laid over a copy of the
+/// content beside Tollo, as a designer tries a replacement out, built by the content tool into a data folder, and its
+/// compiled graph offered in a match's shop.
 /// </summary>
 [Collection(UiTestHost.Collection)]
 public class DataOnlyHeroTests

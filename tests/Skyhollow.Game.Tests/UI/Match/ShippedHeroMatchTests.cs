@@ -30,6 +30,7 @@ public class ShippedHeroMatchTests
     [InlineData("Renn", "$240", "Quickdraw", "Hairtrigger")]
     [InlineData("Skyvaunt", "$280", "Skyhook", "Cloudpiercer")]
     [InlineData("CaptainOstra", "$260", "Letterofmarque", "Prizecrew")]
+    [InlineData("Tollo", "$230", "Hardshell", "Oakenarm")]
     public void A_shipped_hero_is_bought_from_the_shop_placed_and_upgraded_along_a_path(string hero, string price, string first, string second)
     {
         Graph graph = TowerGraphSource.Compile("towers/" + hero + ".graph.json", File.ReadAllText(GameHostFixture.RepositoryFile("content/towers/" + hero + ".graph.json"))).Build();

@@ -364,21 +364,31 @@ public class StoreScreenTests
         Assert.Equal(("pack_lutharion", "AdventureLockedUpsell"), (data.entry, data.openReason));
     }
 
-    // A hero sold only in a pack: a new player does not have her, and buying the pack is what gives her.
-    [Fact]
-    public void A_new_player_owns_Emberra_only_once_her_pack_is_bought()
+    // A hero sold only in a pack: a new player does not have the hero, and buying the pack is what gives it.
+    [Theory]
+    [InlineData("Emberra", "pack_emberra", "Emberra's pack", "A fire mage whose bolts set enemies burning.")]
+    [InlineData("Tollo", "pack_tollo", "Tollo's pack", "A stout hedge-warden who slings acorns and wins back lost lives each round he holds.")]
+    public void A_new_player_owns_a_pack_hero_only_once_the_pack_is_bought(string hero, string pack, string title, string description)
     {
         using var host = new StoreScreenHost();
-        Assert.False(host.Player.HasUnlockedTower("Emberra"));
+        Assert.False(host.Player.HasUnlockedTower(hero));
         host.Open(new StoreScreenData { category = StoreData.Category.Packs });
-        Assert.Equal(("Emberra's pack", "$5.99"), (Text(host, "pack_emberra/Title"), Text(host, "pack_emberra/Buy/Cost")));
-        Assert.Equal(("Emberra", "A fire mage whose bolts set enemies burning."), (Text(host, "pack_emberra/Content0/Name"), Text(host, "pack_emberra/Content0/Description")));
+        Assert.Equal((title, "$5.99"), (Text(host, pack + "/Title"), Text(host, pack + "/Buy/Cost")));
+        Assert.Equal((hero, description), (Text(host, pack + "/Content0/Name"), Text(host, pack + "/Content0/Description")));
 
-        host.Steps.Press("pack_emberra/Buy");
-        host.Store.Complete("pack_emberra");
+        // A pack further along the row is brought into view by dragging the list, as a player does.
+        for (int drags = 0; drags < 10 && !WhollyDrawn(host, pack + "/Buy"); drags++) host.Steps.Drag("Entries/List", new System.Numerics.Vector2(-300f, 0f), steps: 10).Frames(30);
+        host.Steps.Press(pack + "/Buy");
+        host.Store.Complete(pack);
 
-        Assert.True(host.Player.HasUnlockedTower("Emberra"));
-        Assert.Equal("Bought", Text(host, "pack_emberra/Buy/Cost"));
+        Assert.True(host.Player.HasUnlockedTower(hero));
+        Assert.Equal("Bought", Text(host, pack + "/Buy/Cost"));
+    }
+
+    private static bool WhollyDrawn(StoreScreenHost host, string path)
+    {
+        RectTransform rect = host.Steps.Find(path).GetComponent<RectTransform>()!;
+        return DrawnArea.Of(rect) is { } drawn && drawn.Width >= rect.ScreenRect.Width - 0.5f && drawn.Height >= rect.ScreenRect.Height - 0.5f;
     }
 
     [Fact]
@@ -389,11 +399,13 @@ public class StoreScreenTests
         host.Player.UnlockTower("Emberra");
         host.Player.UnlockTower("Renn");
         host.Player.UnlockTower("Skyvaunt");
+        host.Player.UnlockTower("Tollo");
         StoreScreen screen = host.Open(new StoreScreenData { category = StoreData.Category.Packs });
         Assert.False(host.Steps.Exists("pack_lutharion"));
         Assert.False(host.Steps.Exists("pack_emberra"));
         Assert.False(host.Steps.Exists("pack_renn"));
         Assert.False(host.Steps.Exists("pack_skyvaunt"));
+        Assert.False(host.Steps.Exists("pack_tollo"));
         Assert.IsType<StoreEntryCharacterPackDisplay>(Assert.Single(screen.Cards));
         Assert.Equal(("Wayfarer's pack", "$4.99"), (Text(host, "pack_wayfarer/Title"), Text(host, "pack_wayfarer/Buy/Cost")));
         Assert.Equal("Ember Wisps", Text(host, "pack_wayfarer/Content0/Name"));

@@ -36,6 +36,11 @@ public static class CharacterLoadout_CharactersLayout
     private const float BarTop = FrontendOverlayLayout.StatBarHeight;
     private const float ControlsTop = 4;
 
+    // The grid scrolls between the top bar and the bottom-left corner the back and home buttons hold, so a row of
+    // heroes never sits under those buttons.
+    private const float ScrollTop = BarTop + 76;
+    private const float ClearBottom = FrontendOverlayLayout.NavCornerHeight;
+
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
@@ -57,7 +62,7 @@ public static class CharacterLoadout_CharactersLayout
                     Text("PartyCount", string.Empty, 28).At(660, ControlsTop, 260, 56).Key("partyCount"),
                     Ui.Button("Close", MarkFill, () => screen?.OnClosePopupButton()).Pin(BootAnchors.TopRight, -20, ControlsTop, 160, 56).ArtButton().Children(
                         Text("Text", "Close", 30).Fill().With<TextLocalizer>(l => l.localizeKey = "Close"))),
-                Ui.Node("Scroll").Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-80, 624 - BarTop), new Vector2(0, BarTop + 76 + ((624 - BarTop) / 2f))).With<Mask>().With<ScrollView>().Key("scroll").Children(
+                Ui.Node("Scroll").Rect(Vector2.Zero, Vector2.One, new Vector2(-80, -(ScrollTop + ClearBottom)), new Vector2(0, (ScrollTop - ClearBottom) / 2f)).With<Mask>().With<ScrollView>().Key("scroll").Children(
                     Ui.Node("Menu").Top(0, 0).Grid(ButtonSize, new Vector2(16, 16), 6, LayoutAlignment.UpperLeft, fitContent: true).Key("menu")),
                 Text("Spinner", "loadout_loading", 32).With<TextLocalizer>(l => l.localizeKey = "loadout_loading").Size(400, 60).Key("spinner"))
                 .Build(canvas.GameObject, keyed);

@@ -89,6 +89,8 @@ public sealed class CharactersListTests : IDisposable
         CharacterLoadout_Characters screen = Open();
         Assert.True(Tappable(screen, "Locked"));
 
+        // The last row starts below the list's view, clear of the back button: the wheel brings it up.
+        host.Steps.Scroll("Characters/Scroll", -5).Frames(30);
         host.Steps.Press(Path("Locked"));
         host.Steps.WaitUntil(() => host.Manager.TopScene?.sceneInterface is CharacterLoadout_Character { Initialised: true }, "the character screen");
         CharacterLoadout_Character.ScreenData data = CharacterLoadout_Character.s_ScreenData!;
