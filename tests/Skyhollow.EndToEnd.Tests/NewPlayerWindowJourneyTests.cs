@@ -16,11 +16,14 @@ public class NewPlayerWindowJourneyTests
     private static readonly (int R, int G, int B) PauseColour = (90, 100, 130);
     private static readonly (int R, int G, int B) EndButton = (200, 140, 40);
 
-    // The tutorial adventure's map at 1280 × 720: the shop's first three heroes, and the ground points beside the
-    // track where each covers most of it; a tap on the track, where no hero stands, puts a selected hero's menu away.
+    // The tutorial adventure's maps at 1280 × 720: the shop's first three heroes, and on each map the ground points
+    // beside the track where each covers most of it (on the crossing, between the road in and the road out above the
+    // loop); a tap on the track, where no hero stands, puts a selected hero's menu away.
     private static readonly (int X, int Y)[] ShopSlots = { (1043, 112), (1135, 112), (1227, 112) };
-    private static readonly (float X, float Z)[] SpotsOnTheGround = { (-13.4f, -0.1f), (30.5f, 43.8f), (28.9f, -9.5f) };
-    private static readonly (float X, float Z) OnTheTrackGround = (-59.9f, 109.3f);
+    private static readonly (float X, float Z)[] CrossingSpots = { (-19.9f, 73.5f), (1.1f, 73.2f), (22.2f, 72.9f) };
+    private static readonly (float X, float Z) OnTheCrossingTrack = (-140f, 50f);
+    private static readonly (float X, float Z)[] FerrySpots = { (-13.4f, -0.1f), (30.5f, 43.8f), (28.9f, -9.5f) };
+    private static readonly (float X, float Z) OnTheFerryTrack = (-59.9f, 109.3f);
 
     // The selected hero's menu on the left: its three upgrades, top to bottom; the match's play button; the power
     // menu's toggle and its first power.
@@ -86,11 +89,11 @@ public class NewPlayerWindowJourneyTests
 
         // The adventure's figure, the story's play, the first track's select and Easy, each where the guide points.
         EnterMatch(game, new[] { (320, 490), (640, 575), (390, 245), (645, 230) }, "the tutorial adventure's first map");
-        PlayMatch(game, "used_snorvelle", power: true);
-        PlayMatch(game, "completed_tavromel_1", power: false);
+        PlayMatch(game, "used_snorvelle", power: true, CrossingSpots, OnTheCrossingTrack);
+        PlayMatch(game, "completed_tavromel_1", power: false, CrossingSpots, OnTheCrossingTrack);
 
         EnterMatch(game, new[] { (890, 345), (645, 230) }, "the tutorial adventure's second map");
-        PlayMatch(game, "completed_tavromel_2", power: false);
+        PlayMatch(game, "completed_tavromel_2", power: false, FerrySpots, OnTheFerryTrack);
 
         Assert.Equal(Checkpoints.Take(13), game.Passed().Take(13));
 
@@ -385,7 +388,7 @@ public class NewPlayerWindowJourneyTests
     // A match the guide leaves to the player: the three heroes dragged to their spots, every upgrade the cash allows
     // bought, each round started and sped up. When the guide shades the match to point at the power menu, its toggle
     // and its first power; once the match is over its end screens' buttons, and the rewards moved on with the back key.
-    private static void PlayMatch(NewPlayerWindow game, string checkpoint, bool power)
+    private static void PlayMatch(NewPlayerWindow game, string checkpoint, bool power, (float X, float Z)[] spotsOnTheGround, (float X, float Z) onTheTrackGround)
     {
         int sweeps = 0;
         (int X, int Y)[]? spots = null;
@@ -432,8 +435,8 @@ public class NewPlayerWindowJourneyTests
 
             if (spots is null)
             {
-                spots = SpotsOnTheGround.Select(g => game.Ground(g.X, g.Z)).ToArray();
-                onTheTrack = game.Ground(OnTheTrackGround.X, OnTheTrackGround.Z);
+                spots = spotsOnTheGround.Select(g => game.Ground(g.X, g.Z)).ToArray();
+                onTheTrack = game.Ground(onTheTrackGround.X, onTheTrackGround.Z);
             }
 
             if (sweeps++ % 8 == 0)

@@ -231,35 +231,50 @@ internal sealed class NewPlayer
         return false;
     }
 
+    // Each hero he placed, and one the map woke, is looked at in turn (a hero still asleep has not joined him yet), and the
+    // cheapest upgrade any of them offers that the cash pays for is bought.
     private bool BuyCheapestUpgrade(InGame match, double cash)
     {
-        foreach (var tower in match.Simulation!.GetTowers().ToList())
+        (Skyhollow.Sim.Towers.Core.Tower Tower, string Upgrade, float Cost)? best = null;
+        foreach (var tower in match.Simulation!.GetTowers().Where(t => t.towerModel is { } model && (placed.Contains(model.name) || match.HasWokenUp(model.baseType))).ToList())
         {
-            var where = match.GetScreenPosFromGroundPos(new Skyhollow.Sim.Objects.Maths.Vector2(tower.Position.data.x, tower.Position.data.y));
-            var buttons = new List<TowerUpgradeMenuTowerUpgrade>();
-            boot.Host.FindObjectsOfType(buttons);
-            if (!buttons.Any(b => b.IsViewingPlacedTower && b.GameObject.ActiveInHierarchy))
-            {
-                boot.Steps.Driver.Click(where);
-                boot.Frames(boot.Steps.Driver.Pending + 10);
-                boot.Host.FindObjectsOfType(buttons);
-            }
-
-            TowerUpgradeMenuTowerUpgrade? cheapest = buttons.Where(b => b.GameObject.ActiveInHierarchy && b.IsInteractable && b.Cost <= cash).OrderBy(b => b.Cost).FirstOrDefault();
-            if (cheapest?.selectable?.GetComponent<RectTransform>() is { } rect)
-            {
-                var r = rect.ScreenRect;
-                boot.Steps.Driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
-                boot.Frames(boot.Steps.Driver.Pending + 10);
-                LastMove = "bought " + cheapest.UpgradeNode?.m_name;
-                Deselect(match);
-                return true;
-            }
-
+            var offer = OpenMenu(match, tower).Where(b => b.IsInteractable && b.Cost <= cash).OrderBy(b => b.Cost).FirstOrDefault();
+            if (offer?.UpgradeNode?.m_name is { } name && (best is null || offer.Cost < best.Value.Cost)) best = (tower, name, offer.Cost);
             Deselect(match);
         }
 
-        return false;
+        if (best is not { } buy) return false;
+        var button = OpenMenu(match, buy.Tower).FirstOrDefault(b => b.UpgradeNode?.m_name == buy.Upgrade && b.IsInteractable);
+        if (button?.selectable?.GetComponent<RectTransform>() is not { } rect)
+        {
+            Deselect(match);
+            return false;
+        }
+
+        var r = rect.ScreenRect;
+        boot.Steps.Driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
+        boot.Frames(boot.Steps.Driver.Pending + 10);
+        LastMove = "bought " + buy.Upgrade + " for " + buy.Tower.towerModel?.name;
+        Deselect(match);
+        return true;
+    }
+
+    // A tap on the hero opens his menu; its buttons grow into their slots and take no tap until they stand still.
+    private List<TowerUpgradeMenuTowerUpgrade> OpenMenu(InGame match, Skyhollow.Sim.Towers.Core.Tower tower)
+    {
+        var where = match.GetScreenPosFromGroundPos(new Skyhollow.Sim.Objects.Maths.Vector2(tower.Position.data.x, tower.Position.data.y));
+        boot.Steps.Driver.Click(where);
+        boot.Frames(boot.Steps.Driver.Pending + 10);
+        var buttons = new List<TowerUpgradeMenuTowerUpgrade>();
+        for (int wait = 0; wait < 120; wait++)
+        {
+            boot.Host.FindObjectsOfType(buttons);
+            buttons.RemoveAll(b => !b.GameObject.ActiveInHierarchy || !b.IsViewingPlacedTower);
+            if (match.Simulation!.IsTowerSelected(tower.Id) && !buttons.Any(b => b.Availability.availability == Skyhollow.Bridge.Towers.UpgradeAvailability.Available && !b.IsInteractable)) break;
+            boot.Frames(1);
+        }
+
+        return match.Simulation!.IsTowerSelected(tower.Id) ? buttons : new List<TowerUpgradeMenuTowerUpgrade>();
     }
 
     // A tap on the track, where no hero stands, puts the selected hero's menu away.
@@ -373,16 +388,24 @@ internal sealed class NewPlayer
         boot.FramesUntil(() => boot.Steps.TryFind(button) is not null && Free(), 300);
         var bridge = InGame.instance!.Simulation!;
         bool stands = false;
+        Vector2 shop = boot.Steps.CentreOf(button);
         void Placed(Skyhollow.Sim.Models.Core.TowerModel model, Vector2 position, Skyhollow.Sim.Models.Core.PlaceableArea area) => stands |= model.name == tower;
         bridge.OnTowerPlaced += Placed;
         try
         {
-            boot.Steps.Driver.Drag(boot.Steps.CentreOf(button), InGame.instance!.GetScreenPosFromGroundPos(new Skyhollow.Sim.Objects.Maths.Vector2(ground.X, ground.Y)), 24);
+            boot.Steps.Driver.Drag(shop, InGame.instance!.GetScreenPosFromGroundPos(new Skyhollow.Sim.Objects.Maths.Vector2(ground.X, ground.Y)), 24);
             boot.Frames(boot.Steps.Driver.Pending + 2);
         }
         finally
         {
             bridge.OnTowerPlaced -= Placed;
+        }
+
+        // A drop where the hero cannot stand leaves him carried: the player takes him back over the shop.
+        if (!stands && InGame.instance!.GetIsPlacingTower())
+        {
+            boot.Steps.Driver.MoveTo(shop);
+            boot.Frames(boot.Steps.Driver.Pending + 5);
         }
 
         return stands;
