@@ -259,6 +259,8 @@ public sealed class BenchmarkRunner : IDisposable
 
     public void Dispose()
     {
+        // The match is over, as the game's clean-up ends one: the collector works as usual again.
+        CollectBeforeMatch.EndOfMatch();
         Bridge.OnRoundEnd -= OnRoundEnd;
         Bridge.OnVumbleDamaged -= OnVumbleDamaged;
         if (ownsHost)

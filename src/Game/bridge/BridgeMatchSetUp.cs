@@ -177,6 +177,7 @@ public sealed class BridgeMatchSetUp : IMatchSetUp
 
         this.displayScene = null;
         (bridge as EngineToSimulation)?.Cleanup();
+        CollectBeforeMatch.EndOfMatch();
     }
 
     /// <summary>Lets go of the map scene: the match keeps its map, the scene's objects stop following it.</summary>

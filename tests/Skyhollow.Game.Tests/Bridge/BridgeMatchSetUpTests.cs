@@ -83,16 +83,36 @@ public sealed class BridgeMatchSetUpTests : IDisposable
         var setUp = new BridgeMatchSetUp(host.Scenes, () => null);
         var fullBefore = GC.CollectionCount(GC.MaxGeneration);
         var collectsBefore = CollectBeforeMatch.Count;
-        var seen = (Full: -1, Collects: -1, Restart: true, FromSave: false);
-        setUp.MatchStarted = (config, isRestart, isFromSave) => seen = (GC.CollectionCount(GC.MaxGeneration), CollectBeforeMatch.Count, isRestart, isFromSave);
+        var seen = (Full: -1, Collects: -1, Restart: true, FromSave: false, Holding: false);
+        setUp.MatchStarted = (config, isRestart, isFromSave) => seen = (GC.CollectionCount(GC.MaxGeneration), CollectBeforeMatch.Count, isRestart, isFromSave, CollectBeforeMatch.Holding);
 
         setUp.StartMatch(Meadow, isRestart: false, isFromSave: true);
+        var fullAfterStart = GC.CollectionCount(GC.MaxGeneration);
+
+        // The match's play is held to its budget with no collection: a round's worth of small garbage collects nothing.
+        var gen0 = GC.CollectionCount(0);
+        for (var i = 0; i < 100_000; i++) GC.KeepAlive(new byte[64]);
+        var collectedInPlay = GC.CollectionCount(0) - gen0;
+        var stillHolding = CollectBeforeMatch.Holding;
+        setUp.Cleanup(null, null, null);
 
         // Collected before the screen hears of the match: its first step runs on a fresh allocation budget.
         Assert.True(seen.Full > fullBefore, "no full collection ran before the match started");
         Assert.Equal(collectsBefore + 1, seen.Collects);
         Assert.False(seen.Restart);
         Assert.True(seen.FromSave);
+        Assert.True(seen.Holding, "the match started with the collector free to run");
+        Assert.Equal((0, true), (collectedInPlay, stillHolding));
+
+        // Left, the match lets the collector work as usual again; the next loading's collection ends a hold left on.
+        Assert.False(CollectBeforeMatch.Holding);
+        Assert.True(fullAfterStart > fullBefore);
+        setUp.StartMatch(Meadow, isRestart: true, isFromSave: false);
+        Assert.True(CollectBeforeMatch.Holding);
+        setUp.StartMatch(Meadow, isRestart: true, isFromSave: false);
+        Assert.True(CollectBeforeMatch.Holding);
+        CollectBeforeMatch.EndOfMatch();
+        Assert.False(CollectBeforeMatch.Holding);
     }
 
     [Fact]

@@ -228,6 +228,9 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
         if (!TowerDataStore.GraphStore.TryGetValue(BenchmarkMatchSetup.HeroId, out Graph? hero)) return;
         if (Scenario is not null)
         {
+            // A player's match starts once the game's data has all booted; started earlier, the rest of the boot
+            // would be counted in the match's frames and collections.
+            if (Skyhollow.Shell.Root.Game.instance is { initialised: false, BootError: null }) return;
             StartScenario(Scenario);
             return;
         }
@@ -253,6 +256,9 @@ public sealed class BenchmarkScene : Behaviour, IUpdate, IFixedUpdate, IDestroy
         Font? font = LoadFont(40);
         var atlases = new AtlasPictures(Host.Graphics, Host.Data.Resolve("art"));
         assets = new GeneratedDisplayAssets(Host, () => font, atlases);
+        // No live-instance census: its weak reference per object made is collector work a player's match does not have.
+        Skyhollow.Bench.BenchmarkRunner.CountsInstances = false;
+        Sim.Objects.FactoryFactory_StaticFields.census = null;
         runner = Skyhollow.Bench.BenchmarkRunner.Load(Host.Data.Root, name, Host);
         view = GameObject.CreateChild("Match").AddComponent<MatchView>();
         view.Begin(new BenchmarkMatch(runner.Bridge, runner.Bridge.GameSimulation.mapModel!, runner.MapLoader), assets, null);

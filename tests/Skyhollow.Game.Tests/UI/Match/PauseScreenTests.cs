@@ -100,6 +100,8 @@ public class PauseScreenTests
         match.Screen.DeleteMapSave = () => { };
         match.Screen.OnGameRestart += () => restarts++;
         int gameId = match.Screen.gameId;
+        int collectsBefore = 0;
+        int fullBefore = 0;
         void Heard(GameEndedEventData data) => ended.Add((data.QuitMethod, data.RestartCounter, data.GameId));
         GameEvents.GameEnded += Heard;
         try
@@ -108,6 +110,8 @@ public class PauseScreenTests
             match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
             PauseScreen pause = OpenPause(match);
             match.Ui.Steps.Press("Restart");
+            collectsBefore = Skyhollow.Bridge.CollectBeforeMatch.Count;
+            fullBefore = System.GC.CollectionCount(System.GC.MaxGeneration);
             PressYes(match, PauseScreen.RestartConfirmPopupName);
             match.Ui.FramesUntil(() => !pause.GameObject.ActiveSelf && !match.Ui.Manager.IsStillChangingScreens);
         }
@@ -118,6 +122,10 @@ public class PauseScreenTests
 
         Assert.Equal(new[] { (GameQuitMethod.Restart, 1, gameId) }, ended);
         Assert.Equal(1, restarts);
+
+        // The match starts again as a loaded one does, on a heap collected behind the restart, not in its first rounds.
+        Assert.Equal(collectsBefore + 1, Skyhollow.Bridge.CollectBeforeMatch.Count);
+        Assert.True(System.GC.CollectionCount(System.GC.MaxGeneration) > fullBefore, "no full collection ran as the match restarted");
         Assert.True(match.Screen.MatchStarted);
         Assert.False(match.Bridge.IsRoundActive());
         Assert.Equal((0, 1f), (match.Screen.clockLockCount, match.TimeScale));
