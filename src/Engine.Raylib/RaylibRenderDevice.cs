@@ -279,7 +279,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                 backdropPicture = Native.LoadRenderTexture(width, height);
                 if (backdropPicture.Id == 0)
                 {
-                    // No texture to keep it in: the pass is drawn as it is, and asks again once its front changes.
+                    // No texture to keep it in: the pass is drawn as it is, and the next frame tries again.
                     backdrop.Forget();
                     return false;
                 }
