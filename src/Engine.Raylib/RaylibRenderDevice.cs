@@ -118,11 +118,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public unsafe Vector2 MeasureText(Font font, string text, float size) => Native.MeasureTextEx(NativeOf(font), texts.Get(text), size, 0);
 
-    public void Dispose()
-    {
-        texts.Dispose();
-        if (backdropPicture.Id != 0) Native.UnloadRenderTexture(backdropPicture);
-    }
+    // The backdrop's texture goes with the window's context, which is closed before this.
+    public void Dispose() => texts.Dispose();
 
     public void Unload(Texture texture)
     {
@@ -258,15 +255,16 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         return -1;
     }
 
-    // The pass over its kept picture: made first when the plan says so, then copied into the window without blending
-    // (it covers every pixel, so the copy is the picture as drawn), then the rest drawn over it. False when the pass
-    // is to be drawn as it is.
+    // The pass over its kept picture: made first when the plan says so, then copied without blending into the cells
+    // of the window that do not show it (all of them, unless the window kept a picture drawn over it), which makes
+    // them the picture as drawn; then the rest drawn over it. False when the pass is to be drawn as it is.
     private bool DrawBackdrop(RenderFrame frame, RenderPass pass)
     {
         // A pass that does not clear draws over what the window held: a picture cleared here would hide that.
         if (pass.ClearColor is not { } clear) return false;
         int width = Native.GetScreenWidth();
         int height = Native.GetScreenHeight();
+        if (width <= 0 || height <= 0) return false;
         ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
         BackdropUse use = backdrop.Plan(sharedFront, commands, width, height);
         if (use == BackdropUse.DrawAll) return false;
@@ -279,6 +277,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             {
                 if (backdropPicture.Id != 0) Native.UnloadRenderTexture(backdropPicture);
                 backdropPicture = Native.LoadRenderTexture(width, height);
+                if (backdropPicture.Id == 0)
+                {
+                    // No texture to keep it in: the pass is drawn as it is, and the next frame tries again.
+                    backdrop.Forget();
+                    return false;
+                }
+
                 Native.SetTextureFilter(backdropPicture.Texture, TextureFilter.Point);
             }
 
