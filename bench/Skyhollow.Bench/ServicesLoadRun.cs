@@ -28,6 +28,8 @@ namespace Skyhollow.Bench;
 /// instance's tell how far the fleet scales. With --processes each instance runs in a process of its own, as an
 /// operator runs them, rather than in the bench's; the run then reports each one's processor time.
 /// With --fleet PAIRS it runs one and three instances in processes of their own, pair after pair, and reports the ratio.
+/// On PostgreSQL it also reports the database server's processor time and its transactions committed and rolled back
+/// (work that lost a race and ran again), and each pair's cores and requests a second per core.
 /// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load [clients per instance] [rounds] [--instances N] [--postgres CONNECTION] [--processes] [--fleet PAIRS]
 /// </summary>
 internal static class ServicesLoadRun
