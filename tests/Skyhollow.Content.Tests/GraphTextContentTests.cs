@@ -19,8 +19,9 @@ public sealed class GraphTextContentTests : IClassFixture<TowerDataContentTests.
         Assert.True(GraphTextContent.Verify(built.Data) > 0);
     }
 
-    // The last row is a roster hero with no graph (every base type has a shipped hero, so the copy leaves Tollo's
-    // graph out): the screens that count by base type still show its name, so the text is asked of the language file.
+    // Tollo's name is asked of his graph while he ships; the last row takes his graph out of the copy (every base type
+    // has a shipped hero), and a roster hero with no graph still needs its name, as the screens that count by base
+    // type show it, so the language file is named.
     [Theory]
     [InlineData("Oskel", "Oskel", "Oskel", "")]
     [InlineData("Oskel_con", "Oskel", "Oskel", "")]
