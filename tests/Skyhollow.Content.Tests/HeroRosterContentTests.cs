@@ -37,7 +37,12 @@ public class HeroRosterContentTests
         Assert.Contains("UI/Tower/" + hero, sprites);
 
         var keys = new List<string> { hero, hero + "_desc", hero + "_pro", hero + "_con", hero + "_ShortDesc", hero + "XP" };
-        keys.AddRange(graph["nodes"]!.Where(n => (string?)n["class"] == "TowerUpgrade").Select(n => (string)n["name"]!));
+        // The upgrade panel names each upgrade of the hero's layout and shows its "_desc" text on hover; a missing
+        // one reads to the player as the raw id.
+        IEnumerable<string> upgrades = graph["nodes"]!.Where(n => (string?)n["class"] == "TowerUpgrade").Select(n => (string)n["name"]!)
+            .Concat(Json("bundles", "data", "towers", hero + "UpgradeLayout.json")["data"]!["upgrades"]!.Select(u => (string)u["id"]!))
+            .Distinct(StringComparer.Ordinal);
+        keys.AddRange(upgrades.SelectMany(upgrade => new[] { upgrade, upgrade + "_desc" }));
         keys.AddRange(graph["behaviours"]!.Where(b => (string?)b["class"] == "TowerBehaviours.AbilityNodeBehaviour").Select(b => (string)b["fields"]!["description"]!));
         foreach (XElement language in XDocument.Load(Path.Combine(ContentFolder.Shipped, "Languages", "Languages.xml")).Root!.Elements("L"))
         {

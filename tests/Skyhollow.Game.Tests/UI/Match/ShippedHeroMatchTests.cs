@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Engine.Bundles;
+using Skyhollow.Foundation.Localisation;
 using Skyhollow.Game.Tests.Shell;
 using Skyhollow.Shell.Bundles;
 using Skyhollow.Sim.Models.Store;
@@ -17,12 +18,16 @@ namespace Skyhollow.Game.Tests.UI.Match;
 
 /// <summary>
 /// A shipped hero as it comes into a match: its graph and upgrade layout as the content holds them, offered in the
-/// shop, dragged onto the map, selected, and upgraded along a path from its panel.
+/// shop, dragged onto the map, selected, told of by its upgrades' descriptions, and upgraded along a path from its
+/// panel.
 /// </summary>
 [Collection(UiTestHost.Collection)]
 public class ShippedHeroMatchTests
 {
     [Theory]
+    [InlineData("Torvin", "$250", "SteelTips", "TemperedHaft")]
+    [InlineData("Dorv", "$275", "Kindling", "Flarecast")]
+    [InlineData("Taffeli", "$300", "Duskfang", "Gloomedge")]
     [InlineData("Glacimor", "$250", "Chillwind", "Rime")]
     [InlineData("Emberra", "$260", "Cinders", "Smoulder")]
     [InlineData("Vesska", "$270", "Gloamstrike", "Nightwind")]
@@ -37,9 +42,15 @@ public class ShippedHeroMatchTests
         TowerUpgradeLayout layout = ShippedLayout(hero);
         TowerDataStore.RemoveTowerGraph(hero, graph);
         TowerDataStore.AddTowerGraph(hero, graph);
+        LocalizationManager? previousTexts = Skyhollow.UI.Widgets.UiTexts.Manager;
         try
         {
             using var match = new ShopMatchHost(hero);
+            // The game's English texts in place of the host's empty ones, so the panel's tooltip reads as a player reads it.
+            string english = File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml"));
+            var texts = new LocalizationManager(name => name == "Languages/English" ? english : null);
+            texts.LoadLanguageFile(LocalizationManager.DEFAULT_LANGUAGE);
+            Skyhollow.UI.Widgets.UiTexts.Manager = texts;
             match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!.FindLayout = id => id == hero ? layout : null;
             TowerPurchaseButton slot = Assert.Single(match.Menu.Slots);
             Assert.Equal(hero, slot.TowerName);
@@ -62,6 +73,16 @@ public class ShippedHeroMatchTests
             Assert.Equal(3, pathStarts.Length);
             Assert.All(pathStarts, id => Assert.Contains(id, panel.Slotted.Select(b => b.GameObject.Name)));
 
+            // Resting on an upgrade tells what it does, in the hero's own words, never the id the text is kept under.
+            var tooltip = match.Screen.tooltip!;
+            match.Steps.Driver.MoveTo(match.Steps.CentreOf(first));
+            match.Steps.WaitUntil(() => tooltip.ActiveSelf, first + "'s description to show", 120);
+            string shown = tooltip.Transform.FindChildChildrenFirst("TooltipText")!.GameObject.GetComponent<Skyhollow.Engine.UI.Label>()!.Text;
+            Assert.True(texts.HasText(first + "_desc"), "English has no description for " + first);
+            Assert.Equal(texts.GetText(first + "_desc"), shown);
+            match.Steps.Driver.MoveTo(match.ScreenOf(-140f, 40f));
+            match.Steps.WaitUntil(() => !tooltip.ActiveSelf, "the description to go", 120);
+
             foreach (string upgrade in new[] { first, second })
             {
                 match.Steps.WaitUntil(() => panel.menuGroupsEnabled && panel.Slotted.Any(b => b.GameObject.Name == upgrade), upgrade + " to stand in its slot");
@@ -77,6 +98,7 @@ public class ShippedHeroMatchTests
         finally
         {
             TowerDataStore.RemoveTowerGraph(hero, graph);
+            Skyhollow.UI.Widgets.UiTexts.Manager = previousTexts;
         }
     }
 
