@@ -322,6 +322,7 @@ internal sealed class MapSaveTree
         }
 
         var hash = Hash(start);
+        numbers[start] = hash;
         if (!firstByHash.TryGetValue(hash, out var first))
         {
             firstByHash[hash] = start;
@@ -339,7 +340,7 @@ internal sealed class MapSaveTree
         {
             var inner = firsts[^1];
             firsts.RemoveAt(firsts.Count - 1);
-            firstByHash.Remove(Hash(inner));
+            firstByHash.Remove((int)numbers[inner]);
         }
 
         values[first] ??= first;
@@ -349,22 +350,25 @@ internal sealed class MapSaveTree
         count = start + 1;
     }
 
+    // A record's hash from its own entries' hashes, a closed record's kept in its number: each value is hashed once.
     private int Hash(int start)
     {
         var hash = new HashCode();
-        for (var i = start; i < ends[start]; i++)
+        hash.Add(kinds[start]);
+        for (var p = start + 1; p < ends[start]; p = ends[p])
         {
-            hash.Add(kinds[i]);
-            hash.Add(ends[i] - start);
-            if (kinds[i] is not (Kind.Object or Kind.Array))
-            {
-                hash.Add(numbers[i]);
-                hash.Add(values[i]);
-            }
+            hash.Add(EntryHash(p));
         }
 
         return hash.ToHashCode();
     }
+
+    private int EntryHash(int at) => kinds[at] switch
+    {
+        Kind.Object or Kind.Array or Kind.Other => (int)numbers[at],
+        Kind.Property => HashCode.Combine(values[at], EntryHash(at + 1)),
+        _ => HashCode.Combine(kinds[at], numbers[at], values[at]),
+    };
 
     private bool SameAs(int first, int start)
     {
