@@ -51,6 +51,12 @@ internal static class SaveReadRun
         tower.weaponState = Enumerable.Repeat(tower.weaponState![0], 20_000).ToList();
         shapes.Add(("20,000 copies of a weapon state", MapSaveWriter.ToBytes(copies)));
 
+        // One list of 1,000 unit distances copied under 200 unit names: the same record shape, of numbers only.
+        var lists = MapSaveReader.Parse(MapSaveWriter.ToJson(save))!;
+        var distances = Enumerable.Range(0, 1_000).Select(i => i * 1.25f).ToList();
+        lists.gameState.zombies = new Dictionary<int, Dictionary<string, List<float>>> { [0] = Enumerable.Range(0, 200).ToDictionary(i => "u" + i.ToString(CultureInfo.InvariantCulture), _ => distances, StringComparer.Ordinal) };
+        shapes.Add(("200 copies of a list of 1,000 distances", MapSaveWriter.ToBytes(lists)));
+
         // As many keys as the value limit lets through, then far more.
         var near = MapSaveReader.Parse(MapSaveWriter.ToJson(save))!;
         near.gameState.blackboard = Enumerable.Range(0, 240_000).ToDictionary(i => "k" + i.ToString(CultureInfo.InvariantCulture), i => i % 7, StringComparer.Ordinal);

@@ -50,6 +50,26 @@ public class MapSaveSharedRecordsTests
         Assert.True(perCopy < 800, perCopy + " bytes allocated per copy of a weapon state");
     }
 
+    [Fact]
+    public void A_list_of_numbers_copied_under_many_names_costs_about_the_numbers_it_holds()
+    {
+        var save = MapSaveFileTests.Small();
+        var distances = Enumerable.Range(0, 1_000).Select(i => i * 1.25f - 7f).ToList();
+        save.gameState.zombies![0] = Enumerable.Range(0, 200).ToDictionary(i => "u" + i, _ => distances.ToList(), StringComparer.Ordinal);
+        var file = MapSaveWriter.ToBytes(save);
+        MapSaveHelper.Read(new MemoryStream(file), "warm-up");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var back = MapSaveHelper.Read(new MemoryStream(file), "lists");
+        var perNumber = (GC.GetAllocatedBytesForCurrentThread() - before) / (200 * 1_000);
+
+        Assert.Equal(MapSaveWriter.ToJson(save), MapSaveWriter.ToJson(back!));
+        Assert.NotSame(back!.gameState.zombies![0]["u0"], back.gameState.zombies[0]["u1"]);
+
+        // Four bytes a number in its list, and the text it was read from; a value's own entry or object took tens.
+        Assert.True(perNumber < 16, perNumber + " bytes allocated per number");
+    }
+
     [Theory]
     [InlineData("\"round\":4,", "\"round\":\"x\",\"round\":4,", 4, "bossesBeaten=1")]
     [InlineData("\"round\":4,", "/*a*/ \"round\": /*b*/ 4 // c\n,", 4, "bossesBeaten=1")]

@@ -12,7 +12,7 @@ namespace Skyhollow.Bridge.Save;
 /// </summary>
 internal sealed class InflatedText
 {
-    private const int BlockBytes = 16 * 1024;
+    private const int BlockBytes = 64 * 1024;
 
     private readonly List<byte[]> blocks = new();
     private int lastLength;

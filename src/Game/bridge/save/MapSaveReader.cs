@@ -60,6 +60,10 @@ public static class MapSaveReader
         }
 
         var values = CountValues(new System.Text.Json.Utf8JsonReader(inflated.AsSequence(), CountOptions));
+        if (values >= 0 && MapSaveTree.ReadPlain(inflated.AsSequence(), values) is { } plain)
+        {
+            return FromRoot(plain);
+        }
 
         // Bytes that are not UTF-8 stop the decoder wherever they are: the parse reads to the text's end.
         using var text = new StreamReader(inflated.AsStream(), StrictUtf8, detectEncodingFromByteOrderMarks: false, bufferSize: 4096);
@@ -70,7 +74,22 @@ public static class MapSaveReader
     public static MapSaveDataModel? Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var values = RefuseTooManyValues(json);
+        int values;
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(json));
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(json, bytes);
+            values = CountValues(new System.Text.Json.Utf8JsonReader(bytes.AsSpan(0, length), CountOptions));
+            if (values >= 0 && MapSaveTree.ReadPlain(new System.Buffers.ReadOnlySequence<byte>(bytes, 0, length), values) is { } plain)
+            {
+                return FromRoot(plain);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+        }
+
         using var text = new StringReader(json);
         return Parse(text, values);
     }
@@ -100,6 +119,11 @@ public static class MapSaveReader
             throw new InvalidDataException("text follows the save's object");
         }
 
+        return FromRoot(root);
+    }
+
+    private static MapSaveDataModel? FromRoot(Node root)
+    {
         if (root.Type == MapSaveTree.Kind.Null)
         {
             return null;
@@ -492,7 +516,7 @@ public static class MapSaveReader
 
     private static string? StrValue(Node token, string field) => token.IsNone
         ? null
-        : token.Type == MapSaveTree.Kind.String ? (string)token.Value! : throw new InvalidDataException(field + ": expected text");
+        : token.Type == MapSaveTree.Kind.String ? (string)token.Object! : throw new InvalidDataException(field + ": expected text");
 
     private static int Int(Node o, string key) => IntValue(o[key], key);
 
@@ -503,9 +527,9 @@ public static class MapSaveReader
 
     private static bool TryInt(Node token, out int value)
     {
-        if (token is { Exists: true, Type: MapSaveTree.Kind.Integer, Value: long or int })
+        if (token is { Exists: true, Type: MapSaveTree.Kind.Integer })
         {
-            var n = Convert.ToInt64(token.Value, CultureInfo.InvariantCulture);
+            var n = token.Long;
             if (n is >= int.MinValue and <= int.MaxValue)
             {
                 value = (int)n;
@@ -519,15 +543,12 @@ public static class MapSaveReader
 
     private static ulong ULong(Node token, string field)
     {
-        if (token is { Exists: true, Type: MapSaveTree.Kind.Integer })
+        switch (token)
         {
-            switch (token.Value)
-            {
-                case long n when n >= 0:
-                    return (ulong)n;
-                case System.Numerics.BigInteger big when big >= 0 && big <= ulong.MaxValue:
-                    return (ulong)big;
-            }
+            case { Exists: true, Type: MapSaveTree.Kind.Integer, Long: >= 0 }:
+                return (ulong)token.Long;
+            case { Exists: true, Type: MapSaveTree.Kind.BigInteger, Object: System.Numerics.BigInteger big } when big >= 0 && big <= ulong.MaxValue:
+                return (ulong)big;
         }
 
         throw new InvalidDataException(field + ": expected an id");
@@ -546,36 +567,23 @@ public static class MapSaveReader
 
     private static double Double(Node o, string key) => DoubleValue(o[key], key);
 
-    private static double DoubleValue(Node token, string field) => token is { Exists: true, Type: MapSaveTree.Kind.Integer or MapSaveTree.Kind.Float, Value: double or long } number
-        && Convert.ToDouble(number.Value, CultureInfo.InvariantCulture) is var value && double.IsFinite(value)
+    // A whole number or one with a fraction; a big integer is not one.
+    private static double DoubleValue(Node token, string field) => token is { Exists: true, Type: MapSaveTree.Kind.Integer or MapSaveTree.Kind.Float }
+        && (token.Type == MapSaveTree.Kind.Integer ? token.Long : token.Double) is var value && double.IsFinite(value)
         ? value
         : throw new InvalidDataException(field + ": expected a finite number");
 
     private static bool Bool(Node o, string key) => o[key] is { IsNone: false, Type: MapSaveTree.Kind.Boolean } v
-        ? (bool)v.Value!
+        ? v.Long != 0
         : throw new InvalidDataException(key + ": expected true or false");
+
+    private static readonly System.Text.Json.JsonReaderOptions CountOptions = new() { CommentHandling = System.Text.Json.JsonCommentHandling.Allow, AllowTrailingCommas = true, MaxDepth = 64 };
 
     /// <summary>
     /// Counts the values as the reader below does, on the text's bytes and without making anything, so a text of too
     /// many is refused for the cost of one pass, not of the values the reader would have made before it met the
     /// limit. Plain JSON only: a text that bends the rules is left to the reader's own count (-1).
     /// </summary>
-    private static int RefuseTooManyValues(string json)
-    {
-        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(json));
-        try
-        {
-            var length = Encoding.UTF8.GetBytes(json, bytes);
-            return CountValues(new System.Text.Json.Utf8JsonReader(bytes.AsSpan(0, length), CountOptions));
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
-        }
-    }
-
-    private static readonly System.Text.Json.JsonReaderOptions CountOptions = new() { CommentHandling = System.Text.Json.JsonCommentHandling.Allow, AllowTrailingCommas = true, MaxDepth = 64 };
-
     private static int CountValues(System.Text.Json.Utf8JsonReader reader)
     {
         var tokens = 0;

@@ -20,6 +20,9 @@ internal sealed class MapSaveTree
         Array,
         Property,
         Integer,
+
+        // A whole number beyond a long, kept as the reader's own big integer.
+        BigInteger,
         Float,
         String,
         Boolean,
@@ -35,11 +38,14 @@ internal sealed class MapSaveTree
     private const int MaxNames = 1024;
 
     // Records up to this many values are looked for among those before them.
-    private const int MaxSharedValues = 256;
+    private const int MaxSharedValues = 4096;
 
     private readonly Dictionary<int, int> firstByHash = new();
     private readonly List<int> firsts = new();
     private Kind[] kinds;
+
+    // A number's long or double bits and a truth's 0 or 1; a text's or a big integer's object.
+    private long[] numbers;
     private object?[] values;
     private int[] ends;
     private int count;
@@ -49,6 +55,7 @@ internal sealed class MapSaveTree
         // Past a match's own size the run grows only as needed: copies of a record take an entry each, not their count.
         capacity = Math.Clamp(capacity, 1024, 8192);
         kinds = new Kind[capacity];
+        numbers = new long[capacity];
         values = new object?[capacity];
         ends = new int[capacity];
     }
@@ -82,11 +89,154 @@ internal sealed class MapSaveTree
                     throw new JsonReaderException("Error reading JToken from JsonReader. Unexpected token: " + reader.TokenType);
                 }
 
-                tree.Add(kind, reader.Value);
+                tree.AddValue(kind, reader.Value);
                 break;
         }
 
         return new Node(tree, 0);
+    }
+
+    // The JSON reader's boxed value, unboxed into the run.
+    private void AddValue(Kind kind, object? value)
+    {
+        switch (value)
+        {
+            case long n when kind == Kind.Integer:
+                Add(kind, null, n);
+                break;
+            case int n when kind == Kind.Integer:
+                Add(kind, null, n);
+                break;
+            case System.Numerics.BigInteger when kind == Kind.Integer:
+                Add(Kind.BigInteger, value);
+                break;
+            case double d when kind == Kind.Float:
+                Add(kind, null, BitConverter.DoubleToInt64Bits(d));
+                break;
+            case bool b when kind == Kind.Boolean:
+                Add(kind, null, b ? 1 : 0);
+                break;
+            case string when kind == Kind.String:
+                Add(kind, value);
+                break;
+            default:
+                // Nothing a field reads: a number of another form, a date, bytes, an undefined.
+                Add(kind is Kind.Null ? Kind.Null : Kind.Other, null);
+                break;
+        }
+    }
+
+    // The depth the JSON reader refuses past; a plain text near it is left to that reader.
+    private const int PlainMaxDepth = 30;
+
+    private static readonly System.Text.Json.JsonReaderOptions PlainOptions = new()
+    {
+        CommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
+        AllowTrailingCommas = false,
+        MaxDepth = PlainMaxDepth + 2,
+    };
+
+    /// <summary>
+    /// The document of a plain JSON text of one object, read from its bytes with no object made per number; null for
+    /// any other text (comments, a text after the object, deep nesting, escapes that are no text, numbers of
+    /// another form), which the JSON reader reads instead. A number is parsed as that reader parses it, from the
+    /// same characters, so both give the same values.
+    /// </summary>
+    public static Node? ReadPlain(System.Buffers.ReadOnlySequence<byte> text, int capacity)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(text, PlainOptions);
+        var tree = new MapSaveTree(capacity);
+        var names = new Names();
+        try
+        {
+            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject || !tree.ReadPlainObject(ref reader, names) || reader.Read())
+            {
+                return null;
+            }
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException)
+        {
+            return null;
+        }
+
+        return new Node(tree, 0);
+    }
+
+    private bool ReadPlainObject(ref System.Text.Json.Utf8JsonReader reader, Names names)
+    {
+        var open = new Stack<int>();
+        open.Push(Add(Kind.Object, null));
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case System.Text.Json.JsonTokenType.StartObject:
+                case System.Text.Json.JsonTokenType.StartArray:
+                    if (open.Count > PlainMaxDepth)
+                    {
+                        return false;
+                    }
+
+                    open.Push(Add(reader.TokenType == System.Text.Json.JsonTokenType.StartObject ? Kind.Object : Kind.Array, null));
+                    continue;
+                case System.Text.Json.JsonTokenType.PropertyName:
+                    open.Push(Add(Kind.Property, names.Text(ref reader)));
+                    continue;
+                case System.Text.Json.JsonTokenType.EndObject:
+                case System.Text.Json.JsonTokenType.EndArray:
+                    var start = open.Pop();
+                    ends[start] = count;
+                    Share(start);
+                    break;
+                case System.Text.Json.JsonTokenType.String:
+                    Add(Kind.String, names.Text(ref reader));
+                    break;
+                case System.Text.Json.JsonTokenType.Number:
+                    AddNumber(ref reader);
+                    break;
+                case System.Text.Json.JsonTokenType.True:
+                    Add(Kind.Boolean, null, 1);
+                    break;
+                case System.Text.Json.JsonTokenType.False:
+                    Add(Kind.Boolean, null, 0);
+                    break;
+                case System.Text.Json.JsonTokenType.Null:
+                    Add(Kind.Null, null);
+                    break;
+                default:
+                    return false;
+            }
+
+            if (open.Count > 0 && kinds[open.Peek()] == Kind.Property)
+            {
+                ends[open.Pop()] = count;
+            }
+
+            if (open.Count == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // As the JSON reader reads a number: with a fraction or an exponent a double, else a long, else a big integer.
+    private void AddNumber(ref System.Text.Json.Utf8JsonReader reader)
+    {
+        var raw = reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan;
+        if (raw.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0)
+        {
+            Add(Kind.Float, null, BitConverter.DoubleToInt64Bits(double.Parse(raw, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        else if (reader.TryGetInt64(out var whole))
+        {
+            Add(Kind.Integer, null, whole);
+        }
+        else
+        {
+            Add(Kind.BigInteger, System.Numerics.BigInteger.Parse(System.Text.Encoding.UTF8.GetString(raw), System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     public static JsonNameTable NewNameTable() => new Names();
@@ -142,7 +292,7 @@ internal sealed class MapSaveTree
 
                     break;
                 default:
-                    Add(ValueKind(reader.TokenType) ?? throw new JsonReaderException("Unexpected token when reading the save: " + reader.TokenType), reader.Value);
+                    AddValue(ValueKind(reader.TokenType) ?? throw new JsonReaderException("Unexpected token when reading the save: " + reader.TokenType), reader.Value);
                     break;
             }
 
@@ -172,6 +322,7 @@ internal sealed class MapSaveTree
         }
 
         var hash = Hash(start);
+        numbers[start] = hash;
         if (!firstByHash.TryGetValue(hash, out var first))
         {
             firstByHash[hash] = start;
@@ -189,7 +340,7 @@ internal sealed class MapSaveTree
         {
             var inner = firsts[^1];
             firsts.RemoveAt(firsts.Count - 1);
-            firstByHash.Remove(Hash(inner));
+            firstByHash.Remove((int)numbers[inner]);
         }
 
         values[first] ??= first;
@@ -199,21 +350,25 @@ internal sealed class MapSaveTree
         count = start + 1;
     }
 
+    // A record's hash from its own entries' hashes, a closed record's kept in its number: each value is hashed once.
     private int Hash(int start)
     {
         var hash = new HashCode();
-        for (var i = start; i < ends[start]; i++)
+        hash.Add(kinds[start]);
+        for (var p = start + 1; p < ends[start]; p = ends[p])
         {
-            hash.Add(kinds[i]);
-            hash.Add(ends[i] - start);
-            if (kinds[i] is not (Kind.Object or Kind.Array))
-            {
-                hash.Add(values[i] is double d ? BitConverter.DoubleToInt64Bits(d) : values[i]);
-            }
+            hash.Add(EntryHash(p));
         }
 
         return hash.ToHashCode();
     }
+
+    private int EntryHash(int at) => kinds[at] switch
+    {
+        Kind.Object or Kind.Array or Kind.Other => (int)numbers[at],
+        Kind.Property => HashCode.Combine(values[at], EntryHash(at + 1)),
+        _ => HashCode.Combine(kinds[at], numbers[at], values[at]),
+    };
 
     private bool SameAs(int first, int start)
     {
@@ -231,8 +386,9 @@ internal sealed class MapSaveTree
                 return false;
             }
 
-            // A record's own entry may carry the place where it is named; only plain values are compared.
-            if (kinds[a] is not (Kind.Object or Kind.Array) && !SameValue(values[a], values[b]))
+            // A record's own entry may carry the place where it is named; only plain values are compared, numbers by
+            // their bits so that 0 and -0 stay apart and write back as they were.
+            if (kinds[a] is not (Kind.Object or Kind.Array) && (numbers[a] != numbers[b] || !Equals(values[a], values[b])))
             {
                 return false;
             }
@@ -241,21 +397,18 @@ internal sealed class MapSaveTree
         return true;
     }
 
-    // Numbers by their bits, so that 0 and -0 stay apart and write back as they were.
-    private static bool SameValue(object? a, object? b) => a is double x
-        ? b is double y && BitConverter.DoubleToInt64Bits(x) == BitConverter.DoubleToInt64Bits(y)
-        : Equals(a, b);
-
-    private int Add(Kind kind, object? value)
+    private int Add(Kind kind, object? value, long number = 0)
     {
         if (count == kinds.Length)
         {
             Array.Resize(ref kinds, count * 2);
+            Array.Resize(ref numbers, count * 2);
             Array.Resize(ref values, count * 2);
             Array.Resize(ref ends, count * 2);
         }
 
         kinds[count] = kind;
+        numbers[count] = number;
         values[count] = value;
         ends[count] = count + 1;
         return count++;
@@ -284,7 +437,14 @@ internal sealed class MapSaveTree
 
         public Kind Type => tree == null ? throw new InvalidOperationException("no value") : tree.kinds[at];
 
-        public object? Value => tree?.values[at];
+        /// <summary>A text's string or a big integer.</summary>
+        public object? Object => tree?.values[at];
+
+        /// <summary>A whole number's value; a truth's 0 or 1.</summary>
+        public long Long => tree!.numbers[at];
+
+        /// <summary>A number with a fraction or an exponent.</summary>
+        public double Double => BitConverter.Int64BitsToDouble(tree!.numbers[at]);
 
         /// <summary>The object's member of that name, its last value when it is named twice; none when absent.</summary>
         public Node this[string key]
@@ -356,7 +516,34 @@ internal sealed class MapSaveTree
     private sealed class Names : JsonNameTable
     {
         private readonly DefaultJsonNameTable table = new();
+
+        // Never fewer characters than a text's bytes: those it fits are looked up without being made.
+        private readonly char[] chars = new char[128];
         private int count;
+
+        /// <summary>The text the plain reader is on, unescaped; short ones made once each.</summary>
+        public string Text(ref System.Text.Json.Utf8JsonReader reader)
+        {
+            var bytes = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
+            if (bytes > chars.Length)
+            {
+                return reader.GetString()!;
+            }
+
+            var length = reader.CopyString(chars);
+            if (table.Get(chars, 0, length) is { } known)
+            {
+                return known;
+            }
+
+            return count == MaxNames ? new string(chars, 0, length) : Add(new string(chars, 0, length));
+        }
+
+        private string Add(string text)
+        {
+            count++;
+            return table.Add(text);
+        }
 
         public override string? Get(char[] key, int start, int length)
         {
