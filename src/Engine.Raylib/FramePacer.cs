@@ -26,7 +26,7 @@ internal sealed class FramePacer
     /// <summary>Sleeps until the next frame may begin.</summary>
     public void WaitForNextFrame()
     {
-        if (!Enabled) return;
+        if (!Enabled || !EngineHost.HoldsFrames) return;
         grid.FramesPerSecond = Math.Max(1, framesPerSecond());
         int milliseconds = (int)(grid.WaitAt(clock.Elapsed.TotalSeconds) * 1000.0);
         if (milliseconds > 0) Thread.Sleep(milliseconds);

@@ -70,6 +70,15 @@ public sealed class EngineHost : IDisposable
         set => targetFrameRate = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A frame rate is at least one frame a second.");
     }
 
+    /// <summary>
+    /// Set while a loading cover hides the whole screen: frames then run back to back, since the cover's own
+    /// animation runs on each frame's time and nothing a player watches moves by the count of frames.
+    /// </summary>
+    public static bool FrameCapLifted { get; set; }
+
+    /// <summary>Whether frames wait for the cap: always, unless the cap is lifted and nothing asked for fewer frames (an advert over the screen keeps its lower rate).</summary>
+    public static bool HoldsFrames => !FrameCapLifted || targetFrameRate < DefaultFrameRate;
+
     public EngineTime Time { get; }
 
     public InputSystem Input { get; }

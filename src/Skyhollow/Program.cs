@@ -71,6 +71,10 @@ internal static class Program
 
         // The local services take about a third of a second to start: they start while the window opens.
         Task<ServicesStart> servicesStart = Task.Run(() => new ServicesStart(OnlineServicesStartup.Resolve(settings, folders, out Skyhollow.Services.Local.LocalServices? started), started));
+
+        // The campaign and its round sets are read while the window opens too: registering the match's map scenes
+        // asks for them first, and nothing else reads them before that.
+        Task campaignRead = Task.Run(() => Skyhollow.UI.Campaign.CampaignAssets.For(folders.StreamingAssetsPath));
         var log = new ConsoleEngineLog();
         RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", options.WindowWidth, options.WindowHeight, log, out string? windowError);
         if (platform is null)
@@ -92,6 +96,7 @@ internal static class Program
 
         // The scenes are registered while the local services finish starting: neither needs the other, and the
         // registration (layouts, fonts, the campaign's map list) takes about as long as the services' remaining start.
+        campaignRead.GetAwaiter().GetResult();
         StartScene.Register(host);
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);

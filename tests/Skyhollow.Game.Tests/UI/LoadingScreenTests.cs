@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Scenes;
 using Skyhollow.UI.Framework.Screens;
 using Xunit;
 
@@ -32,6 +34,69 @@ public class LoadingScreenTests
         {
             yield return ui.Cover.ShowLoading(TransitionType.Default);
             ui.Cover.QueueLoadOperations(new Func<ISceneLoadOperation>[] { () => new EngineSceneLoad(ui.Host.Scenes.LoadAdditive("map_a")) });
+            yield return ui.Cover.PerformLoadOperations();
+            yield return ui.Cover.HideLoading();
+            done = true;
+        }
+    }
+
+    [Fact]
+    public void Frames_wait_for_the_cap_except_while_the_cover_hides_the_screen()
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPlainScene("map_a");
+        ui.RegisterPlainScene("map_b");
+        ui.Manager.StartRoutine(LoadA());
+        ui.FramesUntil(() => ui.IsLoaded("map_a") && ui.Cover.IsHidden);
+        var held = new List<(LoadingState, bool)> { (ui.Cover.State, EngineHost.HoldsFrames) };
+        ui.Cover.StateChanged += s => held.Add((s, EngineHost.HoldsFrames));
+        bool done = false;
+        ui.Manager.StartRoutine(Swap());
+        ui.FramesUntil(() => done);
+
+        Assert.Equal(
+            new[]
+            {
+                (LoadingState.Hidden, true), (LoadingState.TransitionIn, true), (LoadingState.ReadyToLoadOrUnload, false),
+                (LoadingState.Unloading, false), (LoadingState.ReadyToLoadOrUnload, false), (LoadingState.Loading, false),
+                (LoadingState.Activating, false), (LoadingState.ReadyToLoadOrUnload, false), (LoadingState.TransitionOut, true),
+                (LoadingState.Hidden, true),
+            },
+            held);
+
+        // An advert over the cover keeps the lower rate it asked for.
+        ui.Manager.StartRoutine(ui.Cover.ShowLoading(TransitionType.Default));
+        ui.FramesUntil(() => ui.Cover.State == LoadingState.ReadyToLoadOrUnload);
+        try
+        {
+            EngineHost.TargetFrameRate = 30;
+            Assert.True(EngineHost.HoldsFrames);
+        }
+        finally
+        {
+            EngineHost.TargetFrameRate = EngineHost.DefaultFrameRate;
+        }
+
+        // A cover that goes while it is up does not leave the frames unheld.
+        Assert.False(EngineHost.HoldsFrames);
+        ui.Cover.GameObject.Destroy();
+        ui.Frames(1);
+        Assert.True(EngineHost.HoldsFrames);
+
+        IEnumerator<object?> LoadA()
+        {
+            yield return ui.Cover.ShowLoading(TransitionType.Default);
+            ui.Cover.QueueLoadOperations(new Func<ISceneLoadOperation>[] { () => new EngineSceneLoad(ui.Host.Scenes.LoadAdditive("map_a")) });
+            yield return ui.Cover.PerformLoadOperations();
+            yield return ui.Cover.HideLoading();
+        }
+
+        IEnumerator<object?> Swap()
+        {
+            yield return ui.Cover.ShowLoading(TransitionType.Default);
+            ui.Cover.QueueUnloadOperations(new Func<SceneOperation?>[] { () => ui.Host.Scenes.Unload("map_a") });
+            yield return ui.Cover.PerformUnloadOperations();
+            ui.Cover.QueueLoadOperations(new Func<ISceneLoadOperation>[] { () => new EngineSceneLoad(ui.Host.Scenes.LoadAdditive("map_b")) });
             yield return ui.Cover.PerformLoadOperations();
             yield return ui.Cover.HideLoading();
             done = true;

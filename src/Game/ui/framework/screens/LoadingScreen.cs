@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
+using Skyhollow.Engine;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Scenes;
 using Skyhollow.Engine.UI.Animation;
@@ -192,6 +193,7 @@ public sealed class LoadingScreen : Behaviour, IAwake, IEnable, IUpdate, IDestro
 
     void IDestroy.OnDestroy()
     {
+        if (state != LoadingState.Hidden) EngineHost.FrameCapLifted = false;
         if (instance == this) instance = null;
         foreach (UITweenController c in tweenControllers) c.DestroyTween();
         tweenControllers.Clear();
@@ -219,9 +221,17 @@ public sealed class LoadingScreen : Behaviour, IAwake, IEnable, IUpdate, IDestro
     private void SetState(LoadingState next)
     {
         state = next;
+
+        // Once the cover has come in, the frames behind it (the data boot, the scene loads) need not wait for
+        // the cap: each step still takes its own frame, only the wait between them goes. The cap is back the
+        // moment the cover starts to go, so its way out runs at the usual rate.
+        EngineHost.FrameCapLifted = HidesScreen(next);
         if (next is LoadingState.TransitionIn or LoadingState.TransitionOut) transitionStarted = Host.Time.UnscaledTime;
         StateChanged?.Invoke(next);
     }
+
+    private static bool HidesScreen(LoadingState state) =>
+        state is LoadingState.ReadyToLoadOrUnload or LoadingState.Unloading or LoadingState.Loading or LoadingState.Activating;
 
     private InvalidOperationException WrongState(string format) =>
         new(string.Format(CultureInfo.InvariantCulture, format, state));
