@@ -53,7 +53,7 @@ public class Spawner : RootBehavior
     // The earliest time among the pending emissions, and how many were pending when it was taken: a round holds
     // thousands, and most steps none is due, so the scan waits for it. A count that differs (the list is public)
     // means the time must be taken again.
-    private int nextDue;
+    private int nextDue = int.MaxValue;
     private int nextDueCount;
 
     // The spawner's own copies of emissions already made, kept for the next rounds' so a round start makes none.
