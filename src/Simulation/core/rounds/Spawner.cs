@@ -50,6 +50,12 @@ public class Spawner : RootBehavior
     /// <summary>Pending emissions; their times are absolute frames.</summary>
     public readonly List<VumbleEmissionModel> emissions = new();
 
+    // The earliest time among the pending emissions, and how many were pending when it was taken: a round holds
+    // thousands, and most steps none is due, so the scan waits for it. A count that differs (the list is public)
+    // means the time must be taken again.
+    private int nextDue = int.MaxValue;
+    private int nextDueCount;
+
     // The spawner's own copies of emissions already made, kept for the next rounds' so a round start makes none.
     private readonly Stack<VumbleEmissionModel> spareEmissions = new();
 
@@ -139,26 +145,23 @@ public class Spawner : RootBehavior
             }
 
             emissions.Add(copy);
+            if (copy.time < nextDue)
+            {
+                nextDue = copy.time;
+            }
+
+            if (nextDueCount == emissions.Count - 1)
+            {
+                nextDueCount = emissions.Count;
+            }
         }
     }
 
     public void Process(int elapsed)
     {
-        for (var i = emissions.Count - 1; i >= 0; i--)
+        if (emissions.Count != nextDueCount || nextDue <= elapsed)
         {
-            var emission = emissions[i];
-            if (emission.time > elapsed)
-            {
-                continue;
-            }
-
-            emissions.RemoveAt(i);
-            Emit(emission);
-            spareEmissions.Push(emission);
-            if (emissions.Count == 0)
-            {
-                OnLastVumbleEmitted();
-            }
+            EmitDue(elapsed);
         }
 
         for (var i = vumblesOutsideOfTrack.Count - 1; i >= 0; i--)
@@ -179,6 +182,40 @@ public class Spawner : RootBehavior
         {
             TriggerRoundEnd();
         }
+    }
+
+    // Every due emission, from the last pending to the first; then the earliest time of what is left, including any
+    // queued by the units just emitted.
+    private void EmitDue(int elapsed)
+    {
+        for (var i = emissions.Count - 1; i >= 0; i--)
+        {
+            var emission = emissions[i];
+            if (emission.time > elapsed)
+            {
+                continue;
+            }
+
+            emissions.RemoveAt(i);
+            Emit(emission);
+            spareEmissions.Push(emission);
+            if (emissions.Count == 0)
+            {
+                OnLastVumbleEmitted();
+            }
+        }
+
+        var earliest = int.MaxValue;
+        for (var i = 0; i < emissions.Count; i++)
+        {
+            if (emissions[i].time < earliest)
+            {
+                earliest = emissions[i].time;
+            }
+        }
+
+        nextDue = earliest;
+        nextDueCount = emissions.Count;
     }
 
     /// <summary>
@@ -332,6 +369,8 @@ public class Spawner : RootBehavior
         }
 
         emissions.Clear();
+        nextDue = int.MaxValue;
+        nextDueCount = 0;
         vumblesOutsideOfTrack.Clear();
         inRound = false;
         RaiseRoundEnd(false);

@@ -142,6 +142,35 @@ public class SpawnerTests
             (pending.time, pending.vumbleBaseType, pending.camo, pending.regrow, pending.fortified, pending.shieldHp, pending.regrowSpeed, pending.baseHealthBoost, pending.vumbleString));
     }
 
+    [Fact]
+    public void Each_emission_comes_out_on_its_own_frame_even_when_one_queued_later_is_due_sooner()
+    {
+        var sim = Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var spawner = sim.map!.spawner;
+        var emitted = new List<(string Id, int Frame)>();
+        spawner.OnVumbleEmitted += unit => emitted.Add((unit.vumbleModel.id, sim.time.elapsed));
+        Play(sim, new RoundModel(new List<VumbleEmissionModel[]>
+        {
+            new[] { new VumbleEmissionModel(3, VumbleBaseType.Red), new VumbleEmissionModel(40, VumbleBaseType.Red) },
+        }, string.Empty, false));
+        var start = spawner.roundStartTime;
+
+        // While the one at 40 waits, a Blue due at 10 is queued, and once the round is cleared a Green due at 5:
+        // each must come out on its frame, not when the earlier pending one would have.
+        sim.Step(5);
+        spawner.Emit(new[] { new VumbleEmissionModel(start + 10 - sim.time.elapsed, VumbleBaseType.Blue) });
+        sim.Step(45);
+        Assert.Equal(new[] { ("Red", start + 3), ("Blue", start + 10), ("Red", start + 40) }, emitted);
+
+        spawner.Emit(new[] { new VumbleEmissionModel(30, VumbleBaseType.Red) });
+        spawner.Clear();
+        emitted.Clear();
+        var queued = sim.time.elapsed;
+        spawner.Emit(new[] { new VumbleEmissionModel(5, VumbleBaseType.Green) });
+        sim.Step(40);
+        Assert.Equal(new[] { ("Green", queued + 5) }, emitted);
+    }
+
     internal static Simulation Match(PathModel path)
     {
         var gameModel = new GameModel(EnemyFixtures.Layered(), null, null, 0) { health = 150f };
