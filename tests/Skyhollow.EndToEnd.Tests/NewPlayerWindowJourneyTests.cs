@@ -18,7 +18,7 @@ public class NewPlayerWindowJourneyTests
 
     // The tutorial adventure's maps at 1280 × 720: the shop's first three heroes, and on each map the ground points
     // beside the track where each covers most of it (on the crossing, between the road in and the road out above the
-    // loop); a tap on the track, where no hero stands, puts a selected hero's menu away.
+    // loop, which doubles back above them); a tap on the track, where no hero stands, puts a selected hero's menu away.
     private static readonly (int X, int Y)[] ShopSlots = { (1043, 112), (1135, 112), (1227, 112) };
     private static readonly (float X, float Z)[] CrossingSpots = { (-19.9f, 73.5f), (1.1f, 73.2f), (22.2f, 72.9f) };
     private static readonly (float X, float Z) OnTheCrossingTrack = (-140f, 50f);
