@@ -19,8 +19,8 @@ public static class InGameBottomShop
     public const float Height = 196f;
 
     // With the shop along the bottom the map, the counters and the prompts take the whole width above it, and
-    // the card and the menus that sit in the bottom-left corner rise over it. The upgrade panel keeps the full height, as
-    // its rows need it; it covers the end of the shop only while a tower is selected.
+    // the card and the menus that sit in the bottom-left corner rise over it. The upgrade panel ends above the shop,
+    // shrunk to the height left there, so play and pause stay in reach while a tower is selected.
     public static void FitAbove(GameObject root)
     {
         RectTransform map = Direct(root, "MapView");
@@ -35,6 +35,7 @@ public static class InGameBottomShop
         RectTransform small = ScreenWiring.Child<RectTransform>(nameof(InGameBottomShop), root, "SmallDisplay");
         small.SizeDelta = Vector2.Zero;
         small.AnchoredPosition = Vector2.Zero;
+        ScreenWiring.Child(nameof(InGameBottomShop), small.GameObject, "Panel").AddComponent<BottomShopPanelFit>();
         foreach (string corner in new[] { "SelectedTower", "PowerMenu", "Abilities" })
         {
             RectTransform menu = Direct(root, corner);

@@ -102,7 +102,9 @@ public static class InGameHud
         if (inGame.ShopOnBottom) InGameBottomShop.FitAbove(root);
 
         // The card slides from where it rests for this window's shop.
-        inGame.statTweens = new[] { StatSlide(keyed["card"]) };
+        // Over the bottom shop it slides the shop's height further, off the screen as beside the right shop, rather
+        // than coming to rest over the shop's play and pause buttons.
+        inGame.statTweens = new[] { StatSlide(keyed["card"], inGame.ShopOnBottom ? StatSlideDistance + InGameBottomShop.Height : StatSlideDistance) };
     }
 
     // Builds one shop from its picture and connects it to the screen: its buttons to the clock and the pause,
@@ -126,12 +128,12 @@ public static class InGameHud
 
 
     // The selected-tower card sits where the tower's small display opens on the left: it slides up out of the way.
-    private static Framework.Tweens.UITweenSequence StatSlide(GameObject card)
+    private static Framework.Tweens.UITweenSequence StatSlide(GameObject card, float distance)
     {
         var slide = card.AddComponent<Framework.Tweens.UITweenSequence>();
         slide.sequenceId = "statsAside";
         Vector2 rest = card.GetComponent<RectTransform>()!.AnchoredPosition;
-        slide.showDefinition.Add(Step(rest + new Vector2(0f, StatSlideDistance), 0.2f));
+        slide.showDefinition.Add(Step(rest + new Vector2(0f, distance), 0.2f));
         slide.hideDefinition.Add(Step(rest, 0.15f));
         return slide;
 

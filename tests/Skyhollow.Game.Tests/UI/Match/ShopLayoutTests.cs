@@ -103,4 +103,39 @@ public class ShopLayoutTests
         Assert.Equal(Hero, placed.towerModel!.name);
         Assert.Equal(cash - price, match.Bridge.GetCash(), 2);
     }
+
+    // At a tablet shape a hero selected on the right half opens its panel on the left, where the bottom shop's
+    // play and pause buttons are: the panel keeps above the shop, so play still starts the round while the hero
+    // is selected, and the panel's own buttons still take the pointer.
+    [Fact]
+    public void The_upgrade_panel_leaves_the_bottom_shop_free()
+    {
+        using var match = new ShopMatchHost((1000, 720), null, Hero);
+        Vector2 spot = match.ScreenOf(70f, 40f);
+        Assert.True(spot.X > 500f, "the ground point " + spot + " is not on the right half");
+        match.Steps.Drag(Hero, spot - match.Steps.CentreOf(Hero), steps: 12);
+        match.Simulate(2);
+        Assert.Single(match.Bridge.GameSimulation.towerManager.GetTowers());
+        match.Steps.Driver.Click(spot);
+        match.Ui.Frames(30);
+        Assert.True(match.Steps.Exists("Panel/Sell"), "selecting the hero on the map did not open its panel");
+
+        Rect panel = match.Steps.Find("Panel/Sell").Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Rect shop = match.Steps.Find("Shop").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(panel.X < 500f, "the panel " + panel + " did not open on the left");
+        Assert.True(panel.Y >= 0f && panel.Y + panel.Height <= shop.Y + 0.5f, "the panel " + panel + " reaches over the shop " + shop);
+
+        var events = Skyhollow.Engine.UI.Events.EventSystem.CurrentFor(match.Ui.Host)!;
+        foreach (string part in new[] { "Play", "Pause", "TabletInfo", "Sell", "UpgradeTreeButton", "NextTargetMode" })
+        {
+            Engine.Objects.GameObject control = match.Steps.Find(part);
+            Engine.Objects.GameObject? hit = events.FindTarget(match.Steps.CentreOf(part), out _);
+            Assert.True(hit is not null && (ReferenceEquals(hit, control) || hit.Transform.IsChildOf(control.Transform)), part + " is covered by " + hit?.Name);
+        }
+
+        match.Steps.Press("Play");
+        match.Simulate(2);
+        Assert.True(match.Bridge.IsRoundActive(), "play did not start the round while the hero was selected");
+        Assert.True(match.Steps.Exists("Panel/Sell"), "pressing play closed the hero's panel");
+    }
 }
