@@ -1,6 +1,4 @@
 using System.IO;
-using System.Xml;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation.Localisation;
 
@@ -20,27 +18,8 @@ public static class LoadingHintsContent
         string path = Path.Combine(outDir, "resources", TipsContent.Folder, FileName);
         if (!File.Exists(path)) return;
         string name = TipsContent.Folder + "/" + FileName;
-        string englishPath = Path.Combine(outDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
-        LanguageInfo english;
-        try
-        {
-            english = LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
-        }
-        catch (XmlException e)
-        {
-            throw new InvalidDataException("Languages/English.xml: " + e.Message, e);
-        }
-
-        JObject root;
-        try
-        {
-            root = JsonConvert.DeserializeObject<JToken>(File.ReadAllText(path), new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) as JObject
-                ?? throw new InvalidDataException(name + ": the file is not an object");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(name + ": " + e.Message, e);
-        }
+        LanguageInfo english = TipsContent.ReadEnglish(outDir);
+        JObject root = TipsContent.ReadObject(path, name);
 
         if (root["transitions"] is not JObject transitions) throw new InvalidDataException(name + ": field \"transitions\" is missing or not an object");
         foreach ((string transition, JToken? value) in transitions)

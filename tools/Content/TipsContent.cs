@@ -21,27 +21,8 @@ public static class TipsContent
         string path = Path.Combine(outDir, "resources", Folder, FileName);
         if (!File.Exists(path)) return;
         string name = Folder + "/" + FileName;
-        string englishPath = Path.Combine(outDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
-        LanguageInfo english;
-        try
-        {
-            english = LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
-        }
-        catch (XmlException e)
-        {
-            throw new InvalidDataException("Languages/English.xml: " + e.Message, e);
-        }
-
-        JObject root;
-        try
-        {
-            root = JsonConvert.DeserializeObject<JToken>(File.ReadAllText(path), new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) as JObject
-                ?? throw new InvalidDataException(name + ": the file is not an object");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(name + ": " + e.Message, e);
-        }
+        LanguageInfo english = ReadEnglish(outDir);
+        JObject root = ReadObject(path, name);
 
         if (root["tips"] is not JArray tips) throw new InvalidDataException(name + ": field \"tips\" is missing or not a list");
         for (int i = 0; i < tips.Count; i++)
@@ -58,6 +39,34 @@ public static class TipsContent
 
     private static string Key(JToken? token, string where, string field) =>
         token is JValue { Type: JTokenType.String } v && ((string)v!).Length > 0 ? (string)v! : throw new InvalidDataException(where + ": field \"" + field + "\" is missing or empty");
+
+    /// <summary>The built English texts, which the text checks of the ui files look their keys up in.</summary>
+    internal static LanguageInfo ReadEnglish(string outDir)
+    {
+        string englishPath = Path.Combine(outDir, "resources", LocalizationManager.LANGUAGE_FOLDER, LocalizationManager.DEFAULT_LANGUAGE + ".xml");
+        try
+        {
+            return LanguageFileReader.ReadAsXML(LocalizationManager.DEFAULT_LANGUAGE, File.ReadAllText(englishPath));
+        }
+        catch (XmlException e)
+        {
+            throw new InvalidDataException("Languages/English.xml: " + e.Message, e);
+        }
+    }
+
+    /// <summary>A ui file read as one object, no type names honoured, nesting bounded; anything else refused naming the file.</summary>
+    internal static JObject ReadObject(string path, string name)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<JToken>(File.ReadAllText(path), new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 16 }) as JObject
+                ?? throw new InvalidDataException(name + ": the file is not an object");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(name + ": " + e.Message, e);
+        }
+    }
 
     private static void Known(LanguageInfo english, string key, string where, string field)
     {
