@@ -44,6 +44,37 @@ public class ShippedCampaignTests
             }
         }
 
-        Assert.NotNull(zones.GetForZone(eZone.Grasslands)!.music);
+        // A zone without a tune of its own is silent: its screen fades the last music out and its matches play none.
+        ZoneData?[] shipped = ZoneUtils.ValidZones.Append(eZone.Rudu).Select(z => zones.GetForZone(z)).Where(z => z is not null).ToArray();
+        Assert.All(shipped, z => Assert.Contains("\"id\": \"" + z!.music + "\"", sounds, System.StringComparison.Ordinal));
+        Assert.Equal(shipped.Length, shipped.Select(z => z!.music).Distinct().Count());
+    }
+
+    [Fact]
+    public void Each_zone_after_the_first_opens_only_once_an_adventure_of_the_zone_before_it_is_completed()
+    {
+        (_, AdventureDataList adventures) = ShippedCampaign();
+        eZone[] zones = ZoneUtils.ValidZones.Where(z => adventures.GetAdventuresForZone(z).zoneAdventures.Count > 0).ToArray();
+        Assert.Equal(new[] { eZone.Grasslands, eZone.Candy, eZone.Ice, eZone.Badlands }, zones);
+        for (int i = 0; i < zones.Length; i++)
+        {
+            foreach (AdventureData adventure in adventures.GetAdventuresForZone(zones[i]).zoneAdventures)
+            {
+                int[] waitsOn = adventure.unlockDependencies.Select(d => System.Array.IndexOf(zones, adventures.GetZoneForAdventure(d))).ToArray();
+                Assert.All(waitsOn, z => Assert.True(z <= i, adventure.idName + " waits on an adventure of a later zone"));
+
+                // Waiting only on zones further back would let the player skip the zone before it.
+                if (waitsOn.Length > 0 && waitsOn.All(z => z < i)) Assert.True(waitsOn.Contains(i - 1), adventure.idName + " opens without any adventure of " + zones[i - 1] + " completed");
+            }
+        }
+    }
+
+    private static (ZoneDataList Zones, AdventureDataList Adventures) ShippedCampaign()
+    {
+        string content = GameHostFixture.RepositoryFile("content");
+        return CampaignFile.Read(
+            File.ReadAllText(Path.Combine(content, CampaignFile.RelativePath)),
+            CampaignFile.RelativePath,
+            name => RoundSetFile.Read(File.ReadAllText(Path.Combine(content, "rounds", name + ".json")), name));
     }
 }
