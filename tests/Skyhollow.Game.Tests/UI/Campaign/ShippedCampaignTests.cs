@@ -69,7 +69,7 @@ public class ShippedCampaignTests
         }
     }
 
-    private static (ZoneDataList Zones, AdventureDataList Adventures) ShippedCampaign()
+    internal static (ZoneDataList Zones, AdventureDataList Adventures) ShippedCampaign()
     {
         string content = GameHostFixture.RepositoryFile("content");
         return CampaignFile.Read(
