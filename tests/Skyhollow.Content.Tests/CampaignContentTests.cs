@@ -30,6 +30,8 @@ public class CampaignContentTests : IClassFixture<CampaignContentTests.Built>
     [InlineData("\"difficultySkulls\": 1", "\"difficultySkulls\": 0", "adventure GreenMeadow: map 0: field \"difficultySkulls\"")]
     [InlineData("\"difficultySkulls\": 1", "\"difficultySkulls\": 6", "adventure GreenMeadow: map 0: field \"difficultySkulls\": 6 is outside the XP table of Easy, which has 5 levels")]
     [InlineData("\"Medium\": {", "\"Brutal\": {", "adventure GreenMeadow: field \"adventureChestRewards\": no such difficulty \"Brutal\"")]
+    [InlineData("\"music\": \"Music/Meadow\"", "\"music\": \"Music/Medow\"", "zone Grasslands: field \"music\": no sound \"Music/Medow\"")]
+    [InlineData("\"music\": \"Music/Ice\",\n      \"inGameMusic\": []", "\"music\": \"Music/Ice\",\n      \"inGameMusic\": [\"Music/Ice\", \"Music/Glacier\"]", "zone Ice: field \"inGameMusic\": no sound \"Music/Glacier\"")]
     public void A_broken_reference_is_refused_naming_the_adventure_and_the_field(string from, string to, string expected)
     {
         string edited = Shipped.Replace(from, to, StringComparison.Ordinal);

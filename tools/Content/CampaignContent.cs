@@ -12,8 +12,9 @@ namespace Skyhollow.Content;
 /// content/campaign/campaign.json, the zones, adventures and maps of the campaign: copied to data/campaign and
 /// checked that every zone is one the game knows and listed once, every adventure id is unique and has its
 /// English title and info, every dependency names another adventure, every required tower is a built graph,
-/// every map is a built map with a built round set, and every chest is for a known difficulty. The game reads
-/// the file with its own, stricter reader; this check names the file, the adventure and the field at build time.
+/// every map is a built map with a built round set, every chest is for a known difficulty, and every tune a zone
+/// names was made. The game reads the file with its own, stricter reader; this check names the file, the adventure
+/// and the field at build time.
 /// </summary>
 public static class CampaignContent
 {
@@ -68,6 +69,7 @@ public static class CampaignContent
             if (Array.IndexOf(Zones, zoneName) < 0) throw new InvalidDataException(where + ": field \"zone\": no such zone");
             if (!zonesSeen.Add(zoneName)) throw new InvalidDataException(where + ": field \"zone\": listed twice");
             Text(zone, "screenName", where);
+            CheckMusic(zone, where, outDir);
             if (zone["adventures"] is not JArray list) throw new InvalidDataException(where + ": field \"adventures\" is missing or not a list");
             foreach (JToken adventureToken in list)
             {
@@ -80,6 +82,21 @@ public static class CampaignContent
         foreach ((string id, JObject adventure) in adventures)
         {
             CheckAdventure(adventure, name + ": adventure " + id, id, adventures, english, outDir);
+        }
+    }
+
+    // A zone's tune that was never made leaves its screen and its matches silent, with nothing said about it.
+    private static void CheckMusic(JObject zone, string where, string outDir)
+    {
+        if (zone["music"] is { Type: not JTokenType.Null }) CheckSound(Text(zone, "music", where), "music", where, outDir);
+        foreach (string clip in Texts(zone, "inGameMusic", where)) CheckSound(clip, "inGameMusic", where, outDir);
+    }
+
+    private static void CheckSound(string clip, string field, string where, string outDir)
+    {
+        if (!Skyhollow.Bridge.Audio.AudioClipFiles.IsValidId(clip) || !File.Exists(Path.Combine(outDir, Skyhollow.Bridge.Audio.AudioClipFiles.PathOf(clip))))
+        {
+            throw new InvalidDataException(where + ": field \"" + field + "\": no sound \"" + clip + "\"");
         }
     }
 
