@@ -19,10 +19,7 @@ public class ShippedCampaignTests
     public void Every_shipped_zone_has_a_registered_screen_a_world_map_location_and_a_track_layout_for_each_adventure()
     {
         string content = GameHostFixture.RepositoryFile("content");
-        (ZoneDataList zones, AdventureDataList adventures) = CampaignFile.Read(
-            File.ReadAllText(Path.Combine(content, CampaignFile.RelativePath)),
-            CampaignFile.RelativePath,
-            name => RoundSetFile.Read(File.ReadAllText(Path.Combine(content, "rounds", name + ".json")), name));
+        (ZoneDataList zones, AdventureDataList adventures) = ShippedCampaign();
         WorldMapData world = WorldMapFile.Read(File.ReadAllText(Path.Combine(content, WorldMapFile.RelativePath)), WorldMapFile.RelativePath);
         string sounds = File.ReadAllText(Path.Combine(content, "audio", "sounds.json"));
         using var ui = new UiTestHost();
