@@ -10,10 +10,10 @@ namespace Skyhollow.Bench;
 
 /// <summary>
 /// Every campaign track on every difficulty, played headless by the defence a careful player has there (see
-/// <see cref="CampaignDefence"/>): rounds held or the round lost at, lives start and end, the worst single round's
+/// <see cref="CampaignDefence"/>): rounds held or the round lost at, lives start and end, what each round cost
 /// loss, what leaked, and the units none of the placed heroes can damage. The content is built afresh from content/
 /// first, so a change to a round set shows in the next run.
-/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- campaign-survey [--easy] [--track ADVENTURE]
+/// Run with: dotnet run -c Release --project bench/Skyhollow.Bench -- campaign-survey [--easy] [--track ADVENTURE] [--rounds]
 /// </summary>
 internal static class CampaignSurveyRun
 {
@@ -40,6 +40,21 @@ internal static class CampaignSurveyRun
         try
         {
             using var defence = new CampaignDefence(data, content);
+            if (args.Contains("--rounds"))
+            {
+                // Each round set's rounds: what each costs when it all leaks.
+                foreach (var set in defence.Tracks().Select(t => t.Map.roundSet!.GetRoundsDef()).DistinctBy(s => s.name))
+                {
+                    Console.WriteLine(set.name + ": " + string.Join(" ", set.rounds.Select(r => defence.RoundLeak(r).ToString("0", CultureInfo.InvariantCulture))) + " = " + set.rounds.Sum(defence.RoundLeak).ToString("0", CultureInfo.InvariantCulture));
+                }
+
+                // And what one unit of each kind the sets name costs.
+                var kinds = defence.Tracks().SelectMany(t => t.Map.roundSet!.GetRoundsDef().rounds).SelectMany(r => r.vumbleWaves.SelectMany(w => w))
+                    .GroupBy(e => Sim.Core.Rounds.VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified)).OrderBy(g => g.Key, StringComparer.Ordinal);
+                Console.WriteLine("units: " + string.Join(" ", kinds.Select(g => g.Key + "=" + defence.RoundLeak(new Sim.Core.Rounds.RoundModel(new System.Collections.Generic.List<Sim.Core.Rounds.VumbleEmissionModel[]> { new[] { g.First() } }, string.Empty, false)).ToString("0", CultureInfo.InvariantCulture))));
+                return 0;
+            }
+
             foreach (var track in defence.Tracks().Where(t => only is null || t.Adventure.idName == only))
             {
                 foreach (var difficulty in difficulties)
@@ -51,7 +66,7 @@ internal static class CampaignSurveyRun
                         track.Zone, track.Name, Path.GetFileName(track.Map.mapPath), track.Map.roundSet!.name, difficulty,
                         r.Won ? "won " + r.RoundsHeld + "/" + r.Rounds : "lost at " + r.LostAtRound + " (" + r.RoundsHeld + "/" + r.Rounds + " held)",
                         "lives " + r.LivesStart.ToString(CultureInfo.InvariantCulture) + "->" + r.LivesEnd.ToString(CultureInfo.InvariantCulture),
-                        "worst round -" + r.WorstRoundLoss.ToString(CultureInfo.InvariantCulture),
+                        "lost per round " + string.Join(" ", r.RoundLosses.Select(l => l.ToString(CultureInfo.InvariantCulture))),
                         "heroes " + string.Join(",", r.Heroes) + " +" + r.Upgrades.Count + " upgrades" + (r.PowerUsed ? ", Thunderclap" : string.Empty),
                         "leaks " + string.Join(",", r.Leaks.Select(l => l.Key + "x" + l.Value)),
                         "unpoppable " + string.Join(",", r.Unpoppable),

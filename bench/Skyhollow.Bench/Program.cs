@@ -13,7 +13,7 @@ internal static class Program
     // Matches back to back with nothing collected by the benchmark: dotnet run -c Release --project bench/Skyhollow.Bench -- matches Stress [COUNT] [--passes N]
     // A match's save beside saves grown into the costliest shapes, read as a resume reads them: dotnet run -c Release --project bench/Skyhollow.Bench -- save-read [RUNS]
     // Bundles at the container's limits, every asset type's costliest input: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only | --many-small [--allocations]] [--type NAME]
-    // Every campaign track and difficulty played by a careful player's defence: dotnet run -c Release --project bench/Skyhollow.Bench -- campaign-survey [--easy] [--track ADVENTURE]
+    // Every campaign track and difficulty played by a careful player's defence: dotnet run -c Release --project bench/Skyhollow.Bench -- campaign-survey [--easy] [--track ADVENTURE] [--rounds]
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "stress")

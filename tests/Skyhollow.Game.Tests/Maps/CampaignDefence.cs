@@ -67,6 +67,10 @@ public sealed class CampaignDefence : IDisposable
         }
     }
 
+    /// <summary>What the round costs when every unit of it leaks whole, on the unmodified game model.</summary>
+    public float RoundLeak(RoundModel round) =>
+        round.vumbleWaves.SelectMany(w => w).Sum(e => baseModel.GetVumble(VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified))?.GetTotalLeakDamage(baseModel) ?? 0f);
+
     /// <summary>One campaign track: where it stands and what it plays.</summary>
     public sealed record Track(string Zone, AdventureData Adventure, AdventureData.MapData Map, int Index)
     {
@@ -75,7 +79,7 @@ public sealed class CampaignDefence : IDisposable
 
     public sealed record Result(
         Track Track, GameDifficulty Difficulty, bool Won, int RoundsHeld, int Rounds, int LostAtRound, float LivesStart, float LivesEnd,
-        float WorstRoundLoss, IReadOnlyList<string> Heroes, IReadOnlyList<string> Upgrades, bool PowerUsed, IReadOnlyDictionary<string, int> Leaks, IReadOnlyList<string> Unpoppable);
+        IReadOnlyList<float> RoundLosses, IReadOnlyList<string> Heroes, IReadOnlyList<string> Upgrades, bool PowerUsed, IReadOnlyDictionary<string, int> Leaks, IReadOnlyList<string> Unpoppable);
 
     /// <summary>Every track, in the campaign's order.</summary>
     public IEnumerable<Track> Tracks()
@@ -93,15 +97,17 @@ public sealed class CampaignDefence : IDisposable
     public Track Find(string adventure, int index) => Tracks().First(t => t.Adventure.idName == adventure && t.Index == index);
 
     /// <summary>The tutorial's party, then the heroes the adventures this one waits on give, then (past Easy) its own.</summary>
-    public static List<string> Heroes(AdventureData adventure, GameDifficulty difficulty)
+    public List<string> Heroes(AdventureData adventure, GameDifficulty difficulty)
     {
         var heroes = new List<string>(TutorialParty);
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        void Add(AdventureData from)
+        void Add(AdventureData named)
         {
+            // The dependencies are read by name: the campaign's own entry carries the chest.
+            var from = campaign.Adventures.GetAdventure(named.idName) ?? named;
             if (!seen.Add(from.idName)) return;
             foreach (var before in from.unlockDependencies) Add(before);
-            if (from == adventure && difficulty == GameDifficulty.Easy) return;
+            if (from.idName == adventure.idName && difficulty == GameDifficulty.Easy) return;
             if (from.adventureChestRewards.TryGetValue(GameDifficulty.Easy, out var chest) && chest.fixedRewards?.Value is { } rewards)
             {
                 foreach (string hero in rewards.towerData)
@@ -151,7 +157,7 @@ public sealed class CampaignDefence : IDisposable
         Place(bridge, heroes, placed);
 
         int rounds = bound.end - bound.start + 1, held = 0, lostAt = -1;
-        float worst = 0f;
+        var losses = new List<float>();
         for (int round = 0; round < rounds && !sim.IsDead; round++)
         {
             float before = bridge.GetHealth();
@@ -161,8 +167,7 @@ public sealed class CampaignDefence : IDisposable
             {
                 bridge.Simulate(0d);
                 if (frame % 30 != 0) continue;
-                Place(bridge, heroes, placed);
-                Upgrade(bridge, placed, upgrades);
+                if (Place(bridge, heroes, placed)) Upgrade(bridge, placed, upgrades);
                 if (!powerUsed && (blimpOn || before - bridge.GetHealth() >= livesStart / 10f) && bridge.GetPower(PowerId) is { IsReady: true } power)
                 {
                     power.Prime();
@@ -170,7 +175,7 @@ public sealed class CampaignDefence : IDisposable
                 }
             }
 
-            worst = Math.Max(worst, before - bridge.GetHealth());
+            losses.Add(before - bridge.GetHealth());
             if (sim.IsDead || !roundOver)
             {
                 lostAt = bound.start + round + 1;
@@ -178,12 +183,11 @@ public sealed class CampaignDefence : IDisposable
             }
 
             held++;
-            Place(bridge, heroes, placed);
-            Upgrade(bridge, placed, upgrades);
+            if (Place(bridge, heroes, placed)) Upgrade(bridge, placed, upgrades);
         }
 
         var result = new Result(
-            track, difficulty, held == rounds, held, rounds, lostAt, livesStart, bridge.GetHealth(), worst, placed.Select(p => p.Name).ToList(), upgrades, powerUsed, leaks,
+            track, difficulty, held == rounds, held, rounds, lostAt, livesStart, bridge.GetHealth(), losses, placed.Select(p => p.Name).ToList(), upgrades, powerUsed, leaks,
             Unpoppable(sim, roundSet, bound, placed.Select(p => bridge.GetTowerById(p.Id)?.towerModel).OfType<TowerModel>().ToList()));
         bridge.OnGameCleanup();
         host.Scenes.Unload(name);
@@ -191,22 +195,25 @@ public sealed class CampaignDefence : IDisposable
         return result;
     }
 
-    // Each hero not yet placed goes, in order, on the free spot that covers the most track once the cash pays for it.
-    private static void Place(EngineToSimulation bridge, List<string> heroes, List<(string Name, ulong Id)> placed)
+    // Each hero not yet placed goes, in order, on the free spot that covers the most track once the cash pays for it;
+    // true once every hero that can stand somewhere stands, so the cash is saved for the next hero before upgrades.
+    private static bool Place(EngineToSimulation bridge, List<string> heroes, List<(string Name, ulong Id)> placed)
     {
         foreach (string hero in heroes)
         {
             if (placed.Any(p => p.Name == hero)) continue;
             var model = TowerHelper.CreateTower(hero, TowerDataStore.GetTowerGraph(hero), 1, 1, null, null, null, bridge);
-            if (model is null || bridge.GetTowerCost(hero, model) > bridge.GetCash()) return;
+            if (model is null) continue;
+            if (bridge.GetTowerCost(hero, model) > bridge.GetCash()) return false;
             if (BestSpot(bridge, model) is not { } spot) continue;
             var known = bridge.GetAllTowers().Select(t => t.Id).ToHashSet();
             bridge.CreateTower(model, new SimVector3(spot.x, spot.y, 0f));
             bridge.Simulate(0d);
             bridge.Simulate(0d);
             if (bridge.GetAllTowers().FirstOrDefault(t => !known.Contains(t.Id) && t.towerModel?.name == hero) is { } tower) placed.Add((hero, tower.Id));
-            else return;
         }
+
+        return true;
     }
 
     private static SimVector2? BestSpot(EngineToSimulation bridge, TowerModel model)
