@@ -43,6 +43,7 @@ public sealed class CampaignDefence : IDisposable
     private readonly CampaignAssets campaign;
     private readonly GameMods? gameMods;
     private readonly GameModel baseModel;
+    private readonly List<Sim.TowerGraph.Data.Graph> registered = new();
 
     /// <param name="dataDir">The built data folder (game data, maps, rounds, campaign).</param>
     /// <param name="contentDir">The authored content folder, whose tower graphs are compiled as the content build does.</param>
@@ -63,7 +64,7 @@ public sealed class CampaignDefence : IDisposable
         foreach (string file in Directory.GetFiles(Path.Combine(contentDir, "towers"), "*.graph.json"))
         {
             var graph = TowerGraphSource.Compile("towers/" + Path.GetFileName(file), File.ReadAllText(file)).Build();
-            if (TowerDataStore.GetTowerGraph(graph.Name) is null) TowerDataStore.AddTowerGraph(graph.Name, graph);
+            if (TowerDataStore.GetTowerGraph(graph.Name) is null && TowerDataStore.AddTowerGraph(graph.Name, graph)) registered.Add(graph);
         }
     }
 
@@ -313,6 +314,7 @@ public sealed class CampaignDefence : IDisposable
 
     public void Dispose()
     {
+        foreach (var graph in registered) TowerDataStore.RemoveTowerGraph(graph.Name, graph);
         host.Dispose();
         try
         {
