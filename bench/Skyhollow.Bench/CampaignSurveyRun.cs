@@ -45,7 +45,8 @@ internal static class CampaignSurveyRun
                 // Each round set's rounds: what each costs when it all leaks.
                 foreach (var set in defence.Tracks().Select(t => t.Map.roundSet!.GetRoundsDef()).DistinctBy(s => s.name))
                 {
-                    Console.WriteLine(set.name + ": " + string.Join(" ", set.rounds.Select(r => defence.RoundLeak(r).ToString("0", CultureInfo.InvariantCulture))) + " = " + set.rounds.Sum(defence.RoundLeak).ToString("0", CultureInfo.InvariantCulture));
+                    Console.WriteLine(set.name + ": " + string.Join(" ", set.rounds.Select(r => defence.RoundLeak(r).ToString("0", CultureInfo.InvariantCulture))) + " = " + set.rounds.Sum(defence.RoundLeak).ToString("0", CultureInfo.InvariantCulture)
+                        + "; health to pop " + string.Join(" ", set.rounds.Select(r => r.vumbleWaves.SelectMany(w => w).Sum(e => HealthToPop(defence.Model, Sim.Core.Rounds.VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified))).ToString("0", CultureInfo.InvariantCulture))));
                 }
 
                 // And what one unit of each kind the sets name costs.
@@ -81,6 +82,9 @@ internal static class CampaignSurveyRun
 
         return 0;
     }
+
+    private static float HealthToPop(GameModel game, string id) =>
+        game.GetVumble(id) is { } unit ? unit.health + unit.children.Sum(child => HealthToPop(game, child)) : 0f;
 
     private static string RepositoryRoot()
     {

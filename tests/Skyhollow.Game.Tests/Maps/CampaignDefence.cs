@@ -68,6 +68,9 @@ public sealed class CampaignDefence : IDisposable
         }
     }
 
+    /// <summary>The shipped game model, unmodified.</summary>
+    public GameModel Model => baseModel;
+
     /// <summary>What the round costs when every unit of it leaks whole, on the unmodified game model.</summary>
     public float RoundLeak(RoundModel round) =>
         round.vumbleWaves.SelectMany(w => w).Sum(e => baseModel.GetVumble(VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified))?.GetTotalLeakDamage(baseModel) ?? 0f);
