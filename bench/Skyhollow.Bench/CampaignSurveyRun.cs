@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.IO;
 using System.Linq;
-using Skyhollow.Balance;
+using Skyhollow.Tests.Balance;
 using Skyhollow.Sim.Core;
 
 namespace Skyhollow.Bench;

@@ -1,7 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
-using Skyhollow.Balance;
+using Skyhollow.Tests.Balance;
 using Skyhollow.Sim.Core;
 using Skyhollow.Sim.Core.Rounds;
 using Xunit.Abstractions;

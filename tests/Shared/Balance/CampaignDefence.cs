@@ -20,7 +20,7 @@ using Path = System.IO.Path;
 using SimVector2 = Skyhollow.Sim.Objects.Maths.Vector2;
 using SimVector3 = Skyhollow.Sim.Objects.Maths.Vector3;
 
-namespace Skyhollow.Balance;
+namespace Skyhollow.Tests.Balance;
 
 /// <summary>
 /// A campaign track played headless by the defence a careful player has when they reach it: the party the tutorial
