@@ -34,6 +34,9 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
 
     private const int HitListCapacity = 32;
 
+    // Room in the pass-ordered behaviour array of a new projectile: more than any shipped shot carries.
+    private const int BehavioursPerShot = 8;
+
     private const float MaxReservedHits = 1024f;
     private readonly List<ProjectileBehavior> passScratch = new();
     private Target storedTarget;
@@ -178,10 +181,12 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
             }
         }
 
-        // A pooled projectile keeps its array for every later model that has no more behaviours.
+        // A pooled projectile keeps its array for every later model that has no more behaviours. It is made room
+        // for a whole shot at once: sized to the model alone, a projectile that only carried small shots would grow
+        // it in the middle of a match the first time it carries a hero's larger one.
         if (projectileBehaviorsOrderedByPass.Length < passScratch.Count)
         {
-            projectileBehaviorsOrderedByPass = new ProjectileBehavior[passScratch.Count];
+            projectileBehaviorsOrderedByPass = new ProjectileBehavior[System.Math.Max(passScratch.Count, BehavioursPerShot)];
         }
         else
         {

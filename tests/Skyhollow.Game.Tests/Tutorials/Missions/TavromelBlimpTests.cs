@@ -27,16 +27,20 @@ public sealed class TavromelBlimpTests
         Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = Skyhollow.UI.Tutorials.Flow.Tutorial.LoadShippedConfig;
     }
 
-    // A blimp that reaches the end takes its whole descent's lives (381 of them): the heroes must pop it on the way.
+    // A blimp that reaches the end takes its whole descent's lives (381 of them). The guide has the player use
+    // Thunderclap on it halfway and says "That did it!": the power brings it down, and what it drops is popped by
+    // the heroes before it costs more than a third of the Easy lives.
     [Fact]
-    public void A_careful_new_player_pops_the_blimp_before_it_leaks_and_wins_Tavromels_first_map_on_Easy()
+    public void A_careful_new_player_brings_the_blimp_down_with_the_guides_power_and_wins_Tavromels_first_map_on_Easy()
     {
         using var sink = new CheckpointSink();
         using var boot = new BootHost(preferences: BootHost.Answered, completedTutorial: TutorialProgress.InitialMission, shippedContent: true);
         var player = new NewPlayer(boot);
         var leaks = new List<VumbleBaseType>();
+        var blimps = new HashSet<ulong>();
+        float blimpLives = 0f;
+        string? blimpPoppedBy = null;
         object? watched = null;
-        bool blimpEntered = false;
         float lives = 0f;
 
         boot.Start();
@@ -50,10 +54,25 @@ public sealed class TavromelBlimpTests
             {
                 watched = bridge;
                 leaks.Clear();
-                blimpEntered = false;
-                var units = bridge.GameSimulation.vumbleManager;
-                units.OnVumbleLeak += unit => leaks.Add(unit.vumbleModel.baseType);
-                units.OnVumbleEnterTrack += unit => blimpEntered |= unit.vumbleModel.baseType == VumbleBaseType.Gravlon;
+                blimps.Clear();
+                blimpLives = 0f;
+                blimpPoppedBy = null;
+                var sim = bridge.GameSimulation;
+                var units = sim.vumbleManager;
+                units.OnVumbleEnterTrack += unit =>
+                {
+                    if (unit.vumbleModel.baseType == VumbleBaseType.Gravlon) blimps.Add(unit.layerId);
+                };
+                units.OnVumbleLeak += unit =>
+                {
+                    leaks.Add(unit.vumbleModel.baseType);
+                    // A unit descends from the blimp when the blimp's layer is in its lineage.
+                    if (unit.lineage.Any(blimps.Contains)) blimpLives += unit.vumbleModel.GetTotalLeakDamage(sim.model);
+                };
+                units.OnVumbleDamaged += (popped, model, _, byTower, _) =>
+                {
+                    if (popped && model.baseType == VumbleBaseType.Gravlon) blimpPoppedBy ??= byTower ?? "a power";
+                };
             }
 
             if (InGame.instance is { IsDestroyed: false, Simulation: { } live }) lives = live.GameSimulation.Health;
@@ -64,10 +83,12 @@ public sealed class TavromelBlimpTests
             if (still > 60 * 120) throw new InvalidOperationException("Stuck after \"" + sink.Passed().LastOrDefault() + "\"; last move: " + player.LastMove + "; " + player.Pointing());
         }
 
-        output.WriteLine("lives left " + lives + "; leaks " + string.Join(", ", leaks.GroupBy(l => l).Select(g => g.Key + " x" + g.Count())));
+        output.WriteLine("lives left " + lives + "; the blimp popped by " + blimpPoppedBy + "; its lineage cost " + blimpLives + " lives; leaks " + string.Join(", ", leaks.GroupBy(l => l).Select(g => g.Key + " x" + g.Count())));
         Assert.Contains("used_snorvelle", sink.Passed());
-        Assert.True(blimpEntered, "no blimp came onto the track");
+        Assert.True(blimps.Count > 0, "no blimp came onto the track");
         Assert.DoesNotContain(VumbleBaseType.Gravlon, leaks);
+        Assert.Equal("a power", blimpPoppedBy);
+        Assert.True(blimpLives <= 500f / 3f, "the blimp's lineage cost " + blimpLives + " lives");
         Assert.True(lives > 0f);
     }
 }
