@@ -47,6 +47,9 @@ internal static class Program
             return AlreadyRunning;
         }
 
+        // Only the game that holds the folder records: a second start that stops here would leave the record of its few methods.
+        StartupJitProfile.Start(folders.TemporaryCachePath);
+
         try
         {
             Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
