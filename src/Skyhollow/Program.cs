@@ -78,6 +78,7 @@ internal static class Program
         // The campaign and its round sets are read while the window opens too: registering the match's map scenes
         // asks for them first, and nothing else reads them before that.
         Task campaignRead = Task.Run(() => Skyhollow.UI.Campaign.CampaignAssets.For(folders.StreamingAssetsPath));
+        ProfileReadWarmUp.Start();
         var log = new ConsoleEngineLog();
         RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", options.WindowWidth, options.WindowHeight, log, out string? windowError);
         if (platform is null)
