@@ -5,10 +5,13 @@
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 # On x86-64 the game is compiled ahead of time (ReadyToRun), which halves the time from start to the world map;
-# elsewhere it is built as the tests build it and compiled as it runs.
+# elsewhere it is built as the tests build it and compiled as it runs. The runtime is published with the game and
+# compiled with it into one image: only then can the framework's generic collections over the game's own types be
+# compiled ahead too (some nine thousand methods, else compiled as the boot first calls them), a quarter of a second
+# less to the world map for a longer build (about a minute and a half more each time a source changes).
 if [ "$(uname -m)" = x86_64 ]; then
   out="$here/src/Skyhollow/bin/ReadyToRun"
-  build=(publish "$here/src/Skyhollow/Skyhollow.csproj" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out")
+  build=(publish "$here/src/Skyhollow/Skyhollow.csproj" -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$out")
 else
   out="$here/src/Skyhollow/bin/Release/net10.0"
   build=(build "$here/src/Skyhollow/Skyhollow.csproj" -c Release)
@@ -21,8 +24,9 @@ sources() {
     \( -name bin -o -name obj \) -prune -o -type f "$@" -print
 }
 
-# The stamp holds a digest of the file list, so an added, removed or renamed file counts as a change too.
-listing="$(sources | LC_ALL=C sort | cksum)"
+# The stamp holds a digest of the build command and the file list, so a changed way of building, or an added, removed
+# or renamed file, counts as a change too.
+listing="$({ printf '%s\n' "${build[*]}"; sources | LC_ALL=C sort; } | cksum)"
 if [ ! -f "$out/Skyhollow.dll" ] || [ ! -f "$stamp" ] || [ "$(cat "$stamp")" != "$listing" ] || [ -n "$(sources -newer "$stamp" | head -n 1)" ]; then
   echo "run.sh: building the game" >&2
   # Stamped with the time the build started, so a file saved during the build is built next time.

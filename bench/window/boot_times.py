@@ -3,7 +3,9 @@
 
 Starts Xvfb, boots the game once to accept the age gate and the terms, then boots it N more times on the same
 home: each run timestamps the title's "title-ready" checkpoint from the process start, presses the title at
-once, and timestamps the world map's "front-end". Prints each run and the min and median.
+once, and timestamps the world map's "front-end". Prints each run and the min and median. The first boot also leaves
+the runtime's record of the methods it compiled in the home's cache folder, which the timed boots then use, as a
+returning player's starts do.
 
 usage: bench/window/boot_times.py [RUNS] [--idle] [--against DLL] [-- extra game arguments]
 Each run also reports the game's CPU seconds (all threads) to the world map, when the world map's scene had loaded

@@ -47,6 +47,9 @@ internal static class Program
             return AlreadyRunning;
         }
 
+        // Only the game that holds the folder records: a second start that stops here would leave the record of its few methods.
+        StartupJitProfile.Start(folders.TemporaryCachePath);
+
         try
         {
             Skyhollow.Services.Storage.FileStorage.DefaultRoot = folders.PersistentDataPath;
@@ -75,6 +78,7 @@ internal static class Program
         // The campaign and its round sets are read while the window opens too: registering the match's map scenes
         // asks for them first, and nothing else reads them before that.
         Task campaignRead = Task.Run(() => Skyhollow.UI.Campaign.CampaignAssets.For(folders.StreamingAssetsPath));
+        ProfileReadWarmUp.Start();
         var log = new ConsoleEngineLog();
         RaylibPlatform? platform = RaylibPlatform.TryOpen("Skyhollow", options.WindowWidth, options.WindowHeight, log, out string? windowError);
         if (platform is null)

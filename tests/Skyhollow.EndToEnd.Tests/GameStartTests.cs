@@ -168,10 +168,53 @@ public class GameStartTests
         if (x is not null) Assert.Equal(new[] { x }, asked);
     }
 
+    // The runtime writes its record of the methods a run compiled as the process ends: a second game that found the
+    // data folder held wrote the record of its few methods over the running game's, so its next start had none.
+    [Fact]
+    public void A_start_records_its_compiled_methods_in_the_cache_and_a_second_game_on_a_held_folder_leaves_the_record_alone()
+    {
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-jitprofile-" + Guid.NewGuid().ToString("N"));
+        var headless = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        string record = Path.Combine(home, "cache", "startup.jitprofile");
+        try
+        {
+            // Past the folder's lock, a start without a display still ends by itself, and records.
+            Assert.Equal(2, RunGameAt(home, headless).ExitCode);
+            Assert.True(File.Exists(record), "no record of the compiled methods in the cache folder");
+
+            byte[] kept = File.ReadAllBytes(record);
+            using (Skyhollow.Services.Storage.DataFolderLock? held = Skyhollow.Services.Storage.DataFolderLock.TryAcquire(Path.Combine(home, "data")))
+            {
+                Assert.NotNull(held);
+                var (exitCode, text) = RunGameAt(home, headless);
+                Assert.True(exitCode == 75, "exit " + exitCode + ": " + text);
+            }
+
+            Assert.Equal(kept, File.ReadAllBytes(record));
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
     private static (int ExitCode, string Text) RunGame(Dictionary<string, string?> environment, params string[] args) =>
         RunGameIn(null, environment, args);
 
     private static (int ExitCode, string Text) RunGameIn(string? workingFolder, Dictionary<string, string?> environment, params string[] args)
+    {
+        string home = Path.Combine(Path.GetTempPath(), "skyhollow-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return RunGameAt(home, environment, workingFolder, args);
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Text) RunGameAt(string home, Dictionary<string, string?> environment, string? workingFolder = null, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -188,22 +231,14 @@ public class GameStartTests
             else start.Environment[name] = value;
         }
 
-        string home = Path.Combine(Path.GetTempPath(), "skyhollow-start-" + Guid.NewGuid().ToString("N"));
         start.Environment["SKYHOLLOW_HOME"] = home;
         start.Environment["SKYHOLLOW_TESTHOOKS__COMPLETEDTUTORIAL"] = "15"; // a returning player: every tutorial mission is done
-        try
-        {
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEndAsync();
-            bool exited = process.WaitForExit(TimeSpan.FromSeconds(60));
-            if (!exited) process.Kill(entireProcessTree: true);
-            Assert.True(exited, "the game did not exit");
-            return (process.ExitCode, errors.Result + output.Result);
-        }
-        finally
-        {
-            if (Directory.Exists(home)) Directory.Delete(home, recursive: true);
-        }
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        bool exited = process.WaitForExit(TimeSpan.FromSeconds(60));
+        if (!exited) process.Kill(entireProcessTree: true);
+        Assert.True(exited, "the game did not exit");
+        return (process.ExitCode, errors.Result + output.Result);
     }
 }

@@ -93,7 +93,9 @@ public sealed class VariantBootstrap : Behaviour, IStart
 
         // The tower graphs and data take a third of a second to read, which the data boot would spend behind the
         // loading cover; read on a worker now, they are ready while the player is still on the splash and title.
+        // The reward tables (some 15 ms) likewise: nothing but the data boot reads their bundle.
         bundles.ReadAhead(Sim.TowerGraph.Build.GraphUtility.kGraphBundleName);
+        bundles.ReadAhead(Game.RewardsBundle);
         yield return InitialiseCloudPackagedBundles(bundles);
 
         yield return LoadScene(GlobalScene.Name);
