@@ -79,7 +79,6 @@ public sealed class Bucket<T>
     }
 
     /// <summary>The next entry of a refill: left alone when it already holds that object.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void Refill(T item)
     {
         // Kept free of generic lookups so that it inlines into the grids' fills; growing is the rare case.
@@ -100,30 +99,17 @@ public sealed class Bucket<T>
         refilled = at + 1;
     }
 
-    /// <summary>The unit grid's fill of one entry: <see cref="Refill"/>, and its key taken into the bounds.</summary>
+    /// <summary>Keeps the key and place of the entry just written by <see cref="Refill"/>, and takes its radius into the bucket's largest.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal void Append(T item, float key)
+    internal void KeepKey(float key, Vector2 place, float radius)
     {
-        Refill(item);
-        Widen(key);
-    }
-
-    /// <summary>
-    /// <see cref="Append"/> that also keeps the entry's key and place beside it and takes its radius into the bucket's
-    /// largest, for a fill that keeps them (see <see cref="UnitKeyBounds.KeysHeld"/>).
-    /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal void AppendKept(T item, float key, float x, float y, float radius)
-    {
-        var at = refilled;
-        Refill(item);
-        Widen(key);
         if (radius > MaxRadius)
         {
             MaxRadius = radius;
         }
 
         var keys = Keys;
+        var at = refilled - 1;
         if ((uint)at >= (uint)keys.Length)
         {
             keys = GrowKeys();
@@ -132,8 +118,8 @@ public sealed class Bucket<T>
         // The fill's hottest writes: the place arrays grow with the keys, so the keys' bounds check covers them.
         keys[at] = key;
         System.Diagnostics.Debug.Assert(KeptX.Length >= keys.Length && KeptY.Length >= keys.Length, "a bucket's place arrays are shorter than its keys: the unchecked writes below would run past them");
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptX), at) = x;
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptY), at) = y;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptX), at) = place.x;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptY), at) = place.y;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

@@ -22,22 +22,6 @@ internal static class UnitGridFill
 
     public static void Fill(Bucket<Vumble>[] buckets, LockList<Vumble> source, UnitKeyBounds bounds)
     {
-        // Two copies of the loop, one per answer, so the keys' question is not asked again for every entry.
-        if (bounds.BeginKeys())
-        {
-            bounds.KeptPlaces(Fill<KeepingKeys>(buckets, source, bounds));
-        }
-        else
-        {
-            Fill<NotKeepingKeys>(buckets, source, bounds);
-        }
-    }
-
-    // The fill itself; whether it keeps the entries' keys and places is known when it is compiled. Returns whether
-    // every radius met was 0 or more.
-    private static bool Fill<TKeep>(Bucket<Vumble>[] buckets, LockList<Vumble> source, UnitKeyBounds bounds)
-        where TKeep : struct, IKeepFlag
-    {
         const float xMin = CollisionGrid<Vumble>.collisionXMin;
         const float yMin = CollisionGrid<Vumble>.collisionYMin;
         const float inv = CollisionGrid<Vumble>.bucketSizeInv;
@@ -49,6 +33,7 @@ internal static class UnitGridFill
         // The key as the target walk reads it; the paths' lengths once per path met, as a crowd mostly shares one.
         Core.Track.Path? lastPath = null;
         var lastLength = 0f;
+        var keepKeys = bounds.BeginKeys();
         var radiiKnown = true;
         for (var i = 0; i < count; i++)
         {
@@ -85,65 +70,38 @@ internal static class UnitGridFill
             unit.EnterFill(bounds);
             var position = unit.ColliderPosition;
             var radius = unit.vumbleModel.radius;
-
-            // The walks test kept places against each bucket's largest radius, which holds for every unit only
-            // while no radius is below 0 or not a number.
-            if (TKeep.Keeps && !(radius >= 0f))
+            if (keepKeys)
             {
-                radiiKnown = false;
+                // The walks test kept places against each bucket's largest radius, which holds for every unit only
+                // while no radius is below 0 or not a number.
+                if (!(radius >= 0f))
+                {
+                    radiiKnown = false;
+                }
             }
 
             var minCol = Math.Max(0, (int)((position.x - xMin - radius) * inv));
             var minRow = Math.Max(0, (int)((position.y - yMin - radius) * inv));
             var maxCol = Math.Min(w - 1, (int)((position.x - xMin + radius) * inv));
             var maxRow = Math.Min(h - 1, (int)((position.y - yMin + radius) * inv));
-
-            // Most units lie within one bucket: that bucket is written without the loops. Equal bounds are always
-            // inside the grid, as the lower ones are at least 0 and the upper at most the last column or row.
-            if (minCol == maxCol && minRow == maxRow)
-            {
-                Append<TKeep>(buckets[minRow * w + minCol], unit, key, position, radius);
-                continue;
-            }
-
             for (var row = minRow; row <= maxRow; row++)
             {
                 for (var col = minCol; col <= maxCol; col++)
                 {
-                    Append<TKeep>(buckets[row * w + col], unit, key, position, radius);
+                    var bucket = buckets[row * w + col];
+                    bucket.Refill(unit);
+                    bucket.Widen(key);
+                    if (keepKeys)
+                    {
+                        bucket.KeepKey(key, position, radius);
+                    }
                 }
             }
         }
 
-        return radiiKnown;
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static void Append<TKeep>(Bucket<Vumble> bucket, Vumble unit, float key, Objects.Maths.Vector2 position, float radius)
-        where TKeep : struct, IKeepFlag
-    {
-        if (TKeep.Keeps)
+        if (keepKeys)
         {
-            bucket.AppendKept(unit, key, position.x, position.y, radius);
+            bounds.KeptPlaces(radiiKnown);
         }
-        else
-        {
-            bucket.Append(unit, key);
-        }
-    }
-
-    private interface IKeepFlag
-    {
-        static abstract bool Keeps { get; }
-    }
-
-    private readonly struct KeepingKeys : IKeepFlag
-    {
-        public static bool Keeps => true;
-    }
-
-    private readonly struct NotKeepingKeys : IKeepFlag
-    {
-        public static bool Keeps => false;
     }
 }
