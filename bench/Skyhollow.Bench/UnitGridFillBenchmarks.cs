@@ -9,7 +9,9 @@ namespace Skyhollow.Bench;
 /// The unit grid's rebuild at the late game's crowd, as the collision pass makes it first in every frame once the
 /// towers' First and Last walks have asked for the entries' keys: 2,000 units strung along a track that fills the
 /// playfield. The units stand still between rebuilds, so each rebuild finds the entries of the one before and
-/// measures the fill's reading of the units and its writing of the keys, places and bounds.
+/// measures the fill's reading of the units and its writing of the keys, places and bounds. It runs with the units in
+/// the caches, so it shows the fill's own work; in a match the rest of the step has passed over far more memory since
+/// the last fill, and the fill mostly waits on the units' memory, which only the stress scenario shows.
 /// </summary>
 [MemoryDiagnoser]
 public class UnitGridFillBenchmarks
