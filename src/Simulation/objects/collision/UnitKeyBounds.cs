@@ -43,9 +43,10 @@ public sealed class UnitKeyBounds
     private Bucket<Core.Enemies.Vumble>[]? cells;
     private int displacedSinceFill;
 
-    // Past this many units displaced since the fill, no place is trusted until the next: the steps of the units'
-    // own motion write every unit's distance, and then telling each one's buckets would cost more than it spares.
-    private const int DisplacedBudget = 256;
+    // Past this many units displaced since the fill, no place is trusted until the next: the units' own motion,
+    // before the next fill, writes every unit's distance, and telling each one's buckets would cost more than it
+    // spares. A busy step pops a few dozen units before its last walk.
+    private const int DisplacedBudget = 64;
 
     /// <summary>Starts a fill of these buckets that keeps the entries' keys or not, as asked since the last.</summary>
     internal bool BeginKeys(Bucket<Core.Enemies.Vumble>[] buckets)
@@ -71,6 +72,7 @@ public sealed class UnitKeyBounds
     /// A unit of this fill, entered in the cells given (packed by <see cref="PackCells"/>), now lies this far past
     /// its distance at the fill (below 0: behind it).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Moved(float sinceFill, int packedCells)
     {
         if (sinceFill >= 0f)
@@ -95,9 +97,9 @@ public sealed class UnitKeyBounds
         }
 
         // A unit away from its distance at the fill is away from its place too.
-        if (sinceFill != 0f)
+        if (sinceFill != 0f && PlacesHold)
         {
-            Displaced(packedCells);
+            Untrust(packedCells);
         }
     }
 
@@ -121,13 +123,20 @@ public sealed class UnitKeyBounds
     /// other models and knocks some back, and trusting no place for the rest of the step after the first of them
     /// made every later walk read the units it could have passed over.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Displaced(int packedCells)
     {
-        if (!PlacesHold)
+        if (PlacesHold)
         {
-            return;
+            Untrust(packedCells);
         }
+    }
 
+    // Kept out of the callers, which the units' motion calls for every unit: most of the time places are no longer
+    // trusted and nothing is left to do.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Untrust(int packedCells)
+    {
         var buckets = cells;
         if (buckets == null || !KeysHeld || ++displacedSinceFill > DisplacedBudget)
         {
