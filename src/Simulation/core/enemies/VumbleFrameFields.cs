@@ -56,6 +56,9 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     private int keyFill;
     private float distanceAtFill;
 
+    // The unit grid cells of the fill that entered it last and kept places; see EnterCells.
+    private int fillCells;
+
     // From the position box's reference, two references before the path, to the speed multiplier; worked
     // out from the runtime's own layout once, as constants for the compiled walks.
     private static readonly nint WalkedFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.routePath)) - (2 * IntPtr.Size);
@@ -84,7 +87,7 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
         set
         {
             routeDistance = value;
-            TrackedBounds()?.Moved(value - distanceAtFill);
+            TrackedBounds()?.Moved(value - distanceAtFill, fillCells);
         }
     }
 
@@ -96,7 +99,7 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     public void PlaceAt(Vector3 at)
     {
         Position.data = at;
-        TrackedBounds()?.Displaced();
+        TrackedBounds()?.Displaced(fillCells);
     }
 
     // The bounds a write must be told to: those of the grid's current fill if this unit is in it, and not while it
@@ -126,6 +129,11 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
         distanceAtFill = routeDistance;
     }
 
+    /// <summary>The cells a fill that keeps places entered the unit in, for its bounds to tell those buckets alone when it is displaced.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void EnterCells(int minCol, int minRow, int maxCol, int maxRow) =>
+        fillCells = UnitKeyBounds.PackCells(minCol, minRow, maxCol, maxRow);
+
     /// <summary>
     /// Asks the memory for the lines these fields lie on, for a walk that reaches the unit a few entries later: the
     /// walks wait on memory, not on their tests. A hint only: an address a collection has since moved is harmless.
@@ -146,7 +154,7 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
         base.UpdatedModel(modelToUse);
 
         // The new model may have another radius than the one the grid's fill kept.
-        TrackedBounds()?.Displaced();
+        TrackedBounds()?.Displaced(fillCells);
     }
 
     public override void OnCreate()

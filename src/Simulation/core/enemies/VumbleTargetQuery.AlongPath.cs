@@ -1,5 +1,7 @@
 using System;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Skyhollow.Sim.Objects.Collision;
 using Skyhollow.Sim.Objects.Maths;
 
@@ -99,7 +101,9 @@ public sealed partial class VumbleTargetQuery
 
     // Until two units are taken every unmarked unit is tested, but for one whose trusted kept place is out of reach,
     // which is never taken. Returns where it stopped: the end, the entry after the second unit taken, or an unmarked
-    // unit on another path (not yet marked).
+    // unit on another path (not yet marked). Trusted places are compared eight at a time, as the kept-key loop does,
+    // and only the entries in reach are visited, in order: a crowded bucket at the circle's edge, walked before two
+    // are taken, has most of its entries out of reach.
     private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, KeptEntries kept, int from, ref AlongPathWalk walk)
     {
         var places = kept.Places;
@@ -114,6 +118,61 @@ public sealed partial class VumbleTargetQuery
         var bestKey = walk.BestKey;
         var found = walk.Found;
         var e = from;
+        if (places && Vector256.IsHardwareAccelerated)
+        {
+            ref var xs = ref MemoryMarshal.GetReference(kept.X);
+            ref var ys = ref MemoryMarshal.GetReference(kept.Y);
+            var atX = Vector256.Create(at.x);
+            var atY = Vector256.Create(at.y);
+            var placeReach = Vector256.Create(kept.PlaceReach);
+            var placeReachSquared = placeReach * placeReach;
+            for (; e + Vector256<float>.Count <= count; e += Vector256<float>.Count)
+            {
+                var dx = atX - Vector256.LoadUnsafe(ref xs, (nuint)e);
+                var dy = atY - Vector256.LoadUnsafe(ref ys, (nuint)e);
+                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared).ExtractMostSignificantBits();
+                while (mask != 0)
+                {
+                    var i = e + System.Numerics.BitOperations.TrailingZeroCount(mask);
+                    mask &= mask - 1;
+                    var unit = entries[i];
+                    if (unit.targetQueryStamp >= stamp)
+                    {
+                        continue;
+                    }
+
+                    if (!ReferenceEquals(unit.path, lastPath))
+                    {
+                        walk.Best = best;
+                        walk.BestKey = bestKey;
+                        walk.Found = found;
+                        return i;
+                    }
+
+                    var key = (lastLength - unit.distanceTraveled) * sign;
+                    unit.targetQueryStamp = stamp;
+                    if (!IsTaken(unit, at, reach))
+                    {
+                        continue;
+                    }
+
+                    if (found == 0 || key < bestKey)
+                    {
+                        best = unit;
+                        bestKey = key;
+                    }
+
+                    if (++found == 2)
+                    {
+                        walk.Best = best;
+                        walk.BestKey = bestKey;
+                        walk.Found = found;
+                        return i + 1;
+                    }
+                }
+            }
+        }
+
         for (; e < count && found < 2; e++)
         {
             if (places && !kept.InReach(e, at))

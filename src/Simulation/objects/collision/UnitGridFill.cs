@@ -33,7 +33,7 @@ internal static class UnitGridFill
         // The key as the target walk reads it; the paths' lengths once per path met, as a crowd mostly shares one.
         Core.Track.Path? lastPath = null;
         var lastLength = 0f;
-        var keepKeys = bounds.BeginKeys();
+        var keepKeys = bounds.BeginKeys(buckets);
         var radiiKnown = true;
         for (var i = 0; i < count; i++)
         {
@@ -84,6 +84,11 @@ internal static class UnitGridFill
             var minRow = Math.Max(0, (int)((position.y - yMin - radius) * inv));
             var maxCol = Math.Min(w - 1, (int)((position.x - xMin + radius) * inv));
             var maxRow = Math.Min(h - 1, (int)((position.y - yMin + radius) * inv));
+            if (keepKeys)
+            {
+                unit.EnterCells(minCol, minRow, maxCol, maxRow);
+            }
+
             for (var row = minRow; row <= maxRow; row++)
             {
                 for (var col = minCol; col <= maxCol; col++)

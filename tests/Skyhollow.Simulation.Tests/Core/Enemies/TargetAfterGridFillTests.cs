@@ -79,17 +79,24 @@ public class TargetAfterGridFillTests
     // over an entry whose kept place is outside the circle unless a unit has been put anywhere since. A move forward
     // leaves the Last walk's kept keys trusted, so only the places' own rule finds that unit. Crowded, the unit's
     // bucket holds seven more units outside the circle and ahead of the best, so its entries are compared eight at a
-    // time.
+    // time. A unit displaced since the fill takes only its own buckets' places out of trust, until so many have been
+    // that none is trusted: played also after units far from the circle or off the grid have been given a model, a
+    // few and more than that.
     [Theory]
-    [InlineData("motion in place", false)]
-    [InlineData("motion in place", true)]
-    [InlineData("pulled", false)]
-    [InlineData("pulled", true)]
-    [InlineData("larger model", false)]
-    [InlineData("larger model", true)]
-    [InlineData("moved forward", false)]
-    [InlineData("moved forward", true)]
-    public void A_unit_put_in_the_circle_after_the_fill_is_found_as_the_full_order_finds_it(string writer, bool crowded)
+    [InlineData("motion in place", false, 0)]
+    [InlineData("motion in place", true, 0)]
+    [InlineData("motion in place", true, 3)]
+    [InlineData("motion in place", true, 300)]
+    [InlineData("pulled", false, 0)]
+    [InlineData("pulled", true, 0)]
+    [InlineData("larger model", false, 0)]
+    [InlineData("larger model", true, 0)]
+    [InlineData("larger model", true, 300)]
+    [InlineData("moved forward", false, 0)]
+    [InlineData("moved forward", true, 0)]
+    [InlineData("moved forward", true, 3)]
+    [InlineData("moved forward", true, 300)]
+    public void A_unit_put_in_the_circle_after_the_fill_is_found_as_the_full_order_finds_it(string writer, bool crowded, int displacedBefore)
     {
         var sim = MakeWith(Layered());
         var path = StraightPath(sim, Length);
@@ -110,11 +117,17 @@ public class TargetAfterGridFillTests
 
         var unit = PlacedAt(sim, path, last ? 80 : 118, 18f);
         var pull = writer == "pulled" ? Pulled(sim, unit) : null;
+        // On the grid far from the circle, below it and above it.
+        var far = Enumerable.Range(0, displacedBefore).Select(i => PlacedAt(sim, path, i % (int)Length, new[] { 150f, -1000f, 1000f }[i % 3])).ToList();
 
         // A walk of the order asks the next fill to keep the entries' keys and places.
         sim.vumbleManager.GetTarget(reach, type, at, null);
         sim.Step();
         Assert.Null(sim.vumbleManager.GetTargets(reach, type, at, 0, null).FirstOrDefault(u => u == unit));
+        foreach (var other in far)
+        {
+            other.UpdatedModel(other.vumbleModel);
+        }
 
         switch (writer)
         {

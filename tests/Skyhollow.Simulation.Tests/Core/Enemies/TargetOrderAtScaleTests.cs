@@ -19,22 +19,30 @@ public class TargetOrderAtScaleTests
 {
     // The whole crowd in range, and a range that leaves out units on either side of the query, ahead of the
     // best one in range as well as behind it. The orders keyed on the distance to the exit also meet a crowd
-    // spread over two paths of different lengths, mixed in the same cells, with equal keys across the paths.
-    public static TheoryData<int, string, float, bool> Fixtures()
+    // spread over two paths of different lengths, mixed in the same cells, with equal keys across the paths; and
+    // with the grid's fill keeping each entry's key and place, as it does once a First or Last walk has asked, which
+    // those walks then read in place of the units.
+    public static TheoryData<int, string, float, bool, bool> Fixtures()
     {
-        var data = new TheoryData<int, string, float, bool>();
+        var data = new TheoryData<int, string, float, bool, bool>();
         foreach (var seed in new[] { 1, 7, 42 })
         {
             foreach (var type in new[] { "First", "Last", "Strong", "StrongExceptGravlon", "Close" })
             {
-                data.Add(seed, type, 200f, false);
-                data.Add(seed, type, 12f, false);
+                data.Add(seed, type, 200f, false, false);
+                data.Add(seed, type, 12f, false, false);
             }
 
             foreach (var type in new[] { "First", "Last" })
             {
-                data.Add(seed, type, 200f, true);
-                data.Add(seed, type, 12f, true);
+                foreach (var keysKept in new[] { false, true })
+                {
+                    data.Add(seed, type, 200f, true, keysKept);
+                    data.Add(seed, type, 12f, true, keysKept);
+                }
+
+                data.Add(seed, type, 200f, false, true);
+                data.Add(seed, type, 12f, false, true);
             }
         }
 
@@ -43,9 +51,9 @@ public class TargetOrderAtScaleTests
 
     [Theory]
     [MemberData(nameof(Fixtures))]
-    public void Ordered_and_single_queries_match_the_old_insertion_sort(int seed, string typeId, float range, bool twoPaths)
+    public void Ordered_and_single_queries_match_the_old_insertion_sort(int seed, string typeId, float range, bool twoPaths, bool keysKept)
     {
-        var sim = Crowd(seed, 300, twoPaths);
+        var sim = Crowd(seed, 300, twoPaths, keysKept);
         var type = new TargetType(typeId);
         var at = new Vector3(50f, 0f, 0f);
         var grid = sim.vumbleManager.GetTargetableVumblesInRange(range, at.ToVector2()).ToList();
@@ -75,7 +83,7 @@ public class TargetOrderAtScaleTests
 
     // 300 units of four kinds on whole-number distances of a 100-long path (or of that and a 130-long one, a
     // unit's path drawn at random): lots of equal keys.
-    private static Simulation Crowd(int seed, int count, bool twoPaths)
+    private static Simulation Crowd(int seed, int count, bool twoPaths, bool keysKept)
     {
         var blimp = Unit("Blimp", health: 10f, leak: 20f, layer: 5, baseType: VumbleBaseType.Gravlon, children: "Green");
         var sim = MakeWith(Layered().Append(blimp).ToArray());
@@ -88,6 +96,11 @@ public class TargetOrderAtScaleTests
             var unit = Spawn(sim, ids[random.Next(ids.Length)], path, random.Next(0, 100));
             unit.followPath = 0;
             unit.Position.data = new Vector3(unit.distanceTraveled, random.Next(-3, 4), 0f);
+        }
+
+        if (keysKept)
+        {
+            sim.vumbleManager.GetTarget(12f, new TargetType("First"), new Vector3(50f, 0f, 0f), null);
         }
 
         sim.Step();
