@@ -80,6 +80,10 @@ public sealed class CampaignDefence : IDisposable
     public float RoundLeak(RoundModel round) =>
         round.vumbleWaves.SelectMany(w => w).Sum(e => baseModel.GetVumble(VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified))?.GetTotalLeakDamage(baseModel) ?? 0f);
 
+    /// <summary>Whether the round sends a blimp-class unit.</summary>
+    public bool SendsBlimp(RoundModel round) =>
+        round.vumbleWaves.SelectMany(w => w).Any(e => baseModel.GetVumble(VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified)) is { IsGravlon: true });
+
     /// <summary>One campaign track: where it stands and what it plays.</summary>
     public sealed record Track(string Zone, AdventureData Adventure, AdventureData.MapData Map, int Index)
     {
