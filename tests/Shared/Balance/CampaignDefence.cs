@@ -23,11 +23,12 @@ using SimVector3 = Skyhollow.Sim.Objects.Maths.Vector3;
 namespace Skyhollow.Tests.Balance;
 
 /// <summary>
-/// A campaign track played headless by the defence a careful player has when they reach it: the party the tutorial
-/// leaves (Oskel, Dorv, Torvin) and every hero the adventures before this one give on Easy, all at level 1; each hero
-/// placed once, in that order while the cash lasts, on the free spot whose reach covers the most track; the rest of
-/// the cash spent on upgrades, one per hero in turn, the first one the hero offers that the cash covers; the
-/// Thunderclap the tutorial gives used once, when a blimp-class unit comes on or a round has taken a tenth of the
+/// A campaign track played headless by the defence a careful player has when they reach it: a party of four, the
+/// three the tutorial leaves (Oskel, Dorv, Torvin) and the first hero the adventures before this one gave on Easy, all
+/// at level 1. The tutorial's three are placed first, each on the free spot whose reach covers the most track; after
+/// that the hero with the fewest upgrades buys the first upgrade it offers, and the fourth hero is placed only once
+/// each of the three has four upgrades (or none left to buy); the cash is saved for whichever step comes next. The
+/// Thunderclap the tutorial gives is used once, when a blimp-class unit comes on or a round has taken a tenth of the
 /// starting lives. The match is built as the game builds it (difficulty health mods, the round set's bound, the map
 /// loaded by the game's loader).
 /// </summary>
@@ -37,6 +38,10 @@ public sealed class CampaignDefence : IDisposable
     private const float Frame = 1f / 60f;
     private const int PowerId = 9001;
     private const int RoundFrameLimit = 60 * 600;
+    private const int UpgradesBeforeNextHero = 4;
+
+    /// <summary>How many heroes the defence takes into a match: the tutorial's party and the first hero the campaign gave.</summary>
+    public const int PartySize = 4;
     private readonly string dataDir;
     private readonly string root = Path.Combine(Path.GetTempPath(), "skyhollow-campaign-defence", Guid.NewGuid().ToString("N"));
     private readonly EngineHost host;
@@ -74,6 +79,10 @@ public sealed class CampaignDefence : IDisposable
     /// <summary>What the round costs when every unit of it leaks whole, on the unmodified game model.</summary>
     public float RoundLeak(RoundModel round) =>
         round.vumbleWaves.SelectMany(w => w).Sum(e => baseModel.GetVumble(VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified))?.GetTotalLeakDamage(baseModel) ?? 0f);
+
+    /// <summary>Whether the round sends a blimp-class unit.</summary>
+    public bool SendsBlimp(RoundModel round) =>
+        round.vumbleWaves.SelectMany(w => w).Any(e => baseModel.GetVumble(VumbleDetails.GetVumbleString(e.vumbleBaseType, e.camo, e.regrow, e.fortified)) is { IsGravlon: true });
 
     /// <summary>One campaign track: where it stands and what it plays.</summary>
     public sealed record Track(string Zone, AdventureData Adventure, AdventureData.MapData Map, int Index)
@@ -125,6 +134,13 @@ public sealed class CampaignDefence : IDisposable
         return heroes;
     }
 
+    /// <summary>
+    /// The heroes taken into the match: the first <see cref="PartySize"/> of <see cref="Heroes"/>. More heroes at level 1
+    /// spread the cash thinner than the upgrades they keep from being bought: on the Badlands' first track six heroes
+    /// lost where the tutorial's three won.
+    /// </summary>
+    public List<string> Party(AdventureData adventure, GameDifficulty difficulty) => Heroes(adventure, difficulty).Take(PartySize).ToList();
+
     public Result Play(Track track, GameDifficulty difficulty)
     {
         var roundSet = track.Map.roundSet!.GetRoundsDef();
@@ -154,11 +170,12 @@ public sealed class CampaignDefence : IDisposable
         bridge.UpdatePlayer();
         bool powerUsed = false;
 
-        var heroes = Heroes(track.Adventure, difficulty);
+        var heroes = Party(track.Adventure, difficulty);
         var placed = new List<(string Name, ulong Id)>();
         var upgrades = new List<string>();
         float livesStart = bridge.GetHealth();
-        Place(bridge, heroes, placed);
+        var nowhere = new HashSet<string>(StringComparer.Ordinal);
+        Spend(bridge, heroes, placed, nowhere, upgrades);
 
         int rounds = bound.end - bound.start + 1, held = 0, lostAt = -1;
         var losses = new List<float>();
@@ -171,7 +188,7 @@ public sealed class CampaignDefence : IDisposable
             {
                 bridge.Simulate(0d);
                 if (frame % 30 != 0) continue;
-                if (Place(bridge, heroes, placed)) Upgrade(bridge, placed, upgrades);
+                Spend(bridge, heroes, placed, nowhere, upgrades);
                 if (!powerUsed && (blimpOn || before - bridge.GetHealth() >= livesStart / 10f) && bridge.GetPower(PowerId) is { IsReady: true } power)
                 {
                     power.Prime();
@@ -187,37 +204,83 @@ public sealed class CampaignDefence : IDisposable
             }
 
             held++;
-            if (Place(bridge, heroes, placed)) Upgrade(bridge, placed, upgrades);
+            Spend(bridge, heroes, placed, nowhere, upgrades);
         }
 
         var result = new Result(
             track, difficulty, held == rounds, held, rounds, lostAt, livesStart, bridge.GetHealth(), losses, placed.Select(p => p.Name).ToList(), upgrades, powerUsed, leaks,
-            Unpoppable(sim, roundSet, bound, placed.Select(p => bridge.GetTowerById(p.Id)?.towerModel).OfType<TowerModel>().ToList()));
+            Unpoppable(sim, roundSet, bound, placed.Select(p => bridge.GetTowerById(p.Id)?.towerModel).OfType<TowerModel>().ToList(), placed.Any(p => bridge.GetTowerById(p.Id)?.CanTargetCamo() == true)));
         bridge.OnGameCleanup();
         host.Scenes.Unload(name);
         host.RunFrame(Frame);
         return result;
     }
 
-    // Each hero not yet placed goes, in order, on the free spot that covers the most track once the cash pays for it;
-    // true once every hero that can stand somewhere stands, so the cash is saved for the next hero before upgrades.
-    private static bool Place(EngineToSimulation bridge, List<string> heroes, List<(string Name, ulong Id)> placed)
+    // The spending, one step at a time while the cash covers the next step (it is saved for it otherwise): the
+    // tutorial's party placed first; after that the hero with the fewest upgrades buys the first one it offers, and the
+    // next hero is placed only once every placed hero has had its first upgrades (or has none left), as a careful
+    // player makes the heroes they have count before spreading the cash thinner.
+    private static void Spend(EngineToSimulation bridge, List<string> heroes, List<(string Name, ulong Id)> placed, HashSet<string> nowhere, List<string> bought)
     {
-        foreach (string hero in heroes)
+        while (true)
         {
-            if (placed.Any(p => p.Name == hero)) continue;
-            var model = TowerHelper.CreateTower(hero, TowerDataStore.GetTowerGraph(hero), 1, 1, null, null, null, bridge);
-            if (model is null) continue;
-            if (bridge.GetTowerCost(hero, model) > bridge.GetCash()) return false;
-            if (BestSpot(bridge, model) is not { } spot) continue;
-            var known = bridge.GetAllTowers().Select(t => t.Id).ToHashSet();
-            bridge.CreateTower(model, new SimVector3(spot.x, spot.y, 0f));
+            var offers = placed.Select(p => (Hero: p, Offer: FirstOffer(bridge, p))).ToList();
+            bool ready = placed.Count < TutorialParty.Length || offers.All(o => o.Offer is null || Upgrades(bridge, o.Hero) >= UpgradesBeforeNextHero);
+            if (ready && heroes.FirstOrDefault(h => !nowhere.Contains(h) && placed.All(p => p.Name != h)) is { } hero)
+            {
+                var model = TowerHelper.CreateTower(hero, TowerDataStore.GetTowerGraph(hero), 1, 1, null, null, null, bridge);
+                if (model is null)
+                {
+                    nowhere.Add(hero);
+                    continue;
+                }
+
+                if (bridge.GetTowerCost(hero, model) > bridge.GetCash()) return;
+                if (BestSpot(bridge, model) is not { } spot)
+                {
+                    nowhere.Add(hero);
+                    continue;
+                }
+
+                var known = bridge.GetAllTowers().Select(t => t.Id).ToHashSet();
+                bridge.CreateTower(model, new SimVector3(spot.x, spot.y, 0f));
+                bridge.Simulate(0d);
+                bridge.Simulate(0d);
+                if (bridge.GetAllTowers().FirstOrDefault(t => !known.Contains(t.Id) && t.towerModel?.name == hero) is not { } tower)
+                {
+                    nowhere.Add(hero);
+                    continue;
+                }
+
+                placed.Add((hero, tower.Id));
+                continue;
+            }
+
+            var pick = offers.Where(o => o.Offer is not null).OrderBy(o => Upgrades(bridge, o.Hero)).FirstOrDefault();
+            if (pick.Offer is not { } offer || offer.Cost > bridge.GetCash()) return;
+            var graph = TowerDataStore.GetTowerGraph(pick.Hero.Name)!;
+            if (bridge.GetTowerById(pick.Hero.Id) is not { } upgraded || !TowerHelper.UpgradeTower(bridge, upgraded, graph, 1, offer.Upgrade, offer.Cost)) return;
             bridge.Simulate(0d);
-            bridge.Simulate(0d);
-            if (bridge.GetAllTowers().FirstOrDefault(t => !known.Contains(t.Id) && t.towerModel?.name == hero) is { } tower) placed.Add((hero, tower.Id));
+            bought.Add(pick.Hero.Name + ":" + offer.Upgrade.m_name);
+        }
+    }
+
+    private static int Upgrades(EngineToSimulation bridge, (string Name, ulong Id) hero) => bridge.GetTowerById(hero.Id)?.towerModel?.appliedUpgrades?.Length ?? 0;
+
+    // The first upgrade the hero offers that only its cost keeps from being bought, with that cost.
+    private static (Sim.TowerGraph.Data.NodeData Upgrade, float Cost)? FirstOffer(EngineToSimulation bridge, (string Name, ulong Id) hero)
+    {
+        var graph = TowerDataStore.GetTowerGraph(hero.Name)!;
+        if (bridge.GetTowerById(hero.Id) is not { towerModel: { } model } tower) return null;
+        foreach (var upgrade in TowerHelper.GetAvailableUpgrades(graph, hero.Name, model.appliedUpgrades ?? (IReadOnlyCollection<string>)Array.Empty<string>()))
+        {
+            if (upgrade.Node is not Sim.TowerGraph.Nodes.TowerUpgrade node) continue;
+            float cost = TowerHelper.GetUpgradeCost(bridge, tower, node, upgrade.m_name);
+            var state = TowerHelper.CheckUpgradeAvailabilityState(bridge, tower, model, graph, upgrade, cost, TowerHelper.AvailabilityStateCheckMode.ParentLockBeforeRequirements);
+            if (state.availability is UpgradeAvailability.Available or UpgradeAvailability.CantAfford) return (upgrade, cost);
         }
 
-        return true;
+        return null;
     }
 
     private static SimVector2? BestSpot(EngineToSimulation bridge, TowerModel model)
@@ -263,34 +326,9 @@ public sealed class CampaignDefence : IDisposable
         return best;
     }
 
-    // One upgrade per hero in turn, the first offered that the cash covers, until none is bought in a whole turn.
-    private static void Upgrade(EngineToSimulation bridge, List<(string Name, ulong Id)> placed, List<string> bought)
-    {
-        for (bool any = true; any;)
-        {
-            any = false;
-            foreach (var (name, id) in placed)
-            {
-                var graph = TowerDataStore.GetTowerGraph(name)!;
-                if (bridge.GetTowerById(id) is not { towerModel: { } model } tower) continue;
-                foreach (var upgrade in TowerHelper.GetAvailableUpgrades(graph, name, model.appliedUpgrades ?? (IReadOnlyCollection<string>)Array.Empty<string>()).ToList())
-                {
-                    if (upgrade.Node is not Sim.TowerGraph.Nodes.TowerUpgrade node) continue;
-                    float cost = TowerHelper.GetUpgradeCost(bridge, tower, node, upgrade.m_name);
-                    var state = TowerHelper.CheckUpgradeAvailabilityState(bridge, tower, model, graph, upgrade, cost, TowerHelper.AvailabilityStateCheckMode.ParentLockBeforeRequirements);
-                    if (state.availability != UpgradeAvailability.Available) continue;
-                    if (!TowerHelper.UpgradeTower(bridge, tower, graph, 1, upgrade, cost)) continue;
-                    bridge.Simulate(0d);
-                    bought.Add(name + ":" + upgrade.m_name);
-                    any = true;
-                    break;
-                }
-            }
-        }
-    }
-
-    // The units of the played rounds, and their descent, that take no damage from any damage type the heroes deal.
-    private static List<string> Unpoppable(Simulation sim, RoundSetModel roundSet, DifficultyBoundModel bound, List<TowerModel> heroes)
+    // The units of the played rounds, and their descent, that take no damage from any damage type the heroes deal, or
+    // that are camouflaged while no placed hero sees camouflage.
+    private static List<string> Unpoppable(Simulation sim, RoundSetModel roundSet, DifficultyBoundModel bound, List<TowerModel> heroes, bool seesCamo)
     {
         var types = heroes.SelectMany(h => h.GetDescendants<DamageModel>()).Select(d => d.damageType).Distinct().ToList();
         var names = new SortedSet<string>(StringComparer.Ordinal);
@@ -308,7 +346,7 @@ public sealed class CampaignDefence : IDisposable
         {
             var unit = queue.Dequeue();
             if (!seen.Add(unit.id)) continue;
-            if (!types.Any(t => Vumble.GetModifiedDamage(sim, unit, 1f, t, null).damage > 0f)) names.Add(unit.id);
+            if (!types.Any(t => Vumble.GetModifiedDamage(sim, unit, 1f, t, null).damage > 0f) || (unit.IsCamo && !seesCamo)) names.Add(unit.id);
             foreach (var child in unit.GetChildVumbleModels(sim.model)) queue.Enqueue(child);
         }
 

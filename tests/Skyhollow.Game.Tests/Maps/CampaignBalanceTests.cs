@@ -11,8 +11,8 @@ namespace Skyhollow.Game.Tests.Maps;
 
 /// <summary>
 /// The campaign's balance as a careful player meets it: the first and last track of each zone's round set, on Easy,
-/// won by the defence that player has there (<see cref="CampaignDefence"/>), and no round of any set able to take
-/// Easy's lives in one leak. One match takes well under a second headless.
+/// won by the defence that player has there (<see cref="CampaignDefence"/>), and no round of any set but a blimp's
+/// able to take Easy's lives in one leak. One match takes well under a second headless.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class CampaignBalanceTests : IDisposable
@@ -28,6 +28,7 @@ public sealed class CampaignBalanceTests : IDisposable
     [Theory]
     [InlineData("HollowBrook", 0)]
     [InlineData("HollowBrook", 2)]
+    [InlineData("Tavromel", 0)]
     [InlineData("SugarSprings", 0)]
     [InlineData("ToffeeTowers", 2)]
     [InlineData("FrostPeak", 0)]
@@ -56,6 +57,9 @@ public sealed class CampaignBalanceTests : IDisposable
             var easy = RoundSetRoundManager.GetActiveDifficultyBound(set, GameDifficulty.Easy)!;
             for (int r = 0; r < set.rounds.Length; r++)
             {
+                // A blimp that leaks whole may end the match: stopping it is the round's test, and the careful
+                // player's win on the blimp's first track holds it.
+                if (defence.SendsBlimp(set.rounds[r])) continue;
                 float leak = defence.RoundLeak(set.rounds[r]);
                 Assert.True(leak < easy.startingHealth, set.name + " round " + (r + 1) + " takes " + leak + " of Easy's " + easy.startingHealth + " lives when it all leaks");
             }

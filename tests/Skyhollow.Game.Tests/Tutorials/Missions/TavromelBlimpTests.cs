@@ -27,9 +27,9 @@ public sealed class TavromelBlimpTests
         Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = Skyhollow.UI.Tutorials.Flow.Tutorial.LoadShippedConfig;
     }
 
-    // A blimp that reaches the end takes its whole descent's lives (381 of them). The guide has the player use
-    // Thunderclap on it halfway and says "That did it!": the power brings it down, and what it drops is popped by
-    // the heroes before it costs more than a third of the Easy lives.
+    // A blimp that reaches the end takes its whole descent's lives (381 of them, more than Easy's 200). The guide
+    // has the player use Thunderclap on it halfway and says "That did it!": the power brings it down, and the heroes
+    // the tutorial gave pop all that it drops, so the player who follows the guide loses no life to it.
     [Fact]
     public void A_careful_new_player_brings_the_blimp_down_with_the_guides_power_and_wins_Tavromels_first_map_on_Easy()
     {
@@ -88,7 +88,7 @@ public sealed class TavromelBlimpTests
         Assert.True(blimps.Count > 0, "no blimp came onto the track");
         Assert.DoesNotContain(VumbleBaseType.Gravlon, leaks);
         Assert.Equal("a power", blimpPoppedBy);
-        Assert.True(blimpLives <= 500f / 3f, "the blimp's lineage cost " + blimpLives + " lives");
+        Assert.True(blimpLives == 0f, "the blimp's lineage cost " + blimpLives + " lives; leaks " + string.Join(", ", leaks));
         Assert.True(lives > 0f);
     }
 }
