@@ -68,6 +68,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly StaleCells stale = new();
     private StaleCells? marking;
 
+    // The backdrop is copied back through a shader that only reads the picture: the library's own multiplies it by
+    // two whites, which the software rasteriser works through pixel by pixel all the same. Made at the first copy;
+    // where it cannot be made the library's own copies alike.
+    private const string PlainCopyShader = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord); }\n";
+    private Raylib_cs.Shader plainCopy;
+    private bool plainCopyTried;
+
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
@@ -301,6 +308,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableColorBlend();
+        bool plain = BeginPlainCopy();
         if (stale.AllStale)
         {
             CopyBackdrop(new Rect(0, 0, width, height), height);
@@ -315,10 +323,26 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (plain) Native.EndShaderMode();
         Raylib_cs.Rlgl.EnableColorBlend();
         stale.Clear();
         marking = stale;
         DrawPass(frame, pass, texts, null, held, commands.Length);
+        return true;
+    }
+
+    private bool BeginPlainCopy()
+    {
+        if (!plainCopyTried)
+        {
+            plainCopyTried = true;
+            Raylib_cs.Shader made = Native.LoadShaderFromMemory(null, PlainCopyShader);
+            if (Native.IsShaderValid(made) && made.Id != Raylib_cs.Rlgl.GetShaderIdDefault()) plainCopy = made;
+            else log.Warning("The backdrop's plain copy shader could not be made; the library's own copies it.");
+        }
+
+        if (plainCopy.Id == 0) return false;
+        Native.BeginShaderMode(plainCopy);
         return true;
     }
 
