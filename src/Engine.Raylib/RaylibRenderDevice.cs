@@ -35,6 +35,9 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly Func<Font, string, float, Vector2> measureText;
     private readonly DrawBatchOrder batches = new();
     private readonly BlendMode[] blends = new BlendMode[16];
+
+    // What of each texture made from pixels can show, by which a sprite's quad is cut down to the part that does.
+    private readonly Dictionary<uint, SpriteTrim> trims = new();
     private int blendDepth;
     private bool drewOutsideFrame;
     private int repeatsLeft;
@@ -64,6 +67,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     // it. Only those cells are copied back; null while nothing is being drawn over the backdrop.
     private readonly StaleCells stale = new();
     private StaleCells? marking;
+
+    // The backdrop is copied back through a shader that only reads the picture: the library's own multiplies it by
+    // two whites, which the software rasteriser works through pixel by pixel all the same. Made at the first copy;
+    // where it cannot be made the library's own copies alike.
+    private const string PlainCopyShader = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord); }\n";
+    private Raylib_cs.Shader plainCopy;
+    private bool plainCopyTried;
 
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
@@ -97,6 +107,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             texture = Native.LoadTextureFromImage(image);
         }
 
+        if (texture.Id != 0 && SpriteTrim.Of(width, height, rgba) is { } trim) trims[texture.Id] = trim;
+
         Native.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Texture(name, width, height, texture);
     }
@@ -129,6 +141,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
                 Native.UnloadRenderTexture(target);
                 break;
             case NativeTexture plain:
+                trims.Remove(plain.Id);
                 Native.UnloadTexture(plain);
                 break;
         }
@@ -295,6 +308,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableColorBlend();
+        bool plain = BeginPlainCopy();
         if (stale.AllStale)
         {
             CopyBackdrop(new Rect(0, 0, width, height), height);
@@ -309,10 +323,26 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (plain) Native.EndShaderMode();
         Raylib_cs.Rlgl.EnableColorBlend();
         stale.Clear();
         marking = stale;
         DrawPass(frame, pass, texts, null, held, commands.Length);
+        return true;
+    }
+
+    private bool BeginPlainCopy()
+    {
+        if (!plainCopyTried)
+        {
+            plainCopyTried = true;
+            Raylib_cs.Shader made = Native.LoadShaderFromMemory(null, PlainCopyShader);
+            if (Native.IsShaderValid(made) && made.Id != Raylib_cs.Rlgl.GetShaderIdDefault()) plainCopy = made;
+            else log.Warning("The backdrop's plain copy shader could not be made; the library's own copies it.");
+        }
+
+        if (plainCopy.Id == 0) return false;
+        Native.BeginShaderMode(plainCopy);
         return true;
     }
 
@@ -493,7 +523,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         Native.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
     }
 
-    private static void DrawSprite(in DrawCommand c, NativeColor tint)
+    private void DrawSprite(in DrawCommand c, NativeColor tint)
     {
         NativeTexture texture;
         bool upsideDown = false;
@@ -513,10 +543,29 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         Rect s = c.Source;
+        Vector2 center = c.Position;
+        Vector2 size = c.Size;
+
+        // Only the part of the region that can show is drawn: the rasteriser fills and blends every pixel of a quad,
+        // clear ones too. A render target's pixels change under it, and a multiplying blend darkens the window under
+        // a clear pixel whose colour is not black: those are drawn whole.
+        if (!upsideDown && CurrentBlend() != BlendMode.Multiplied && trims.TryGetValue(texture.Id, out SpriteTrim? trim))
+        {
+            Rect part = trim.DrawnPart(s);
+            if (part.Width <= 0 || part.Height <= 0) return;
+            if (part != s)
+            {
+                (center, size) = SpriteTrim.QuadOf(s, part, center, size, c.Rotation, c.FlipX, c.FlipY);
+                s = part;
+            }
+        }
+
         var source = new NativeRect(s.X, s.Y, c.FlipX ? -s.Width : s.Width, (c.FlipY ^ upsideDown) ? -s.Height : s.Height);
-        var dest = new NativeRect(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-        Native.DrawTexturePro(texture, source, dest, c.Size / 2f, c.Rotation, tint);
+        var dest = new NativeRect(center.X, center.Y, size.X, size.Y);
+        Native.DrawTexturePro(texture, source, dest, size / 2f, c.Rotation, tint);
     }
+
+    private BlendMode CurrentBlend() => blendDepth == 0 ? BlendMode.Alpha : blends[Math.Min(blendDepth, blends.Length) - 1];
 
     // The library fills only triangles wound counter-clockwise on screen.
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, NativeColor color)
