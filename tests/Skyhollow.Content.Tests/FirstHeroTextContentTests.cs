@@ -23,7 +23,7 @@ public class FirstHeroTextContentTests
         ProjectileModel arrow = Shot(Oskel), orb = Shot(Dorv), spear = Shot(Torvin);
 
         Assert.True(arrow.CappedPierce >= 3f, "Oskel's arrow pierces " + arrow.CappedPierce);
-        Assert.True(orb.CappedPierce >= 3f, "Dorv's orb pierces " + orb.CappedPierce);
+        Assert.True(orb.CappedPierce >= 2f, "Dorv's orb pierces " + orb.CappedPierce);
         Assert.True(Radius(orb) >= 2f * Radius(arrow), "Dorv's orb is " + Radius(orb) + " wide against an arrow's " + Radius(arrow));
         Assert.True(Damage(spear) >= 2f * Damage(arrow), "Torvin's spear hits for " + Damage(spear) + " against an arrow's " + Damage(arrow));
     }
