@@ -20,7 +20,7 @@ public class OskelGraphTests
         Assert.Equal((3f, 30f), (arc.count, arc.angle));
         Assert.Equal((5f, 60f), (top.GetDescendants<ArcEmissionModel>().Single().count, top.GetDescendants<ArcEmissionModel>().Single().angle));
         Assert.Equal(4f, top.GetDescendants<DamageModel>().First().damage);
-        Assert.Equal(4f, top.GetDescendants<ProjectileModel>().First().pierce);
+        Assert.Equal(6f, top.GetDescendants<ProjectileModel>().First().pierce);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class OskelGraphTests
         Assert.Empty(OskelHero.Model(1, "Splitwood").GetDescendants<DamageModifierForVumbleModel>());
         var barbed = OskelHero.Model(1, "Splitwood", "Barbed").GetDescendants<DamageModifierForVumbleModel>().Single();
         Assert.Equal(1f, barbed.damageAdditive);
-        Assert.Equal(2.5f, OskelHero.Model(1, "Splitwood").GetDescendants<ProjectileModel>().Single().pierce);
+        Assert.Equal(4.5f, OskelHero.Model(1, "Splitwood").GetDescendants<ProjectileModel>().Single().pierce);
     }
 }
 
@@ -73,7 +73,7 @@ public class OskelUpgradeTests
         var attacks = hero.entity.GetBehaviorsInDependants<Skyhollow.Sim.Towers.Core.Attack>().ToList();
         Assert.Equal(2, attacks.Count);
         Assert.Same(first, attacks[0]);
-        Assert.Equal(2f, attacks[0].entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Weapons.Weapon>()!.weaponModel!.projectile!.pierce);
+        Assert.Equal(4f, attacks[0].entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Weapons.Weapon>()!.weaponModel!.projectile!.pierce);
         Assert.IsType<Skyhollow.Sim.Towers.Weapons.ArcEmission>(attacks[1].entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Weapons.Emmision>());
     }
 }

@@ -27,7 +27,7 @@ public sealed class TavromelBlimpTests
         Skyhollow.UI.Tutorials.Flow.Tutorial.ConfigSource = Skyhollow.UI.Tutorials.Flow.Tutorial.LoadShippedConfig;
     }
 
-    // A blimp that reaches the end takes its whole descent's lives (381 of them, more than Easy's 200). The guide
+    // A blimp that reaches the end takes its whole descent's lives (381 of them, just under Easy's 400). The guide
     // has the player use Thunderclap on it halfway and says "That did it!": the power brings it down, and the heroes
     // the tutorial gave pop all that it drops, so the player who follows the guide loses no life to it.
     [Fact]
