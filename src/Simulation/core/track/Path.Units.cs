@@ -124,16 +124,6 @@ public partial class Path
         UpdateBestVumbleTargets(unit);
     }
 
-    /// <summary>Where this path stands in its manager's list during the manager's walk of the units.</summary>
-    internal int walkSlot = -1;
-
-    /// <summary>Whether the unit stands on one of this path's stretches, as <see cref="AddVumble"/> requires.</summary>
-    internal bool IsOnStretch(Vumble unit)
-    {
-        var index = SegmentIndex(unit, out _);
-        return index >= 0 && index < segments.Length;
-    }
-
     private int SegmentIndex(Vumble unit, out float along)
     {
         along = unit.distanceTraveled - StartDistance;

@@ -92,44 +92,29 @@ public partial class PathManager : RootBehavior
     }
 
     // Without trigger sections a path's walk only lists the units that are on it, and changes nothing another
-    // path reads, so one walk of the units hands each to its own path: the same leaders as a walk per path, at the
-    // cost of one. Nothing moves during the walk, so each path's leader so far and its distance to the end are kept
-    // beside the walk instead of read again from the leader for every unit.
+    // path reads, so one walk of the units hands each to its own path: the same lists in the same order as a
+    // walk per path, at the cost of one.
     private void ProcessTogether()
     {
-        var count = paths.Count;
-        if (count == 0)
+        if (paths.Count == 0)
         {
             return;
         }
 
-        if (walkLeaders.Length < count)
+        for (var i = 0; i < paths.Count; i++)
         {
-            walkLeaders = new Vumble?[count];
-            walkLeaderDistances = new float[count];
-        }
-
-        var leaders = walkLeaders;
-        var leaderDistances = walkLeaderDistances;
-        for (var p = 0; p < count; p++)
-        {
-            var path = paths[p];
-            path.BeginUnitWalk();
-            path.walkSlot = p;
-            var leader = path.pathFirstVumble.Value;
-            leaders[p] = leader;
-            leaderDistances[p] = leader?.DistanceToEndOfPath ?? 0f;
+            paths[i].BeginUnitWalk();
         }
 
         var units = paths[0].vumbles;
         units.Lock();
         try
         {
-            var total = units.Count;
-            for (var i = 0; i < total; i++)
+            var count = units.Count;
+            for (var i = 0; i < count; i++)
             {
                 var unit = units[i];
-                if (i + UnitsAhead < total)
+                if (i + UnitsAhead < count)
                 {
                     VumbleFrameFields.Prefetch(units[i + UnitsAhead]);
                 }
@@ -137,28 +122,12 @@ public partial class PathManager : RootBehavior
                 // The destroyed units' stamp, read beside the path and distance rather than the flag further up the
                 // unit, as the unit grid's fill does: the walk then reads one stretch of each unit, not two.
                 System.Diagnostics.Debug.Assert(unit.IsDestroyedByStamp == unit.IsDestroyed, "a unit's stamp and its destroyed flag disagree outside its creation and destruction");
-                if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path)
+                if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path || !IsOwnPath(path))
                 {
                     continue;
                 }
 
-                // A unit may be on a path of no map (made on its own), or of another map: only this map's paths
-                // list their units.
-                var slot = path.walkSlot;
-                if ((uint)slot >= (uint)count || !ReferenceEquals(paths[slot], path) || !path.IsOnStretch(unit))
-                {
-                    continue;
-                }
-
-                // The earlier unit keeps the lead on a tie, as does the leader of the frame before.
-                var toEnd = unit.DistanceToEndOfPath;
-                if (leaders[slot] != null && toEnd >= leaderDistances[slot])
-                {
-                    continue;
-                }
-
-                leaders[slot] = unit;
-                leaderDistances[slot] = toEnd;
+                path.AddVumble(unit);
             }
         }
         finally
@@ -166,22 +135,11 @@ public partial class PathManager : RootBehavior
             units.Unlock();
         }
 
-        for (var p = 0; p < count; p++)
+        for (var i = 0; i < paths.Count; i++)
         {
-            var path = paths[p];
-            if (!ReferenceEquals(leaders[p], path.pathFirstVumble.Value))
-            {
-                path.pathFirstVumble = leaders[p];
-            }
-
-            leaders[p] = null;
-            UpdateBestVumbleTargets(path);
+            UpdateBestVumbleTargets(paths[i]);
         }
     }
-
-    // Each path's leader during the walk together, and its distance to the end; empty between walks.
-    private Vumble?[] walkLeaders = System.Array.Empty<Vumble?>();
-    private float[] walkLeaderDistances = System.Array.Empty<float>();
 
     // The walk waits on memory, not on its tests: the unit a few entries on, its life flag and the fields the
     // lists read, is asked for while this one is sorted.
@@ -191,6 +149,25 @@ public partial class PathManager : RootBehavior
     {
         RootObject.PrefetchOwnFields(unit);
         VumbleFrameFields.Prefetch(unit);
+    }
+
+    // A unit may be on a path of no map (made on its own); only the map's paths list their units.
+    private bool IsOwnPath(Path path)
+    {
+        if (ReferenceEquals(paths[0], path))
+        {
+            return true;
+        }
+
+        for (var i = 1; i < paths.Count; i++)
+        {
+            if (ReferenceEquals(paths[i], path))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void UpdateBestVumbleTargets(Path path)

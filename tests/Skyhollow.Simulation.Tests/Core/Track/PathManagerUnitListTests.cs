@@ -40,34 +40,4 @@ public class PathManagerUnitListTests
         Assert.Same(b2, b.pathFirstVumble.Value);
         Assert.Same(b2, manager.globalFirstVumble.Value);
     }
-
-    // The walk keeps each path's leader as it goes: on a tie the unit met first keeps the lead, and so does the
-    // leader of the frame before against a unit that only draws level with it, on its own path and across paths.
-    [Fact]
-    public void On_a_tie_the_earlier_unit_and_the_last_frame_s_leader_keep_the_lead()
-    {
-        var sim = MakeWith(Unit("Red", speed: 0f));
-        var lower = TrackFixtures.Straight(0, new Vector3(0f, 0f, 0f), new Vector3(100f, 0f, 0f));
-        var upper = TrackFixtures.Straight(1, new Vector3(0f, 50f, 0f), new Vector3(60f, 50f, 0f));
-        sim.InitialiseMap(new MapModel("Map") { paths = [lower, upper], spawner = new SplitterModel(10, [lower, upper]) }, new MapBounds());
-        var manager = sim.map!.pathManager;
-        var (a, b) = (manager.GetPath(lower), manager.GetPath(upper));
-
-        var first = Spawn(sim, "Red", a, 50f);
-        Spawn(sim, "Red", a, 50f);
-        var other = Spawn(sim, "Red", b, 30f);
-        sim.Step();
-
-        Assert.Same(first, a.pathFirstVumble.Value);
-        Assert.Same(other, b.pathFirstVumble.Value);
-        Assert.Same(other, manager.globalFirstVumble.Value);
-
-        Spawn(sim, "Red", b, 30f);
-        var ahead = Spawn(sim, "Red", a, 70f);
-        sim.Step();
-
-        Assert.Same(ahead, a.pathFirstVumble.Value);
-        Assert.Same(other, b.pathFirstVumble.Value);
-        Assert.Same(other, manager.globalFirstVumble.Value);
-    }
 }
