@@ -5,6 +5,7 @@ using System.Linq;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Models.Projectiles.Movement;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Authoring;
@@ -36,6 +37,22 @@ public class HeroDamageTypeContentTests
         }
 
         Assert.True(untyped.Count == 0, hero + " hits with no damage type in " + string.Join(", ", untyped.Distinct(StringComparer.Ordinal)));
+    }
+
+    // A match is saved between rounds without the shots still in flight, so a shot that outlived its round would
+    // hit the next round's units in the match played on and not in the resumed one.
+    [Theory]
+    [MemberData(nameof(EveryHero))]
+    public void Every_shot_of_every_hero_ends_with_its_round(string hero)
+    {
+        string[] lasting = Builds(hero)
+            .SelectMany(built => built.GetDescendants<AgeModel>())
+            .Where(age => !age.expireBetweenRounds)
+            .Select(age => age.name)
+            .Distinct(StringComparer.Ordinal)
+            .ToArray();
+
+        Assert.True(lasting.Length == 0, hero + "'s shots outlive the round in " + string.Join(", ", lasting));
     }
 
     // The heroes a new player has when the tutorial ends pop every unit of the game between them.
