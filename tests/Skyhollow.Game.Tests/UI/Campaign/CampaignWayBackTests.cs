@@ -213,6 +213,13 @@ public sealed class CampaignWayBackTests
         boot.FramesUntil(() => Top<FrontendZone>() is not null && !Changing(), 900, TopName);
         boot.Frames(60);
         string adventure = AdventureManager.instance!.GetAdventuresForZone(eZone.Grasslands).zoneAdventures[0].idName;
+        OpenFirstTrackSetup(boot, adventure);
+        return adventure;
+    }
+
+    // From a zone's screen: the adventure, its story, its first track, up to the setup screen's difficulties.
+    internal static void OpenFirstTrackSetup(BootHost boot, string adventure)
+    {
         boot.Steps.Press(ZoneScenes.CharacterPrefix + adventure);
         boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureStoryInfo && !Changing(), 600, TopName);
         boot.Frames(30);
@@ -222,7 +229,6 @@ public sealed class CampaignWayBackTests
         boot.Steps.Press("Track1/Select");
         boot.FramesUntil(() => Top<AdventureSetup>() is not null && !Changing(), 600, TopName);
         boot.Frames(30);
-        return adventure;
     }
 
     // The map's Easy lives cut to a few, so the units of its first rounds are enough to lose it.

@@ -90,15 +90,7 @@ public sealed class LastZoneJourneyTests
         boot.Frames(60);
         Assert.Equal("Music/Badlands", UIMusicManager.instance?.activeBackgroundMusicId);
 
-        boot.Steps.Press(ZoneScenes.CharacterPrefix + "DustRidge");
-        boot.FramesUntil(() => TopName() == SceneNames.UI_AdventureStoryInfo && !Changing(), 600, TopName);
-        boot.Frames(30);
-        boot.Steps.Press("StoryInfo/Play");
-        WaitTapping(boot, () => TopName() == SceneNames.UI_AdventureTrackSelect && !Changing(), 1200);
-        boot.Frames(30);
-        boot.Steps.Press("Track1/Select");
-        boot.FramesUntil(() => Top<AdventureSetup>() is not null && !Changing(), 600, TopName);
-        boot.Frames(30);
+        OpenFirstTrackSetup(boot, "DustRidge");
         boot.Steps.Press(nameof(GameDifficulty.Easy));
         boot.FramesUntil(() => InGame.instance is { IsDestroyed: false, matchStarted: true } && !Changing(), 1800, TopName);
 
