@@ -52,14 +52,29 @@ public partial class Path : IPath
 
     /// <summary>The summed length of the entrance chain before this path.</summary>
     /// <remarks>
-    /// Read for every unit in every frame, by its motion and by the sort into segments; most paths have no entrance,
-    /// and the test for that is kept small enough to be compiled into the callers, the walk of the chain apart.
+    /// Read for every unit in every frame, by its motion and by the paths' walk; most paths have no entrance, and the
+    /// test for that is kept small enough to be compiled into the callers, the walk of the chain apart.
     /// </remarks>
     public float StartDistance
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get => entrance == null ? 0f : EntranceChainLength();
+        get
+        {
+            if (entrance == null)
+            {
+                return 0f;
+            }
+
+            var known = entranceChainLength;
+            return !float.IsNaN(known) ? known : EntranceChainLength();
+        }
     }
+
+    // The entrance chain's summed length, once worked out; not a number until then. A path's entrance is set once, when
+    // its connections are made, and each entrance's own is set before it is handed out, so the chain and its lengths
+    // never change after the first read that finds an entrance; summed once, in the chain's order, it is the same
+    // number a new sum would give at every read, and a resumed match works it out again from its own paths.
+    private float entranceChainLength = float.NaN;
 
     private float EntranceChainLength()
     {
@@ -69,6 +84,7 @@ public partial class Path : IPath
             sum += p.Length;
         }
 
+        entranceChainLength = sum;
         return sum;
     }
 
