@@ -124,6 +124,66 @@ public partial class Path
         UpdateBestVumbleTargets(unit);
     }
 
+    /// <summary>Where this path stands in its manager's list during the manager's walk of the units; set at each walk's start.</summary>
+    internal int walkSlot = -1;
+
+    // The path's leader so far in the manager's walk, and its distance to the end, not a number until a unit is
+    // weighed against it. Nothing moves while the walk lasts, so the leader's distance is the one it would read
+    // again for every unit. Set at each walk's start from the leader of the frame before: nothing is carried over.
+    private Vumble? walkLeader;
+    private float walkLeaderToEnd;
+
+    /// <summary>Starts the manager's walk of the units at this path's place in its list, from the last frame's leader.</summary>
+    internal void BeginLeaderWalk(int slot)
+    {
+        walkSlot = slot;
+        walkLeader = pathFirstVumble.Value;
+        walkLeaderToEnd = float.NaN;
+    }
+
+    /// <summary>
+    /// As <see cref="AddVumble"/> for a targetable unit of this path in the manager's walk: a unit on a stretch leads if
+    /// it is nearer the end than the leader so far; a tie keeps the earlier one, and the last frame's leader.
+    /// </summary>
+    internal void TakeWalkedUnit(Vumble unit)
+    {
+        var index = SegmentIndex(unit, out _);
+        if (index < 0 || index >= segments.Length)
+        {
+            return;
+        }
+
+        var toEnd = unit.DistanceToEndOfPath;
+        var leader = walkLeader;
+        if (leader != null)
+        {
+            var leaderToEnd = walkLeaderToEnd;
+            if (float.IsNaN(leaderToEnd))
+            {
+                leaderToEnd = walkLeaderToEnd = leader.DistanceToEndOfPath;
+            }
+
+            if (toEnd >= leaderToEnd)
+            {
+                return;
+            }
+        }
+
+        walkLeader = unit;
+        walkLeaderToEnd = toEnd;
+    }
+
+    /// <summary>Ends the manager's walk: the leader found is the path's, and the walk keeps no unit.</summary>
+    internal void EndLeaderWalk()
+    {
+        var leader = walkLeader;
+        walkLeader = null;
+        if (!ReferenceEquals(leader, pathFirstVumble.Value))
+        {
+            pathFirstVumble = leader;
+        }
+    }
+
     private int SegmentIndex(Vumble unit, out float along)
     {
         along = unit.distanceTraveled - StartDistance;

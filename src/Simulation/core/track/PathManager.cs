@@ -92,18 +92,20 @@ public partial class PathManager : RootBehavior
     }
 
     // Without trigger sections a path's walk only lists the units that are on it, and changes nothing another
-    // path reads, so one walk of the units hands each to its own path: the same lists in the same order as a
-    // walk per path, at the cost of one.
+    // path reads, so one walk of the units hands each to its own path: the same leaders as a walk per path, at the
+    // cost of one. Each path finds its own by the slot the walk gave it, rather than a search of the paths per unit.
     private void ProcessTogether()
     {
-        if (paths.Count == 0)
+        var pathCount = paths.Count;
+        if (pathCount == 0)
         {
             return;
         }
 
-        for (var i = 0; i < paths.Count; i++)
+        for (var i = 0; i < pathCount; i++)
         {
             paths[i].BeginUnitWalk();
+            paths[i].BeginLeaderWalk(i);
         }
 
         var units = paths[0].vumbles;
@@ -122,12 +124,18 @@ public partial class PathManager : RootBehavior
                 // The destroyed units' stamp, read beside the path and distance rather than the flag further up the
                 // unit, as the unit grid's fill does: the walk then reads one stretch of each unit, not two.
                 System.Diagnostics.Debug.Assert(unit.IsDestroyedByStamp == unit.IsDestroyed, "a unit's stamp and its destroyed flag disagree outside its creation and destruction");
-                if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path || !IsOwnPath(path))
+                if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path)
                 {
                     continue;
                 }
 
-                path.AddVumble(unit);
+                // A unit may be on a path of no map (made on its own), or of another: only this map's paths list
+                // their units, and the slot is this walk's only where this list holds the path there.
+                var slot = path.walkSlot;
+                if ((uint)slot < (uint)pathCount && ReferenceEquals(paths[slot], path))
+                {
+                    path.TakeWalkedUnit(unit);
+                }
             }
         }
         finally
@@ -135,8 +143,9 @@ public partial class PathManager : RootBehavior
             units.Unlock();
         }
 
-        for (var i = 0; i < paths.Count; i++)
+        for (var i = 0; i < pathCount; i++)
         {
+            paths[i].EndLeaderWalk();
             UpdateBestVumbleTargets(paths[i]);
         }
     }
@@ -149,25 +158,6 @@ public partial class PathManager : RootBehavior
     {
         RootObject.PrefetchOwnFields(unit);
         VumbleFrameFields.Prefetch(unit);
-    }
-
-    // A unit may be on a path of no map (made on its own); only the map's paths list their units.
-    private bool IsOwnPath(Path path)
-    {
-        if (ReferenceEquals(paths[0], path))
-        {
-            return true;
-        }
-
-        for (var i = 1; i < paths.Count; i++)
-        {
-            if (ReferenceEquals(paths[i], path))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     public void UpdateBestVumbleTargets(Path path)

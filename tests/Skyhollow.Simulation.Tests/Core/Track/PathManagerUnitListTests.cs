@@ -40,4 +40,39 @@ public class PathManagerUnitListTests
         Assert.Same(b2, b.pathFirstVumble.Value);
         Assert.Same(b2, manager.globalFirstVumble.Value);
     }
+
+    // On a tie the unit met first keeps the lead, and so does the leader of the frame before against a unit that only
+    // draws level with it; a branch past the fork measures its units from the trunk's end, as the motion does.
+    [Fact]
+    public void On_a_tie_the_earlier_unit_and_the_last_frame_s_leader_keep_the_lead()
+    {
+        var sim = MakeWith(Unit("Red", speed: 0f));
+        sim.InitialiseMap(TrackFixtures.Fork(out var trunkModel, out var upperModel, out var lowerModel), new MapBounds());
+        var manager = sim.map!.pathManager;
+        var (trunk, upper, lower) = (manager.GetPath(trunkModel), manager.GetPath(upperModel), manager.GetPath(lowerModel));
+
+        var first = Spawn(sim, "Red", trunk, 50f);
+        Spawn(sim, "Red", trunk, 50f);
+        var branch = Spawn(sim, "Red", upper, 180f);
+        var beforeBranch = Spawn(sim, "Red", lower, 135f);
+        sim.Step();
+
+        Assert.Same(first, trunk.pathFirstVumble.Value);
+        Assert.Same(branch, upper.pathFirstVumble.Value);
+        Assert.Null(lower.pathFirstVumble.Value);
+        Assert.Same(branch, manager.globalFirstVumble.Value);
+        Assert.Equal(new[] { branch }, upper.segments[3].vumbles);
+
+        Spawn(sim, "Red", upper, 180f);
+        var ahead = Spawn(sim, "Red", trunk, 70f);
+        // Put back on the branch that its motion took it off, and now on the branch's first stretch.
+        beforeBranch.path = lower;
+        beforeBranch.distanceTraveled = 145f;
+        sim.Step();
+
+        Assert.Same(ahead, trunk.pathFirstVumble.Value);
+        Assert.Same(branch, upper.pathFirstVumble.Value);
+        Assert.Same(beforeBranch, lower.pathFirstVumble.Value);
+        Assert.Same(branch, manager.globalFirstVumble.Value);
+    }
 }
