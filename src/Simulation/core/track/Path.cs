@@ -39,6 +39,7 @@ public partial class Path : IPath
         maximumDistanceUntillLeak = -1f;
         this.def = def;
         pathImpl = new PathImpl(def.points, def.useCubicInterpolation);
+        length = pathImpl.Length;
         segments = BuildSegments();
         vumbles = sim.factory.GetRaw<Vumble>();
         isEnabled = def.isEnabled;
@@ -48,7 +49,10 @@ public partial class Path : IPath
         sim.vumbleManager.OnVumbleEnterTrack += TestVumbleTriggers;
     }
 
-    public float Length => pathImpl.Length;
+    /// <summary>The path's own length, from its points; read by every unit's motion in every frame, so kept at hand.</summary>
+    public float Length => length;
+
+    private readonly float length;
 
     /// <summary>The summed length of the entrance chain before this path.</summary>
     /// <remarks>

@@ -94,7 +94,30 @@ public class PathImpl : IPath
     }
 
     /// <summary>The fractional point index at a path distance; the hint usually answers after one comparison.</summary>
+    /// <remarks>
+    /// Every unit's motion asks this in every frame, and almost always from the stretch it stood on the frame before:
+    /// that answer is compiled into the callers, the search apart. The distances start at 0 and never fall, so a
+    /// distance inside the hinted stretch is neither before the start nor past the end, and the answer is the one the
+    /// search gives from that hint.
+    /// </remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public float IndexAtDistance(float distance, int indexHint)
+    {
+        var d = distances;
+        if (indexHint >= 0 && indexHint + 1 < d.Length)
+        {
+            var from = d[indexHint];
+            var to = d[indexHint + 1];
+            if (from <= distance && distance < to)
+            {
+                return indexHint + (distance - from) / (to - from);
+            }
+        }
+
+        return SearchIndexAtDistance(distance, indexHint);
+    }
+
+    private float SearchIndexAtDistance(float distance, int indexHint)
     {
         var n = distances.Length;
         if (distance < 0f)
