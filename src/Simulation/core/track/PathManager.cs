@@ -112,13 +112,15 @@ public partial class PathManager : RootBehavior
         units.Lock();
         try
         {
-            var count = units.Count;
-            for (var i = 0; i < count; i++)
+            // The list's own array, cut to its count: one bounds test per read instead of two.
+            var all = new System.ReadOnlySpan<Vumble>(units.Data, 0, units.Count);
+            var count = all.Length;
+            for (var i = 0; i < all.Length; i++)
             {
-                var unit = units[i];
+                var unit = all[i];
                 if (i + UnitsAhead < count)
                 {
-                    VumbleFrameFields.Prefetch(units[i + UnitsAhead]);
+                    VumbleFrameFields.Prefetch(all[i + UnitsAhead]);
                 }
 
                 // The destroyed units' stamp, read beside the path and distance rather than the flag further up the
