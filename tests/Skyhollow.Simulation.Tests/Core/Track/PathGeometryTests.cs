@@ -28,6 +28,22 @@ public class PathGeometryTests
         }
     }
 
+    // A repeated point makes a stretch of no length: no hint may stop on it, before, on or after it.
+    [Theory]
+    [InlineData(5f, 0.5f)]
+    [InlineData(10f, 2f)]
+    [InlineData(15f, 2.5f)]
+    [InlineData(20f, 3f)]
+    public void A_stretch_of_no_length_is_passed_over_from_any_hint(float distance, float expected)
+    {
+        var path = new PathImpl([new(0f, 0f, 0f), new(10f, 0f, 0f), new(10f, 0f, 0f), new(20f, 0f, 0f)], false);
+
+        foreach (var hint in new[] { -1, 0, 1, 2, 3, 9 })
+        {
+            Assert.Equal(expected, path.IndexAtDistance(distance, hint), Tolerance);
+        }
+    }
+
     [Theory]
     [InlineData(-1f, 0f, 0f, 0)]
     [InlineData(5f, 5f, 0f, 0)]
