@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Core;
@@ -22,6 +23,10 @@ public sealed class ProcessList
     private int count;
     private int lockCount;
 
+    // The slot of the unit whose step the walk is in, or -1: a number, so noting it costs no write barrier, and
+    // the slots keep their owners while the list is walked.
+    private int steppingSlot = -1;
+
     public bool IsLocked => lockCount > 0;
 
     /// <summary>Slots in order; a slot noted for removal keeps its owner until the last unlock.</summary>
@@ -38,30 +43,57 @@ public sealed class ProcessList
     /// </summary>
     public void DispatchAll(int frame)
     {
+        // A walk begun from a unit's step keeps the outer walk's unit to end if the inner one throws past it.
+        var outer = steppingSlot;
+        steppingSlot = -1;
         Lock();
         try
         {
-            var total = count;
-            for (var i = 0; i < total; i++)
-            {
-                // Read from the array of the moment: a handler that adds an object may have grown it.
-                var list = entries;
-                if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
-                {
-                    RootObject.PrefetchOwnFields(later);
-                }
-
-                if (i + HandlersAhead < total && list[i + HandlersAhead].owner is { } next)
-                {
-                    RootObject.PrefetchHandlers(next);
-                }
-
-                list[i].owner!.ProcessRootObject(frame);
-            }
+            Walk(frame);
         }
         finally
         {
+            if (steppingSlot >= 0)
+            {
+                entries[steppingSlot].owner?.EndUnitStep();
+            }
+
+            steppingSlot = outer;
             Unlock();
+        }
+    }
+
+    // Without a handler of its own, so that the units' steps inlined here keep their values in registers; the unit
+    // being stepped is noted for the walk's handler to end its step if it throws.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Walk(int frame)
+    {
+        var total = count;
+        for (var i = 0; i < total; i++)
+        {
+            // Read from the array of the moment: a handler that adds an object may have grown it.
+            var list = entries;
+            if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
+            {
+                RootObject.PrefetchOwnFields(later);
+            }
+
+            if (i + HandlersAhead < total && list[i + HandlersAhead].owner is { } next)
+            {
+                RootObject.PrefetchHandlers(next);
+            }
+
+            var owner = list[i].owner!;
+            if (owner.StepsAsUnit)
+            {
+                steppingSlot = i;
+                owner.StepUnit(frame);
+                steppingSlot = -1;
+            }
+            else
+            {
+                owner.ProcessRootObject(frame);
+            }
         }
     }
 

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
 
 namespace Skyhollow.Sim.Objects;
 
@@ -26,6 +28,12 @@ public abstract partial class RootObject
     // replayed after it, exactly as under a lock taken before the call.
     private bool inSoleDispatch;
     private bool soleLocked;
+
+    // Set with the sole handler when this is a unit whose only handler is its own step, as nearly every unit's is:
+    // the walk then calls the step directly and reads neither the delegate nor the object's type, two lines of
+    // memory per unit and frame that nothing else in its step reads. Tested against the type when it is set, so
+    // it stands for the type as well.
+    private bool soleIsUnitStep;
 
     /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
     public event Simulation.ProcessDelegate process
@@ -82,7 +90,40 @@ public abstract partial class RootObject
         processAdded = false;
     }
 
+    /// <summary>Whether the walk may step this object as a unit with <see cref="StepUnit"/> rather than dispatch it.</summary>
+    internal bool StepsAsUnit
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => soleIsUnitStep && !inSoleDispatch && !IsPaused;
+    }
+
+    /// <summary>
+    /// A unit's dispatch when <see cref="StepsAsUnit"/>: its own step, as its sole handler's dispatch runs it, with
+    /// no handler of its own for a fault: the walk that calls it ends the step with <see cref="EndUnitStep"/> if it
+    /// throws, so that the walk's loop carries no handler and keeps its values in registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void StepUnit(int frame)
+    {
+        inSoleDispatch = true;
+        Unsafe.As<Vumble>(this).Process(frame);
+        EndUnitStep();
+    }
+
+    /// <summary>Ends a unit's step begun by <see cref="StepUnit"/>: the changes its handler list recorded are applied.</summary>
+    internal void EndUnitStep()
+    {
+        inSoleDispatch = false;
+        if (soleLocked)
+        {
+            soleLocked = false;
+            processInternal!.Unlock();
+            KeepSoleHandler();
+        }
+    }
+
     /// <summary>The object's dispatch: its own handlers in subscription order, unless it is paused.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void ProcessRootObject(int frame)
     {
         if (IsPaused || processInternal == null)
@@ -92,7 +133,15 @@ public abstract partial class RootObject
 
         if (soleHandler is { } only && !inSoleDispatch)
         {
-            DispatchSole(only, frame);
+            if (soleIsUnitStep)
+            {
+                DispatchUnitStep(frame);
+            }
+            else
+            {
+                DispatchSole(only, frame);
+            }
+
             return;
         }
 
@@ -149,6 +198,26 @@ public abstract partial class RootObject
         }
     }
 
+    // The sole handler's dispatch, for a unit whose handler is its own step: the same step the delegate would call.
+    private void DispatchUnitStep(int frame)
+    {
+        inSoleDispatch = true;
+        try
+        {
+            Unsafe.As<Vumble>(this).Process(frame);
+        }
+        finally
+        {
+            inSoleDispatch = false;
+            if (soleLocked)
+            {
+                soleLocked = false;
+                processInternal!.Unlock();
+                KeepSoleHandler();
+            }
+        }
+    }
+
     // The lock the sole handler's dispatch defers, taken before the first change to the list made while it runs.
     private void LockForSoleDispatch()
     {
@@ -159,6 +228,9 @@ public abstract partial class RootObject
         }
     }
 
-    private void KeepSoleHandler() =>
+    private void KeepSoleHandler()
+    {
         soleHandler = processInternal is { Count: 1 } handlers ? handlers[0] : null;
+        soleIsUnitStep = soleHandler != null && this is Vumble unit && unit.IsOwnStep(soleHandler);
+    }
 }

@@ -139,6 +139,7 @@ public abstract partial class RootObject
         onUnpauseEvent?.Reset();
         processInternal?.Reset();
         soleHandler = null;
+        soleIsUnitStep = false;
         Sim = null!;
         Id = 0;
         pauseCount = 0;
