@@ -109,4 +109,29 @@ public class ProcessListTests
 
         Assert.True(units[0].distanceTraveled > 10f);
     }
+    [Fact]
+    public void A_unit_whose_step_throws_leaves_the_walk_unlocked_and_takes_the_handler_it_was_given_meanwhile_from_the_next_frame()
+    {
+        var sim = MakeWith(Unit("Red"));
+        var unit = Spawn(sim, "Red", StraightPath(sim, 10f), 9.99f);
+        var log = new CallLog();
+        var failed = false;
+
+        // The leak is told from inside the unit's own step: the listener gives the unit a second handler, then fails.
+        sim.vumbleManager.OnVumbleLeak += leaked =>
+        {
+            if (failed) return;
+            failed = true;
+            leaked.process += frame => log.Add($"second {frame}");
+            throw new System.InvalidOperationException("leak listener failed");
+        };
+
+        Assert.Throws<System.InvalidOperationException>(() => sim.Step());
+        Assert.False(sim.process.IsLocked);
+        Assert.Empty(log.Entries);
+
+        sim.Step();
+        Assert.Equal(new[] { "second 2" }, log.Entries);
+        Assert.True(unit.IsDestroyed);
+    }
 }
