@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.CompilerServices;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Core;
@@ -27,6 +28,9 @@ public sealed class ProcessList
     // the slots keep their owners while the list is walked.
     private int steppingSlot = -1;
 
+    // A change to the stepped unit's handler list was deferred to the end of its step.
+    private bool stepLocked;
+
     public bool IsLocked => lockCount > 0;
 
     /// <summary>Slots in order; a slot noted for removal keeps its owner until the last unlock.</summary>
@@ -45,7 +49,9 @@ public sealed class ProcessList
     {
         // A walk begun from a unit's step keeps the outer walk's unit to end if the inner one throws past it.
         var outer = steppingSlot;
+        var outerLocked = stepLocked;
         steppingSlot = -1;
+        stepLocked = false;
         Lock();
         try
         {
@@ -59,6 +65,7 @@ public sealed class ProcessList
             }
 
             steppingSlot = outer;
+            stepLocked = outerLocked;
             Unlock();
         }
     }
@@ -71,31 +78,54 @@ public sealed class ProcessList
         var total = count;
         for (var i = 0; i < total; i++)
         {
-            // Read from the array of the moment: a handler that adds an object may have grown it.
+            // Read from the array of the moment: a handler that adds an object may have grown it. A slot that
+            // steps a unit tells the walk it holds a unit without reading the unit.
             var list = entries;
-            if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
+            if (i + FieldsAhead < total && list[i + FieldsAhead] is { owner: { } later } ahead)
             {
-                RootObject.PrefetchOwnFields(later);
+                if (ahead.stepsAsUnit)
+                {
+                    VumbleFrameFields.Prefetch(Unsafe.As<Vumble>(later));
+                }
+                else
+                {
+                    RootObject.PrefetchOwnFields(later);
+                }
             }
 
-            if (i + HandlersAhead < total && list[i + HandlersAhead].owner is { } next)
+            if (i + HandlersAhead < total && list[i + HandlersAhead] is { stepsAsUnit: false, owner: { } next })
             {
                 RootObject.PrefetchHandlers(next);
             }
 
-            var owner = list[i].owner!;
-            if (owner.StepsAsUnit)
+            var entry = list[i];
+            if (entry.stepsAsUnit)
             {
+                // Set only for a unit whose only handler is its own step and that is not paused.
                 steppingSlot = i;
-                owner.StepUnit(frame);
+                Unsafe.As<Vumble>(entry.owner!).Process(frame);
                 steppingSlot = -1;
+                if (stepLocked)
+                {
+                    stepLocked = false;
+                    entry.owner!.EndUnitStep();
+                }
             }
             else
             {
-                owner.ProcessRootObject(frame);
+                entry.owner!.ProcessRootObject(frame);
             }
         }
     }
+
+    /// <summary>Whether the walk is in the step of <paramref name="owner"/>, which it called directly.</summary>
+    internal bool IsStepping(RootObject owner) => steppingSlot >= 0 && ReferenceEquals(entries[steppingSlot].owner, owner);
+
+    /// <summary>The stepped unit deferred a change to its handler list to the end of its step.</summary>
+    internal void NoteStepLocked() => stepLocked = true;
+
+    /// <summary>Keeps whether the owner of a slot is a unit the walk steps directly; see <see cref="RootObject.StepsAsUnit"/>.</summary>
+    internal void KeepStepsAsUnit(int slot, bool steps) => entries[slot].stepsAsUnit = steps;
 
     internal void Add(RootObject owner)
     {
@@ -104,7 +134,7 @@ public sealed class ProcessList
             Array.Resize(ref entries, count * 2);
         }
 
-        entries[count] = new Entry(owner);
+        entries[count] = new Entry(owner, owner.StepsAsUnit);
         owner.processSlot = count;
         count++;
     }
@@ -118,6 +148,9 @@ public sealed class ProcessList
         }
 
         owner.processSlot = -1;
+
+        // The owner keeps the slot until the gap closes, but is no longer stepped from it.
+        entries[slot].stepsAsUnit = false;
         if (gapCount == gaps.Length)
         {
             Array.Resize(ref gaps, gapCount * 2);
@@ -231,9 +264,13 @@ public sealed class ProcessList
     {
         public RootObject? owner;
 
-        public Entry(RootObject owner)
+        /// <summary>The owner is a unit whose only handler is its own step, and not paused.</summary>
+        public bool stepsAsUnit;
+
+        public Entry(RootObject owner, bool stepsAsUnit)
         {
             this.owner = owner;
+            this.stepsAsUnit = stepsAsUnit;
         }
     }
 }

@@ -90,30 +90,32 @@ public abstract partial class RootObject
         processAdded = false;
     }
 
-    /// <summary>Whether the walk may step this object as a unit with <see cref="StepUnit"/> rather than dispatch it.</summary>
-    internal bool StepsAsUnit
+    /// <summary>
+    /// Whether the walk may step this object as a unit, calling its own step directly: what its slot in the process
+    /// list keeps, told after every change to it, so that the walk reads it beside the object's reference and
+    /// reaches no field of the object outside its step.
+    /// </summary>
+    internal bool StepsAsUnit => soleIsUnitStep && !IsPaused;
+
+    // Tells the object's slot what StepsAsUnit now says.
+    private void TellSlot()
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => soleIsUnitStep && !inSoleDispatch && !IsPaused;
+        if (processSlot >= 0 && Sim is { } sim)
+        {
+            sim.process.KeepStepsAsUnit(processSlot, StepsAsUnit);
+        }
     }
+
+    // The walk is in this unit's step, which it called directly: its handler list's changes wait for the step's end,
+    // as they do under its sole handler's dispatch.
+    private bool SteppedByWalk() => Sim is { } sim && sim.process.IsStepping(this);
 
     /// <summary>
-    /// A unit's dispatch when <see cref="StepsAsUnit"/>: its own step, as its sole handler's dispatch runs it, with
-    /// no handler of its own for a fault: the walk that calls it ends the step with <see cref="EndUnitStep"/> if it
-    /// throws, so that the walk's loop carries no handler and keeps its values in registers.
+    /// Ends a unit's step that the walk called directly, once a change to its handler list was deferred in it (or
+    /// it threw): the changes its handler list recorded are applied.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void StepUnit(int frame)
-    {
-        inSoleDispatch = true;
-        Unsafe.As<Vumble>(this).Process(frame);
-        EndUnitStep();
-    }
-
-    /// <summary>Ends a unit's step begun by <see cref="StepUnit"/>: the changes its handler list recorded are applied.</summary>
     internal void EndUnitStep()
     {
-        inSoleDispatch = false;
         if (soleLocked)
         {
             soleLocked = false;
@@ -131,7 +133,7 @@ public abstract partial class RootObject
             return;
         }
 
-        if (soleHandler is { } only && !inSoleDispatch)
+        if (soleHandler is { } only && !inSoleDispatch && !SteppedByWalk())
         {
             if (soleIsUnitStep)
             {
@@ -221,10 +223,14 @@ public abstract partial class RootObject
     // The lock the sole handler's dispatch defers, taken before the first change to the list made while it runs.
     private void LockForSoleDispatch()
     {
-        if (inSoleDispatch && !soleLocked && processInternal != null)
+        if (!soleLocked && processInternal != null && (inSoleDispatch || SteppedByWalk()))
         {
             processInternal.Lock();
             soleLocked = true;
+            if (!inSoleDispatch)
+            {
+                Sim.process.NoteStepLocked();
+            }
         }
     }
 
@@ -232,5 +238,6 @@ public abstract partial class RootObject
     {
         soleHandler = processInternal is { Count: 1 } handlers ? handlers[0] : null;
         soleIsUnitStep = soleHandler != null && this is Vumble unit && unit.IsOwnStep(soleHandler);
+        TellSlot();
     }
 }

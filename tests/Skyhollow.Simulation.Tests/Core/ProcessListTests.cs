@@ -134,4 +134,36 @@ public class ProcessListTests
         Assert.Equal(new[] { "second 2" }, log.Entries);
         Assert.True(unit.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData("pause", false, false)]
+    [InlineData("unpause", true, false)]
+    [InlineData("second handler", true, true)]
+    public void A_unit_changed_by_an_earlier_handler_in_the_walk_steps_as_it_now_stands(string change, bool moves, bool secondRuns)
+    {
+        var sim = MakeWith(Unit("Red"));
+        var log = new CallLog();
+        Vumble unit = null!;
+        sim.factory.Create<UnpooledProbe>().process += frame =>
+        {
+            if (frame != 1) return;
+            switch (change)
+            {
+                case "pause": unit.PauseCount = 1; break;
+                case "unpause": unit.PauseCount = 0; break;
+                default: unit.process += f => log.Add($"second {f}"); break;
+            }
+        };
+
+        // Registered after the handler above, so it steps after it in every frame.
+        unit = Spawn(sim, "Red", StraightPath(sim, 1000f), 10f);
+        if (change == "unpause")
+        {
+            unit.PauseCount = 1;
+        }
+
+        sim.Step();
+        Assert.Equal(moves, unit.distanceTraveled > 10f);
+        Assert.Equal(secondRuns ? new[] { "second 1" } : System.Array.Empty<string>(), log.Entries);
+    }
 }
