@@ -19,6 +19,10 @@ public sealed class ProcessList
     // The owner in a struct: storing into it needs no array-store type check. The owner's dispatch is called
     // directly, not through a delegate per slot: one load fewer per object and frame.
     private Entry[] entries = new Entry[InitialCapacity];
+
+    // A bit a slot: its owner is a unit whose only handler is its own step, and not paused (see
+    // RootObject.StepsAsUnit). Beside the slots rather than in them, which it would double.
+    private ulong[] unitSteps = new ulong[InitialCapacity / 64];
     private int[] gaps = new int[InitialCapacity];
     private int gapCount;
     private int count;
@@ -81,9 +85,10 @@ public sealed class ProcessList
             // Read from the array of the moment: a handler that adds an object may have grown it. A slot that
             // steps a unit tells the walk it holds a unit without reading the unit.
             var list = entries;
-            if (i + FieldsAhead < total && list[i + FieldsAhead] is { owner: { } later } ahead)
+            var units = unitSteps;
+            if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
             {
-                if (ahead.stepsAsUnit)
+                if (IsSet(units, i + FieldsAhead))
                 {
                     VumbleFrameFields.Prefetch(Unsafe.As<Vumble>(later));
                 }
@@ -93,27 +98,27 @@ public sealed class ProcessList
                 }
             }
 
-            if (i + HandlersAhead < total && list[i + HandlersAhead] is { stepsAsUnit: false, owner: { } next })
+            if (i + HandlersAhead < total && !IsSet(units, i + HandlersAhead) && list[i + HandlersAhead].owner is { } next)
             {
                 RootObject.PrefetchHandlers(next);
             }
 
-            var entry = list[i];
-            if (entry.stepsAsUnit)
+            var owner = list[i].owner!;
+            if (IsSet(units, i))
             {
                 // Set only for a unit whose only handler is its own step and that is not paused.
                 steppingSlot = i;
-                Unsafe.As<Vumble>(entry.owner!).Process(frame);
+                Unsafe.As<Vumble>(owner).Process(frame);
                 steppingSlot = -1;
                 if (stepLocked)
                 {
                     stepLocked = false;
-                    entry.owner!.EndUnitStep();
+                    owner.EndUnitStep();
                 }
             }
             else
             {
-                entry.owner!.ProcessRootObject(frame);
+                owner.ProcessRootObject(frame);
             }
         }
     }
@@ -125,16 +130,26 @@ public sealed class ProcessList
     internal void NoteStepLocked() => stepLocked = true;
 
     /// <summary>Keeps whether the owner of a slot is a unit the walk steps directly; see <see cref="RootObject.StepsAsUnit"/>.</summary>
-    internal void KeepStepsAsUnit(int slot, bool steps) => entries[slot].stepsAsUnit = steps;
+    internal void KeepStepsAsUnit(int slot, bool steps)
+    {
+        ref var word = ref unitSteps[slot >> 6];
+        var bit = 1UL << slot;
+        word = steps ? word | bit : word & ~bit;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsSet(ulong[] bits, int slot) => (bits[slot >> 6] & (1UL << slot)) != 0;
 
     internal void Add(RootObject owner)
     {
         if (count == entries.Length)
         {
             Array.Resize(ref entries, count * 2);
+            Array.Resize(ref unitSteps, entries.Length / 64);
         }
 
-        entries[count] = new Entry(owner, owner.StepsAsUnit);
+        entries[count] = new Entry(owner);
+        KeepStepsAsUnit(count, owner.StepsAsUnit);
         owner.processSlot = count;
         count++;
     }
@@ -150,7 +165,7 @@ public sealed class ProcessList
         owner.processSlot = -1;
 
         // The owner keeps the slot until the gap closes, but is no longer stepped from it.
-        entries[slot].stepsAsUnit = false;
+        KeepStepsAsUnit(slot, false);
         if (gapCount == gaps.Length)
         {
             Array.Resize(ref gaps, gapCount * 2);
@@ -202,6 +217,8 @@ public sealed class ProcessList
             entries[i] = default;
         }
 
+        Array.Clear(unitSteps);
+
         count = 0;
         foreach (var owner in next)
         {
@@ -250,6 +267,7 @@ public sealed class ProcessList
             if (kept != i)
             {
                 list[kept] = list[i];
+                KeepStepsAsUnit(kept, IsSet(unitSteps, i));
                 owner.processSlot = kept;
             }
 
@@ -257,6 +275,11 @@ public sealed class ProcessList
         }
 
         Array.Clear(list, kept, count - kept);
+        for (var i = kept; i < count; i++)
+        {
+            KeepStepsAsUnit(i, false);
+        }
+
         count = kept;
     }
 
@@ -264,13 +287,9 @@ public sealed class ProcessList
     {
         public RootObject? owner;
 
-        /// <summary>The owner is a unit whose only handler is its own step, and not paused.</summary>
-        public bool stepsAsUnit;
-
-        public Entry(RootObject owner, bool stepsAsUnit)
+        public Entry(RootObject owner)
         {
             this.owner = owner;
-            this.stepsAsUnit = stepsAsUnit;
         }
     }
 }
