@@ -1,4 +1,6 @@
 using System;
+using System.Runtime.CompilerServices;
+using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
 
 namespace Skyhollow.Sim.Core;
@@ -17,10 +19,21 @@ public sealed class ProcessList
     // The owner in a struct: storing into it needs no array-store type check. The owner's dispatch is called
     // directly, not through a delegate per slot: one load fewer per object and frame.
     private Entry[] entries = new Entry[InitialCapacity];
+
+    // A bit a slot: its owner is a unit whose only handler is its own step, and not paused (see
+    // RootObject.StepsAsUnit). Beside the slots rather than in them, which it would double.
+    private ulong[] unitSteps = new ulong[InitialCapacity / 64];
     private int[] gaps = new int[InitialCapacity];
     private int gapCount;
     private int count;
     private int lockCount;
+
+    // The slot of the unit whose step the walk is in, or -1: a number, so noting it costs no write barrier, and
+    // the slots keep their owners while the list is walked.
+    private int steppingSlot = -1;
+
+    // A change to the stepped unit's handler list was deferred to the end of its step.
+    private bool stepLocked;
 
     public bool IsLocked => lockCount > 0;
 
@@ -38,41 +51,105 @@ public sealed class ProcessList
     /// </summary>
     public void DispatchAll(int frame)
     {
+        // A walk begun from a unit's step keeps the outer walk's unit to end if the inner one throws past it.
+        var outer = steppingSlot;
+        var outerLocked = stepLocked;
+        steppingSlot = -1;
+        stepLocked = false;
         Lock();
         try
         {
-            var total = count;
-            for (var i = 0; i < total; i++)
-            {
-                // Read from the array of the moment: a handler that adds an object may have grown it.
-                var list = entries;
-                if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
-                {
-                    RootObject.PrefetchOwnFields(later);
-                }
-
-                if (i + HandlersAhead < total && list[i + HandlersAhead].owner is { } next)
-                {
-                    RootObject.PrefetchHandlers(next);
-                }
-
-                list[i].owner!.ProcessRootObject(frame);
-            }
+            Walk(frame);
         }
         finally
         {
+            if (steppingSlot >= 0)
+            {
+                entries[steppingSlot].owner?.EndUnitStep();
+            }
+
+            steppingSlot = outer;
+            stepLocked = outerLocked;
             Unlock();
         }
     }
+
+    // Without a handler of its own, so that the units' steps inlined here keep their values in registers; the unit
+    // being stepped is noted for the walk's handler to end its step if it throws.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Walk(int frame)
+    {
+        var total = count;
+        for (var i = 0; i < total; i++)
+        {
+            // Read from the array of the moment: a handler that adds an object may have grown it. A slot that
+            // steps a unit tells the walk it holds a unit without reading the unit.
+            var list = entries;
+            var units = unitSteps;
+            if (i + FieldsAhead < total && list[i + FieldsAhead].owner is { } later)
+            {
+                if (IsSet(units, i + FieldsAhead))
+                {
+                    VumbleFrameFields.Prefetch(Unsafe.As<Vumble>(later));
+                }
+                else
+                {
+                    RootObject.PrefetchOwnFields(later);
+                }
+            }
+
+            if (i + HandlersAhead < total && !IsSet(units, i + HandlersAhead) && list[i + HandlersAhead].owner is { } next)
+            {
+                RootObject.PrefetchHandlers(next);
+            }
+
+            var owner = list[i].owner!;
+            if (IsSet(units, i))
+            {
+                // Set only for a unit whose only handler is its own step and that is not paused.
+                steppingSlot = i;
+                Unsafe.As<Vumble>(owner).Process(frame);
+                steppingSlot = -1;
+                if (stepLocked)
+                {
+                    stepLocked = false;
+                    owner.EndUnitStep();
+                }
+            }
+            else
+            {
+                owner.ProcessRootObject(frame);
+            }
+        }
+    }
+
+    /// <summary>Whether the walk is in the step of <paramref name="owner"/>, which it called directly.</summary>
+    internal bool IsStepping(RootObject owner) => steppingSlot >= 0 && ReferenceEquals(entries[steppingSlot].owner, owner);
+
+    /// <summary>The stepped unit deferred a change to its handler list to the end of its step.</summary>
+    internal void NoteStepLocked() => stepLocked = true;
+
+    /// <summary>Keeps whether the owner of a slot is a unit the walk steps directly; see <see cref="RootObject.StepsAsUnit"/>.</summary>
+    internal void KeepStepsAsUnit(int slot, bool steps)
+    {
+        ref var word = ref unitSteps[slot >> 6];
+        var bit = 1UL << slot;
+        word = steps ? word | bit : word & ~bit;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsSet(ulong[] bits, int slot) => (bits[slot >> 6] & (1UL << slot)) != 0;
 
     internal void Add(RootObject owner)
     {
         if (count == entries.Length)
         {
             Array.Resize(ref entries, count * 2);
+            Array.Resize(ref unitSteps, entries.Length / 64);
         }
 
         entries[count] = new Entry(owner);
+        KeepStepsAsUnit(count, owner.StepsAsUnit);
         owner.processSlot = count;
         count++;
     }
@@ -86,6 +163,9 @@ public sealed class ProcessList
         }
 
         owner.processSlot = -1;
+
+        // The owner keeps the slot until the gap closes, but is no longer stepped from it.
+        KeepStepsAsUnit(slot, false);
         if (gapCount == gaps.Length)
         {
             Array.Resize(ref gaps, gapCount * 2);
@@ -137,6 +217,8 @@ public sealed class ProcessList
             entries[i] = default;
         }
 
+        Array.Clear(unitSteps);
+
         count = 0;
         foreach (var owner in next)
         {
@@ -185,6 +267,7 @@ public sealed class ProcessList
             if (kept != i)
             {
                 list[kept] = list[i];
+                KeepStepsAsUnit(kept, IsSet(unitSteps, i));
                 owner.processSlot = kept;
             }
 
@@ -192,6 +275,11 @@ public sealed class ProcessList
         }
 
         Array.Clear(list, kept, count - kept);
+        for (var i = kept; i < count; i++)
+        {
+            KeepStepsAsUnit(i, false);
+        }
+
         count = kept;
     }
 

@@ -53,6 +53,13 @@ public abstract partial class RootObject
     {
         if (Sse.IsSupported)
         {
+            // A unit that the walk steps directly reads neither its delegate nor its type's line.
+            if (owner.soleIsUnitStep)
+            {
+                VumbleFrameFields.Prefetch(Unsafe.As<Vumble>(owner));
+                return;
+            }
+
             // An object with one handler is dispatched through it alone and its list is not read: asking for the
             // list as well would hold one of the few lines the memory can fetch at once, for every such object.
             if (owner.soleHandler is { } sole)

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Skyhollow.Foundation;
 using Skyhollow.Sim.Core;
+using Skyhollow.Sim.Core.Enemies;
 
 namespace Skyhollow.Sim.Objects;
 
@@ -26,6 +28,12 @@ public abstract partial class RootObject
     // replayed after it, exactly as under a lock taken before the call.
     private bool inSoleDispatch;
     private bool soleLocked;
+
+    // Set with the sole handler when this is a unit whose only handler is its own step, as nearly every unit's is:
+    // the walk then calls the step directly and reads neither the delegate nor the object's type, two lines of
+    // memory per unit and frame that nothing else in its step reads. Tested against the type when it is set, so
+    // it stands for the type as well.
+    private bool soleIsUnitStep;
 
     /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
     public event Simulation.ProcessDelegate process
@@ -82,7 +90,42 @@ public abstract partial class RootObject
         processAdded = false;
     }
 
+    /// <summary>
+    /// Whether the walk may step this object as a unit, calling its own step directly: what its slot in the process
+    /// list keeps, told after every change to it, so that the walk reads it beside the object's reference and
+    /// reaches no field of the object outside its step.
+    /// </summary>
+    internal bool StepsAsUnit => soleIsUnitStep && !IsPaused;
+
+    // Tells the object's slot what StepsAsUnit now says.
+    private void TellSlot()
+    {
+        if (processSlot >= 0 && Sim is { } sim)
+        {
+            sim.process.KeepStepsAsUnit(processSlot, StepsAsUnit);
+        }
+    }
+
+    // The walk is in this unit's step, which it called directly: its handler list's changes wait for the step's end,
+    // as they do under its sole handler's dispatch.
+    private bool SteppedByWalk() => Sim is { } sim && sim.process.IsStepping(this);
+
+    /// <summary>
+    /// Ends a unit's step that the walk called directly, once a change to its handler list was deferred in it (or
+    /// it threw): the changes its handler list recorded are applied.
+    /// </summary>
+    internal void EndUnitStep()
+    {
+        if (soleLocked)
+        {
+            soleLocked = false;
+            processInternal!.Unlock();
+            KeepSoleHandler();
+        }
+    }
+
     /// <summary>The object's dispatch: its own handlers in subscription order, unless it is paused.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void ProcessRootObject(int frame)
     {
         if (IsPaused || processInternal == null)
@@ -90,9 +133,17 @@ public abstract partial class RootObject
             return;
         }
 
-        if (soleHandler is { } only && !inSoleDispatch)
+        if (soleHandler is { } only && !inSoleDispatch && !SteppedByWalk())
         {
-            DispatchSole(only, frame);
+            if (soleIsUnitStep)
+            {
+                DispatchUnitStep(frame);
+            }
+            else
+            {
+                DispatchSole(only, frame);
+            }
+
             return;
         }
 
@@ -149,16 +200,44 @@ public abstract partial class RootObject
         }
     }
 
-    // The lock the sole handler's dispatch defers, taken before the first change to the list made while it runs.
-    private void LockForSoleDispatch()
+    // The sole handler's dispatch, for a unit whose handler is its own step: the same step the delegate would call.
+    private void DispatchUnitStep(int frame)
     {
-        if (inSoleDispatch && !soleLocked && processInternal != null)
+        inSoleDispatch = true;
+        try
         {
-            processInternal.Lock();
-            soleLocked = true;
+            Unsafe.As<Vumble>(this).Process(frame);
+        }
+        finally
+        {
+            inSoleDispatch = false;
+            if (soleLocked)
+            {
+                soleLocked = false;
+                processInternal!.Unlock();
+                KeepSoleHandler();
+            }
         }
     }
 
-    private void KeepSoleHandler() =>
+    // The lock the sole handler's dispatch defers, taken before the first change to the list made while it runs.
+    private void LockForSoleDispatch()
+    {
+        if (!soleLocked && processInternal != null && (inSoleDispatch || SteppedByWalk()))
+        {
+            processInternal.Lock();
+            soleLocked = true;
+            if (!inSoleDispatch)
+            {
+                Sim.process.NoteStepLocked();
+            }
+        }
+    }
+
+    private void KeepSoleHandler()
+    {
         soleHandler = processInternal is { Count: 1 } handlers ? handlers[0] : null;
+        soleIsUnitStep = soleHandler != null && this is Vumble unit && unit.IsOwnStep(soleHandler);
+        TellSlot();
+    }
 }

@@ -139,6 +139,8 @@ public abstract partial class RootObject
         onUnpauseEvent?.Reset();
         processInternal?.Reset();
         soleHandler = null;
+        soleIsUnitStep = false;
+        TellSlot();
         Sim = null!;
         Id = 0;
         pauseCount = 0;
@@ -150,6 +152,7 @@ public abstract partial class RootObject
 
     private void RaisePauseChange(bool before)
     {
+        TellSlot();
         var after = IsPaused;
         if (before && !after)
         {

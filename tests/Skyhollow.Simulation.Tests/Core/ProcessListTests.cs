@@ -109,4 +109,61 @@ public class ProcessListTests
 
         Assert.True(units[0].distanceTraveled > 10f);
     }
+    [Fact]
+    public void A_unit_whose_step_throws_leaves_the_walk_unlocked_and_takes_the_handler_it_was_given_meanwhile_from_the_next_frame()
+    {
+        var sim = MakeWith(Unit("Red"));
+        var unit = Spawn(sim, "Red", StraightPath(sim, 10f), 9.99f);
+        var log = new CallLog();
+        var failed = false;
+
+        // The leak is told from inside the unit's own step: the listener gives the unit a second handler, then fails.
+        sim.vumbleManager.OnVumbleLeak += leaked =>
+        {
+            if (failed) return;
+            failed = true;
+            leaked.process += frame => log.Add($"second {frame}");
+            throw new System.InvalidOperationException("leak listener failed");
+        };
+
+        Assert.Throws<System.InvalidOperationException>(() => sim.Step());
+        Assert.False(sim.process.IsLocked);
+        Assert.Empty(log.Entries);
+
+        sim.Step();
+        Assert.Equal(new[] { "second 2" }, log.Entries);
+        Assert.True(unit.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("pause", false, false)]
+    [InlineData("unpause", true, false)]
+    [InlineData("second handler", true, true)]
+    public void A_unit_changed_by_an_earlier_handler_in_the_walk_steps_as_it_now_stands(string change, bool moves, bool secondRuns)
+    {
+        var sim = MakeWith(Unit("Red"));
+        var log = new CallLog();
+        Vumble unit = null!;
+        sim.factory.Create<UnpooledProbe>().process += frame =>
+        {
+            if (frame != 1) return;
+            switch (change)
+            {
+                case "pause": unit.PauseCount = 1; break;
+                case "unpause": unit.PauseCount = 0; break;
+                default: unit.process += f => log.Add($"second {f}"); break;
+            }
+        };
+
+        // Registered after the handler above, so it steps after it in every frame.
+        unit = Spawn(sim, "Red", StraightPath(sim, 1000f), 10f);
+        if (change == "unpause")
+        {
+            unit.PauseCount = 1;
+        }
+
+        sim.Step();
+        Assert.Equal(moves, unit.distanceTraveled > 10f);
+        Assert.Equal(secondRuns ? new[] { "second 1" } : System.Array.Empty<string>(), log.Entries);
+    }
 }

@@ -7,6 +7,9 @@ public partial class Vumble
 {
     public void Process(int elapsed) => ProcessMotion(path, true);
 
+    /// <summary>Whether a handler is this unit's own per-frame step, which the dispatch may call without it.</summary>
+    internal bool IsOwnStep(Simulation.ProcessDelegate handler) => ReferenceEquals(handler, processHandler);
+
     /// <summary>A negative speed moves the unit back, never before the start of the track.</summary>
     public void ProcessMotion(Path? _path, bool updateDistance)
     {
