@@ -26,12 +26,16 @@ public class PopBenchmarks
     private Simulation sim = null!;
     private VumbleModel top = null!;
 
+    /// <summary>Regrowing units carry a regrow part, a behaviour each layer makes and its children inherit.</summary>
+    [Params(false, true)]
+    public bool Regrow { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         var game = new GameModel("Game", 0d, 1e9f, null);
-        top = Unit("Top", 3, "Mid");
-        foreach (var unit in new[] { top, Unit("Mid", 2, "Low"), Unit("Low", 1, null) })
+        top = Unit("Top", 3, "Mid", Regrow);
+        foreach (var unit in new[] { top, Unit("Mid", 2, "Low", Regrow), Unit("Low", 1, null, Regrow) })
         {
             game.vumblesByName[unit.id] = unit;
         }
@@ -92,7 +96,44 @@ public class PopBenchmarks
         return pops;
     }
 
-    private static VumbleModel Unit(string id, int layer, string? child) => new(
+    /// <summary>
+    /// The batch timed on its own, many times over, for comparing builds on a busy machine: the fastest batches
+    /// are the ones no other process got in the way of. Prints the min and median per batch of each kind.
+    /// </summary>
+    public static int Run(string[] args)
+    {
+        var batches = args.Length > 1 && int.TryParse(args[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 3000;
+        foreach (var regrow in new[] { false, true })
+        {
+            var bench = new PopBenchmarks { Regrow = regrow };
+            bench.Setup();
+            for (var i = 0; i < batches / 4; i++)
+            {
+                bench.PopBatch();
+            }
+
+            var times = new double[batches];
+            for (var i = 0; i < batches; i++)
+            {
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
+                bench.PopBatch();
+                times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+
+            Array.Sort(times);
+            Console.WriteLine(string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "pops regrow={0}: min {1:F1} us, median {2:F1} us per batch of {3} top units",
+                regrow,
+                times[0],
+                times[batches / 2],
+                Batch));
+        }
+
+        return 0;
+    }
+
+    private static VumbleModel Unit(string id, int layer, string? child, bool regrow) => new(
         id,
         VumbleBaseType.Red,
         30f,
@@ -105,7 +146,9 @@ public class PopBenchmarks
         1f,
         child == null ? Array.Empty<string>() : new[] { child, child },
         layer,
-        new Model[] { new DistributeCashModel(id + "Cash", 1f) },
+        regrow
+            ? new Model[] { new DistributeCashModel(id + "Cash", 1f), new GrowModel(id + "Grow", 3f) }
+            : new Model[] { new DistributeCashModel(id + "Cash", 1f) },
         true,
         true,
         true,
