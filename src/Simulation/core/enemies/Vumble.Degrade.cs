@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Behaviors;
@@ -99,13 +100,13 @@ public partial class Vumble
                 var poppedGrow = popped.entity.GetBehaviorOfClass<Grow>();
                 if (poppedGrow != null)
                 {
-                    grow.Lineage.AddRange(poppedGrow.Lineage);
+                    grow.Lineage.AddRange(CollectionsMarshal.AsSpan(poppedGrow.Lineage));
                 }
 
                 unit.lowestLayerNumber = popped.lowestLayerNumber > lastChild.layerNumber ? lastChild.layerNumber : -1;
             }
 
-            grow.Lineage.AddRange(child.degradeLineage);
+            grow.Lineage.AddRange(CollectionsMarshal.AsSpan(child.degradeLineage));
         }
 
         var zombie = unit.entity.GetBehaviorOfClass<ZombieVumbleBehavior>();
