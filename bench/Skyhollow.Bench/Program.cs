@@ -13,6 +13,7 @@ internal static class Program
     // Matches back to back with nothing collected by the benchmark: dotnet run -c Release --project bench/Skyhollow.Bench -- matches Stress [COUNT] [--passes N]
     // A match's save beside saves grown into the costliest shapes, read as a resume reads them: dotnet run -c Release --project bench/Skyhollow.Bench -- save-read [RUNS]
     // Bundles at the container's limits, every asset type's costliest input: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only | --many-small [--allocations]] [--type NAME]
+    // The pop batch timed alone, min and median of many batches: dotnet run -c Release --project bench/Skyhollow.Bench -- pops [BATCHES]
     // Every campaign track and difficulty played by a careful player's defence: dotnet run -c Release --project bench/Skyhollow.Bench -- campaign-survey [--easy] [--track ADVENTURE] [--rounds]
     private static int Main(string[] args)
     {
@@ -29,6 +30,7 @@ internal static class Program
         if (args.Length > 0 && args[0] == "content-validate") return ContentValidateRun.Run(args);
         if (args.Length > 0 && args[0] == "bundle-read") return BundleReadRun.Run(args);
         if (args.Length > 0 && args[0] == "campaign-survey") return CampaignSurveyRun.Run(args);
+        if (args.Length > 0 && args[0] == "pops") return PopBenchmarks.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

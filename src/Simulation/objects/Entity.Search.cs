@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Skyhollow.Sim.Objects;
 
@@ -8,29 +9,44 @@ namespace Skyhollow.Sim.Objects;
 /// </summary>
 public partial class Entity
 {
+    // The scans read the list and call nothing that could change it, so they walk it without locking it.
     public T? GetBehavior<T>()
         where T : class
     {
-        behaviors.Lock();
-        try
+        var items = behaviors.Data;
+        var count = behaviors.Count;
+        for (var i = 0; i < count; i++)
         {
-            var items = behaviors.Data;
-            var count = behaviors.Count;
-            for (var i = 0; i < count; i++)
+            var candidate = items[i];
+            if (!candidate.IsDestroyed && candidate is T found)
             {
-                var candidate = items[i];
-                if (!candidate.IsDestroyed && candidate is T found)
-                {
-                    return found;
-                }
+                return found;
             }
+        }
 
-            return null;
-        }
-        finally
+        return null;
+    }
+
+    /// <summary>
+    /// <see cref="GetBehavior{T}"/> for a behaviour class named where it is called, as a unit's pop asks for its
+    /// parts: made part of the caller, the class test is made against the class itself, not looked up per call.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal T? GetBehaviorOfClass<T>()
+        where T : RootBehavior
+    {
+        var items = behaviors.Data;
+        var count = behaviors.Count;
+        for (var i = 0; i < count; i++)
         {
-            behaviors.Unlock();
+            var candidate = items[i];
+            if (!candidate.IsDestroyed && candidate is T found)
+            {
+                return found;
+            }
         }
+
+        return null;
     }
 
     /// <summary>Here first, then depth-first through the dependants.</summary>

@@ -22,6 +22,7 @@ public sealed class FactoryFactory
     private readonly Dictionary<Type, BlanketAdd> getCache = new();
     private readonly Dictionary<Type, List<IFactory>> factoryCache = new();
     private int elapsedSinceFlush;
+    private Factory<Entity>? entities;
 
     // The pool of each declared behaviour class by the declaration's slot, so a creation from a model reaches
     // its pool without a lookup by class.
@@ -53,7 +54,8 @@ public sealed class FactoryFactory
     public T Create<T>()
         where T : RootObject, new() => GetFactory<T>().Create();
 
-    public Entity CreateEntity() => Create<Entity>();
+    // Every unit, shot and effect is an entity: their pool is kept at hand rather than looked up by class each time.
+    public Entity CreateEntity() => (entities ??= GetFactory<Entity>()).Create();
 
     /// <summary>A fresh behaviour of the declared class, from its pool.</summary>
     internal RootBehavior Create(Implementation declared)

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Skyhollow.Sim.Objects;
 
@@ -32,6 +33,34 @@ public abstract partial class Model
         {
             childDependants.Unlock();
         }
+    }
+
+    /// <summary>
+    /// <see cref="GetChild{T}"/> for a model class named where it is called, as every layer of a pop asks for its
+    /// cash part: made part of the caller, the class test is made against the class itself, not looked up per call.
+    /// Nothing in the scan can change the list, so it reads it without locking it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal T? GetChildOfClass<T>()
+        where T : Model
+    {
+        var list = childDependants;
+        if (list == null)
+        {
+            return null;
+        }
+
+        var children = list.Data;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (children[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     public IEnumerable<T> GetChildren<T>()

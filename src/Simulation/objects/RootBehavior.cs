@@ -51,6 +51,14 @@ public abstract class RootBehavior : RootObject
     /// </summary>
     public static RootBehavior? CreateFromModel(Simulation sim, Model model, out bool boxed)
     {
+        // A class's own declaration says all the lookup would: only the classes without one need it.
+        var declared = model.DeclaredImplementation;
+        if (declared != null)
+        {
+            boxed = declared.boxInEntity;
+            return model.CreateBehaviour(sim);
+        }
+
         var info = RootBehaviourStaticFields.Lookup(model);
         boxed = info.boxed;
         return info.createBehaviour ? model.CreateBehaviour(sim) : null;

@@ -115,7 +115,7 @@ public partial class Vumble
 
         if (entity != null)
         {
-            entity.GetBehavior<RemoveMutatorOnDamageBehavior>()?.Damage(amount);
+            entity.GetBehaviorOfClass<RemoveMutatorOnDamageBehavior>()?.Damage(amount);
         }
 
         OnVumblePostDamage?.Invoke(this, amount);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Objects.Behaviors;
@@ -52,7 +53,7 @@ public partial class Vumble
         if (n == 0)
         {
             unspentDamage = result.RemainingDamage;
-            var zombie = vumble.entity.GetBehavior<ZombieVumbleBehavior>();
+            var zombie = vumble.entity.GetBehaviorOfClass<ZombieVumbleBehavior>();
             if (zombie != null && zombie.ReviveVumbleString.Length == 0)
             {
                 // A single chain of children revives as the layer under the popped type; branches as the popped type.
@@ -91,24 +92,24 @@ public partial class Vumble
     // Regrowth needs the types passed on the way down; a zombie remembers what it will come back as.
     private static void InheritLineages(Vumble popped, Vumble unit, bool isNew, VumbleWithLineage child, VumbleModel lastChild)
     {
-        var grow = unit.entity.GetBehavior<Grow>();
+        var grow = unit.entity.GetBehaviorOfClass<Grow>();
         if (grow != null)
         {
             if (isNew)
             {
-                var poppedGrow = popped.entity.GetBehavior<Grow>();
+                var poppedGrow = popped.entity.GetBehaviorOfClass<Grow>();
                 if (poppedGrow != null)
                 {
-                    grow.Lineage.AddRange(poppedGrow.Lineage);
+                    grow.Lineage.AddRange(CollectionsMarshal.AsSpan(poppedGrow.Lineage));
                 }
 
                 unit.lowestLayerNumber = popped.lowestLayerNumber > lastChild.layerNumber ? lastChild.layerNumber : -1;
             }
 
-            grow.Lineage.AddRange(child.degradeLineage);
+            grow.Lineage.AddRange(CollectionsMarshal.AsSpan(child.degradeLineage));
         }
 
-        var zombie = unit.entity.GetBehavior<ZombieVumbleBehavior>();
+        var zombie = unit.entity.GetBehaviorOfClass<ZombieVumbleBehavior>();
         if (zombie != null && zombie.ReviveVumbleString.Length == 0)
         {
             zombie.ReviveVumbleString = child.degradeLineage.Count >= 2 ? child.degradeLineage[1].name : child.model.name;

@@ -43,7 +43,7 @@ public partial class Vumble
             var provider = sim.roundProvider;
             if (lineage.Count > noCashUntilDepth)
             {
-                var cashPart = model.GetChild<DistributeCashModel>();
+                var cashPart = model.GetChildOfClass<DistributeCashModel>();
                 if (cashPart != null)
                 {
                     var cash = provider != null ? provider.ModifyPopCash(model, cashPart) : cashPart.cash;

@@ -17,61 +17,49 @@ public partial class Vumble
         [ThreadStatic]
         private static DegradeScratch? current;
 
-        private readonly List<List<VumbleModel>> freeLineages = new();
-        private readonly List<List<VumbleModel>> rentedLineages = new();
-        private readonly List<ListLite<VumbleWithLineage>> freeChildren = new();
-        private readonly List<ListLite<VumbleWithLineage>> rentedChildren = new();
+        // Rented strictly last in, first out (a pop inside another rents above it and gives back first), so each
+        // kind is one stack: the lists below the count are rented, those above it are kept for the next pops.
+        private List<VumbleModel>[] lineages = new List<VumbleModel>[8];
+        private int lineagesRented;
+        private ListLite<VumbleWithLineage>[] children = new ListLite<VumbleWithLineage>[8];
+        private int childrenRented;
 
         public static DegradeScratch Current => current ??= new DegradeScratch();
 
-        public Mark Begin() => new(rentedLineages.Count, rentedChildren.Count);
+        public Mark Begin() => new(lineagesRented, childrenRented);
 
-        public List<VumbleModel> RentLineage()
-        {
-            var list = Take(freeLineages);
-            list.Clear();
-            rentedLineages.Add(list);
-            return list;
-        }
+        // Lists are emptied as they are given back, so a rented list is always empty.
+        public List<VumbleModel> RentLineage() => Rent(ref lineages, ref lineagesRented);
 
-        public ListLite<VumbleWithLineage> RentChildren()
-        {
-            var list = Take(freeChildren);
-            list.Clear();
-            rentedChildren.Add(list);
-            return list;
-        }
+        public ListLite<VumbleWithLineage> RentChildren() => Rent(ref children, ref childrenRented);
 
         public void End(Mark mark)
         {
-            for (var i = rentedLineages.Count - 1; i >= mark.Lineages; i--)
+            for (var i = mark.Lineages; i < lineagesRented; i++)
             {
-                var list = rentedLineages[i];
-                list.Clear();
-                freeLineages.Add(list);
-                rentedLineages.RemoveAt(i);
+                lineages[i].Clear();
             }
 
-            for (var i = rentedChildren.Count - 1; i >= mark.Children; i--)
+            lineagesRented = mark.Lineages;
+            for (var i = mark.Children; i < childrenRented; i++)
             {
-                var list = rentedChildren[i];
-                list.Clear();
-                freeChildren.Add(list);
-                rentedChildren.RemoveAt(i);
+                children[i].Clear();
             }
+
+            childrenRented = mark.Children;
         }
 
-        private static T Take<T>(List<T> free)
-            where T : new()
+        private static T Rent<T>(ref T[] stack, ref int rented)
+            where T : class, new()
         {
-            if (free.Count == 0)
+            if (rented == stack.Length)
             {
-                return new T();
+                Array.Resize(ref stack, stack.Length * 2);
             }
 
-            var last = free[free.Count - 1];
-            free.RemoveAt(free.Count - 1);
-            return last;
+            var list = stack[rented] ??= new T();
+            rented++;
+            return list;
         }
 
         public readonly record struct Mark(int Lineages, int Children);

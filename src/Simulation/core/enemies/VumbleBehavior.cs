@@ -15,7 +15,7 @@ public abstract class VumbleBehavior : RootBehavior, IPoolable
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
-        vumble = target.GetBehavior<Vumble>();
+        vumble = target.GetBehaviorOfClass<Vumble>();
     }
 
     public override void Cleanup()

@@ -1,6 +1,12 @@
+using System;
 using System.Linq;
+using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.Sim.Towers.Core;
 using static Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures;
 
 namespace Skyhollow.Sim.Tests.Core.Enemies;
@@ -74,5 +80,67 @@ public class VumbleLifecycleTests
         Assert.True(red.IsDestroyed);
         Assert.False(blue.IsDestroyed);
         Assert.Equal("Red", blue.vumbleModel.id);
+    }
+
+    [Fact]
+    public void A_pop_made_while_another_pop_works_out_its_children_leaves_each_unit_the_types_it_passed()
+    {
+        // A Fork leaves two Blues; popped with one more than its health, both Blues pop too, each branch with its own
+        // list of the types passed. The hit's source pops another Blue before the Fork's children are made.
+        var sim = MakeWith(Regrowing("Red", 1), Regrowing("Blue", 2, "Red"), Regrowing("Fork", 3, "Blue", "Blue"));
+        var path = StraightPath(sim);
+        var fork = Spawn(sim, "Fork", path, 50f);
+        var other = Spawn(sim, "Blue", path, 20f);
+        var source = new PoppingSource(other);
+
+        fork.Damage(2f, DamageType.Normal, source, DamageDistributionMethod.Default, false, null);
+
+        Assert.True(source.Popped);
+        var children = sim.vumbleManager.GetVumbles().Where(unit => unit != other && !unit.IsDestroyed).ToArray();
+        Assert.Equal(2, children.Length);
+        foreach (var child in children)
+        {
+            Assert.Equal("Red", child.vumbleModel.id);
+            Assert.Equal(new[] { "Fork", "Blue" }, LastPassed(child, 2));
+        }
+
+        Assert.Equal("Red", other.vumbleModel.id);
+        Assert.Equal(new[] { "Blue" }, LastPassed(other, 1));
+    }
+
+    private static string[] LastPassed(Vumble unit, int count) =>
+        unit.entity.GetBehavior<Grow>()!.Lineage.TakeLast(count).Select(model => model.id).ToArray();
+
+    private static VumbleModel Regrowing(string id, int layer, params string[] children) => new(
+        id, VumbleBaseType.Red, 60f, 2f, false, false, false, false, 1f, 1f, children, layer,
+        new Model[] { new DistributeCashModel(id + "Cash", 1f), new GrowModel(id + "Grow", 3f) }, true, true, true, string.Empty, VumbleAudioEffectType.None);
+
+    /// <summary>A hit's source that pops another unit the first time it hears of a pop.</summary>
+    private sealed class PoppingSource(Vumble other) : IVumbleDamageSource
+    {
+        public bool Popped { get; private set; }
+
+        public Tower? emittedBy => null;
+
+        public ProjectileModel? projectileModel => null;
+
+        public Vector3 ProjectilePosition => default;
+
+        public float DirectionRotation => 0f;
+
+        public void Deplete()
+        {
+        }
+
+        public void OnVumblePopped(Vumble unit, float generatedCash)
+        {
+            if (Popped)
+            {
+                return;
+            }
+
+            Popped = true;
+            other.Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, false, null);
+        }
     }
 }

@@ -4,7 +4,7 @@ using Skyhollow.Sim.Models.Core;
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Changes hits of listed damage types and may use up the projectile that dealt them.</summary>
-public class DamageTypeImunityModel : VumbleBehaviorModel
+public sealed class DamageTypeImunityModel : VumbleBehaviorModel
 {
     public DamageType damageType;
     public DamageType damageBlacklist;

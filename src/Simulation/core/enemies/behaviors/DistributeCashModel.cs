@@ -1,7 +1,7 @@
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Cash for popping one layer of the unit type that carries it; a type without it pays nothing.</summary>
-public class DistributeCashModel : VumbleBehaviorModel
+public sealed class DistributeCashModel : VumbleBehaviorModel
 {
     public float cash;
 

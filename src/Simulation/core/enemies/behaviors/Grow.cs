@@ -7,7 +7,7 @@ namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 /// Regrowth: each step heals one point of damage, or, when the unit is undamaged, turns it back into
 /// the regrowing type it popped from.
 /// </summary>
-public class Grow : VumbleBehavior
+public sealed class Grow : VumbleBehavior
 {
     public int timeTillGrow = int.MaxValue;
 

@@ -1,7 +1,7 @@
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Lowers the number of children a pop leaves for the base types in its mask; on units or projectiles.</summary>
-public class ModifyChildCountModel : VumbleBehaviorModel
+public sealed class ModifyChildCountModel : VumbleBehaviorModel
 {
     public int reduceChildCount;
     public int vumbleBaseTypeMask;

@@ -3,7 +3,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Every hit that allows modifiers deals (damage + addition) × multiplier.</summary>
-public class ReceiveDamageModModel : VumbleBehaviorModel
+public sealed class ReceiveDamageModModel : VumbleBehaviorModel
 {
     private static readonly Implementation Declared = Implementation.Of<ReceiveDamageModModel, ReceiveDamageModBehaviour>();
 

@@ -3,7 +3,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Counts the damage its unit takes and sheds the named mutators past the threshold or after a quiet time.</summary>
-public class RemoveMutatorOnDamageBehavior : VumbleBehavior
+public sealed class RemoveMutatorOnDamageBehavior : VumbleBehavior
 {
     public float totalDamage;
     public int timeoutSinceLastHit;

@@ -3,7 +3,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>Absorbs hits until its health is spent; its graphic goes with the last point or with the outer layer.</summary>
-public class ShieldedBehavior : VumbleBehavior, IHasOnEnable
+public sealed class ShieldedBehavior : VumbleBehavior, IHasOnEnable
 {
     public const string DisplayMutatorId = "ShieldDisplayMutator";
 

@@ -7,7 +7,7 @@ using Path = Skyhollow.Sim.Core.Track.Path;
 namespace Skyhollow.Sim.Core.Enemies.Behaviors;
 
 /// <summary>The zombie's face, which follows its damage, and the grave marker it leaves when its last layer pops.</summary>
-public class ZombieVumbleBehavior : VumbleBehavior, IHasOnEnable
+public sealed class ZombieVumbleBehavior : VumbleBehavior, IHasOnEnable
 {
     public const string DisplayMutatorId = "zombieDisplayMutator";
     public const string MarkerDisplayName = "ZombieVumbleSpawnerDisplay";
