@@ -1,5 +1,9 @@
 using System;
 using System.Linq;
+using Skyhollow.Engine;
+using Skyhollow.Engine.Backends.Headless;
+using Skyhollow.Engine.Files;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Shell.Bundles;
 using Skyhollow.Shell.Root;
 
@@ -81,6 +85,44 @@ public class AssetReferenceTests
         Assert.Equal("data/general", resources.FindReferenceByGuid(BundleFixture.GeneralGuid).assetbundle);
         Assert.Equal("hello", resources._LoadByGuid<TextAsset>(BundleFixture.GeneralGuid)!.text);
         Assert.Equal("data/general", resources.FindReferenceByPath("Welcome").assetbundle);
+    }
+
+    [Fact]
+    public void A_template_reference_loads_its_object_again_once_the_object_it_held_was_destroyed()
+    {
+        string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-asset-reference-tests", Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(root);
+        using var fixture = new BundleFixture();
+        var host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
+        Skyhollow.Engine.Scenes.Scene templates = host.Scenes.CreateScene("Templates");
+        int loads = 0;
+        var resources = new ResourceManager(
+            new[] { new AssetRef { guid = "tpl", path = "Assets/Resources/Tower.prefab", resourcePath = "Tower" } },
+            (_, _) => templates.CreateObject("Tower" + ++loads));
+        resources.Initialise(fixture.Manager());
+        ResourceManager.Use(resources);
+        try
+        {
+            var reference = new PrefabReference { guid = "tpl" };
+            GameObject first = reference!;
+            Assert.Same(first, (GameObject)reference!);
+            Assert.Equal(1, loads);
+
+            first.Destroy();
+            host.RunFrame(1f / 60f);
+            Assert.True(first.IsDestroyed);
+
+            GameObject again = reference!;
+            Assert.Equal(2, loads);
+            Assert.False(again.IsDestroyed);
+            Assert.Equal("Tower2", again.Name);
+        }
+        finally
+        {
+            ResourceManager.Use(null);
+            host.Dispose();
+            System.IO.Directory.Delete(root, recursive: true);
+        }
     }
 
     [Theory]

@@ -130,6 +130,48 @@ public class LoadingScreenTests
         Assert.Equal(LoadingState.ReadyToLoadOrUnload, ui.Cover.State);
     }
 
+    [Fact]
+    public void A_transitions_tip_holds_the_load_until_it_could_be_read_and_leaves_with_the_cover()
+    {
+        using var ui = new UiTestHost();
+        ui.Cover.prefabContainer = ui.Cover.GameObject.CreateChild("tips").Transform;
+        ui.Host.Templates.Register("tip", go =>
+        {
+            var label = go.AddComponent<Skyhollow.Engine.UI.Label>();
+            label.Text = "one two three four five six seven eight nine ten one two three four five six seven eight nine ten";
+            go.AddComponent<LoadingScreenWithTip>().text = label;
+        });
+        ui.Cover.transitionPrefabs[TransitionType.DefaultRozaHints] = "tip";
+        double shown = 0, activated = -1, loaded = -1;
+        ui.Cover.StateChanged += state =>
+        {
+            if (state == LoadingState.Activating) activated = ui.Host.Time.UnscaledTime;
+        };
+        bool done = false;
+        ui.Manager.StartRoutine(Run());
+        ui.FramesUntil(() => done, 1200);
+
+        // 20 words at 400 a minute are read in 3 s: the scenes may activate from 90 % of it, the load ends with it.
+        Assert.InRange(activated - shown, 2.7, 2.7 + 0.1);
+        Assert.InRange(loaded - shown, 3.0, 3.0 + 0.1);
+        ui.Frames(1);
+        Assert.Equal(0, ui.Cover.prefabContainer.ChildCount);
+
+        IEnumerator<object?> Run()
+        {
+            shown = ui.Host.Time.UnscaledTime;
+            yield return ui.Cover.ShowLoading(TransitionType.DefaultRozaHints);
+
+            // Already shown: no second transition and no second tip.
+            yield return ui.Cover.ShowLoading(TransitionType.DefaultRozaHints);
+            Assert.Equal(1, ui.Cover.prefabContainer!.ChildCount);
+            yield return ui.Cover.PerformLoadOperations();
+            loaded = ui.Host.Time.UnscaledTime;
+            yield return ui.Cover.HideLoading();
+            done = true;
+        }
+    }
+
     [Theory]
     [InlineData("one two three four five six seven eight nine ten one two three four five six seven eight nine ten", 400, 3f)]
     [InlineData("  spaced   words  ", 60, 2f)]

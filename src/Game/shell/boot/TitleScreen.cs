@@ -281,11 +281,14 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
         UpdateStatusIndicator("TitleProgress_4");
     }
 
-    private void OnBundleProgress(float progress, int downloadedBytes, int? totalBytes, bool loadingFromCache)
+    // The lines are looked up at each rendering, so a language loaded while the bundles come in shows at once.
+    internal void OnBundleProgress(float progress, int downloadedBytes, int? totalBytes, bool loadingFromCache)
     {
-        string status = BootText.Get(loadingFromCache ? "TitleProgress_3_NoDownload" : "TitleProgress_3");
-        string? size = loadingFromCache ? string.Empty : MakeBundleDownloadProgressText(BootText.Get("DownloadSizeProgress"), progress, downloadedBytes, totalBytes);
-        UpdateStatusIndicator(progress, () => status, () => size);
+        string statusKey = loadingFromCache ? "TitleProgress_3_NoDownload" : "TitleProgress_3";
+        UpdateStatusIndicator(
+            progress,
+            () => BootText.Get(statusKey),
+            () => loadingFromCache ? string.Empty : MakeBundleDownloadProgressText(BootText.Get("DownloadSizeProgress"), progress, downloadedBytes, totalBytes));
     }
 
     private IEnumerator Close(bool loadProfile)

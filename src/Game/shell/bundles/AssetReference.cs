@@ -1,4 +1,5 @@
 using System;
+using Skyhollow.Engine.Objects;
 
 namespace Skyhollow.Shell.Bundles;
 
@@ -42,13 +43,17 @@ public abstract class AssetReference<T> : AssetReference
     {
         get
         {
-            if (weakRef.TryGetTarget(out T? held) && held is not null && !BundleAssetCache.IsGone(held)) return held;
+            if (weakRef.TryGetTarget(out T? held) && held is not null && !IsGone(held)) return held;
             if (string.IsNullOrEmpty(Guid)) return null;
             T? loaded = ResourceManager.LoadByGuid<T>(Guid);
             weakRef.SetTarget(loaded);
             return loaded;
         }
     }
+
+    // An asset counts as gone once its bundle was unloaded or, for a scene object or component, once it was destroyed:
+    // handing out a destroyed template would fail at its first use instead of loading it again.
+    private static bool IsGone(T held) => BundleAssetCache.IsGone(held) || held is GameObject { IsDestroyed: true } || held is Component { IsDestroyed: true };
 
     public static implicit operator T?(AssetReference<T>? reference) => reference is null || CompareBaseObjects(reference, null) ? null : reference.Value;
 

@@ -89,6 +89,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         LocalSettings.Use(Host.Preferences);
         MakeInterfaceServices();
         MakeAdverts();
+        MakeQuestConditions();
 
         // The campaign's adventure intros and outros play in the talking-heads popup, run on the root's routines.
         Skyhollow.UI.Campaign.Zone.ZoneDialogue.Player = zoneDialogue = new Skyhollow.UI.Tutorials.TalkingHeads.TalkingHeadsDialoguePlayer(StartRoutine);
@@ -135,6 +136,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
             ResourceManager.Use(null);
             ReleaseInterfaceServices();
             ReleaseAdverts();
+            ReleaseQuestConditions();
 
             // What this session set up lives on in statics after it: the player's quests listen on the process-wide
             // hubs, the tutorial holds locks and narrowed capabilities, the world map remembers its focus, and the

@@ -122,6 +122,22 @@ public class MatchScreenStartTests
     }
 
     [Fact]
+    public void Without_automatic_play_a_completed_round_is_saved_and_the_next_waits_for_the_player()
+    {
+        using var match = new MatchScreenHost();
+        match.Screen.autoPlay = false;
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        int savesInRound = match.Saves;
+        match.Ui.FramesUntil(() => !match.Bridge.IsRoundActive(), 20000);
+
+        match.Ui.Frames(30);
+        Assert.Equal(savesInRound + 1, match.Saves);
+        Assert.False(match.Bridge.IsRoundActive());
+        Assert.False(match.Screen.toggleFastForwardPrimed);
+    }
+
+    [Fact]
     public void A_hand_off_is_resolved_in_the_campaign_and_a_map_counts_as_won_before_at_any_difficulty()
     {
         string content = GameHostFixture.RepositoryFile("content");

@@ -184,7 +184,9 @@ public class VictoryFlowTests
     [InlineData("autumn_event", "collectionevent", null)]
     public void The_collection_event_of_an_event_match_is_found_by_its_id_among_the_settings_events(string id, string type, string? eventType)
     {
-        var settings = new SkuModel { events = new List<SkuEvent> { new() { id = id, type = Enum.Parse<SkuEventType>(type), metadata = JObject.Parse("{\"eventType\":\"Harvest\"}") } } };
+        JObject metadata = Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Collection();
+        metadata["eventType"] = "Harvest";
+        var settings = new SkuModel { events = new List<SkuEvent> { Skyhollow.Game.Tests.UI.Events.Live.LiveEvents.Event(id, Enum.Parse<SkuEventType>(type), metadata) } };
         Assert.Equal(eventType, InGame.FindCollectionEvent(settings, "spring_event")?.eventType);
     }
 

@@ -27,9 +27,11 @@ public sealed class CollectionEventMapWin : IEventMapPayout, IEventMapCompleted
     public LootChance? EventMapLoot(string eventId, GameDifficulty difficulty)
     {
         if (SkuEventHelper.GetValidCollectionEvent(Settings(), eventId, requireActive: false) is not { } metadata) return null;
-        CollectionEventData? asset = LocalData(metadata);
+        // Without the event's asset the map rolls its usual loot (beacon, its own table or the shared one), not the
+        // lookups' default chest.
+        if (LocalData(metadata) is not { } asset) return null;
         if (GameRewardUtility.LootChanceLookups is { } lookups) return lookups.GetRewardsChanceForEventMapDifficulty(difficulty, asset, static (a, d) => a.GetRewardData(d));
-        return asset?.GetRewardData(difficulty);
+        return asset.GetRewardData(difficulty);
     }
 
     public void AddEventMapPayout(string eventId, GameDifficulty difficulty, GameRewards rewards)

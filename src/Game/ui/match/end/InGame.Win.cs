@@ -45,17 +45,12 @@ public sealed partial class InGame
     /// <summary>The collection event a match was played for, read from the remote settings whether or not it still runs.</summary>
     public Func<string, SkuCollectionEvent?> CollectionEventFor { get; set; } = static id => FindCollectionEvent(Shell.Root.Game.instance?.activeSkuSettings, id);
 
-    /// <summary>The metadata of the collection event of that id in the settings; none when there is no such event.</summary>
-    public static SkuCollectionEvent? FindCollectionEvent(SkuModel? settings, string eventId)
-    {
-        if (settings?.events is not { } events) return null;
-        foreach (SkuEvent skuEvent in events)
-        {
-            if (skuEvent?.id == eventId && skuEvent.type == SkuEventType.collectionevent) return SkuEventHelper.GetEventMetaData<SkuCollectionEvent>(skuEvent);
-        }
-
-        return null;
-    }
+    /// <summary>
+    /// The metadata of the valid collection event of that id in the settings, ended or not; none when there is no such
+    /// event or it fails validation, as the event's payout and loot read it.
+    /// </summary>
+    public static SkuCollectionEvent? FindCollectionEvent(SkuModel? settings, string eventId) =>
+        SkuEventHelper.GetValidCollectionEvent(settings, eventId, requireActive: false);
 
     /// <summary>The reward type of a won map; the source of its grant is "MapComplete_" followed by it.</summary>
     public static string GetMapRewardsTypeID(SkyhollowPlayer? player, bool firstTimeCompleteMap, GameDifficulty difficulty, bool beaconAvailable, string? eventType)

@@ -69,11 +69,27 @@ public sealed class EventMapWinTests
             Assert.Same(asset.hardLootReward, win.EventMapLoot(EventId, GameDifficulty.Hard));
             Assert.Same(asset.vortaneLootReward, win.EventMapLoot(EventId, GameDifficulty.Vortane));
             Assert.Null(win.EventMapLoot("another", GameDifficulty.Hard));
+
+            // Without the event's asset the map rolls its usual loot rather than the lookups' default chest.
+            var withoutAsset = new CollectionEventMapWin { Settings = () => settings, Player = () => live.Player, LocalData = _ => null };
+            Assert.Null(withoutAsset.EventMapLoot(EventId, GameDifficulty.Hard));
         }
         finally
         {
             Skyhollow.Progression.Loot.GameRewardUtility.LootChanceLookups = before;
         }
+    }
+
+    [Theory]
+    [InlineData(3, -600, "Spooky")]
+    [InlineData(0, -5, null)]
+    public void A_won_event_map_takes_its_reward_type_from_a_valid_event_even_one_that_has_ended(int hardMapReward, long startMinutes, string? rewardType)
+    {
+        JObject metadata = LiveEvents.Collection();
+        metadata["hardMapReward"] = hardMapReward;
+        var settings = new SkuModel { events = new() { LiveEvents.Event(EventId, SkuEventType.collectionevent, metadata, startMinutes: startMinutes) } };
+
+        Assert.Equal(rewardType, Skyhollow.UI.Match.InGame.FindCollectionEvent(settings, EventId)?.eventType);
     }
 
     // No chest is named after an event's type: a win shows the event's own chest, or the chest of the difficulty.
