@@ -152,6 +152,44 @@ public class TargetAfterGridFillTests
         Assert.Same(unit, sim.vumbleManager.GetTarget(reach, type, at, null));
     }
 
+    // The walk passes over an entry whose kept place, widened by the entry's own kept radius, is outside the circle.
+    // A large unit whose centre is outside the circle but whose edge reaches into it, ahead of the small units in
+    // reach, is the First; in a bucket of small units, crowded or not, it is found by its own radius and not theirs.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_large_unit_reaching_into_the_circle_by_its_edge_is_found_as_the_full_order_finds_it(bool crowded)
+    {
+        var big = Unit("Big");
+        big.radius = 8f;
+        var sim = MakeWith(Layered().Append(big).ToArray());
+        var path = StraightPath(sim, Length);
+        var at = new Vector3(100f, 0f, 0f);
+        const float reach = 20f;
+        var type = new TargetType("First");
+        for (var d = 90; d <= 110; d++)
+        {
+            Placed(sim, path, d);
+        }
+
+        for (var d = 111; crowded && d <= 117; d++)
+        {
+            PlacedAt(sim, path, d, 30f);
+        }
+
+        // About 25.5 from the query: outside the circle by its centre, inside it by its radius of 8.
+        var unit = Spawn(sim, "Big", path, 118f);
+        unit.followPath = 0;
+        unit.Position.data = new Vector3(118f, 18f, 0f);
+
+        // A walk of the order asks the next fill to keep the entries' keys, places and radii.
+        sim.vumbleManager.GetTarget(reach, type, at, null);
+        sim.Step();
+
+        Assert.Same(unit, sim.vumbleManager.GetTargets(reach, type, at, 0, null).First());
+        Assert.Same(unit, sim.vumbleManager.GetTarget(reach, type, at, null));
+    }
+
     // A pull towards a point far off the track, given long enough before the fill to hold the unit well away.
     private static MoveVumbleTowardsTower Pulled(Simulation sim, Vumble unit)
     {
