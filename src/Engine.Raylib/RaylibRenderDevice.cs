@@ -38,10 +38,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     // What of each texture made from pixels can show, by which a sprite's quad is cut down to the part that does.
     private readonly Dictionary<uint, SpriteTrim> trims = new();
-
-    // The sprites of a pass that later opaque sprites hide wholly, which are left out: a crowd stands many deep.
-    private readonly CoveredSprites covered = new();
-    private readonly Func<Texture, SpriteTrim?> trimOf;
     private int blendDepth;
     private bool drewOutsideFrame;
     private int repeatsLeft;
@@ -84,7 +80,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         this.log = log;
         this.pacer = pacer;
         measureText = MeasureText;
-        trimOf = TrimOf;
         changes = new FrameChange(measureText);
         keepsPicture = SoftwareRenderer.KeepsBackBuffer();
         defersSwap = keepsPicture;
@@ -389,7 +384,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         batches.Begin(width, height);
         // Read in place: a command is large, and a copy of each one per frame adds up over thousands of sprites.
         ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
-        covered.Find(commands, from, to, width, height, trimOf);
         for (int n = from; n < to; n++)
         {
             ref readonly DrawCommand c = ref commands[n];
@@ -412,7 +406,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             marking?.Mark(bounds);
 
             if (region is { } limit && c.Kind != DrawCommandKind.Text && !bounds.Overlaps(Grown(limit))) continue;
-            if (covered.IsHidden(n)) continue;
             batches.Add(n, KeyOf(in c), bounds);
         }
 
@@ -571,9 +564,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         var dest = new NativeRect(center.X, center.Y, size.X, size.Y);
         Native.DrawTexturePro(texture, source, dest, size / 2f, c.Rotation, tint);
     }
-
-    // A texture's table of alpha, for one made from pixels: a render target's pixels change under it.
-    private SpriteTrim? TrimOf(Texture texture) => texture.DeviceHandle is NativeTexture plain && trims.TryGetValue(plain.Id, out SpriteTrim? trim) ? trim : null;
 
     private BlendMode CurrentBlend() => blendDepth == 0 ? BlendMode.Alpha : blends[Math.Min(blendDepth, blends.Length) - 1];
 

@@ -18,7 +18,6 @@ public sealed class SpriteTrim
     private readonly int width;
     private readonly int height;
     private readonly Dictionary<Rect, Rect> parts = new();
-    private readonly Dictionary<Rect, SpriteCoverage?> coverages = new();
 
     private SpriteTrim(byte[] alpha, int width, int height)
     {
@@ -76,18 +75,6 @@ public sealed class SpriteTrim
         float x0 = MathF.Max(x, left - 0.5f), x1 = MathF.Min(x + w, right + 1.5f);
         float y0 = MathF.Max(y, top - 0.5f), y1 = MathF.Min(y + h, bottom + 1.5f);
         return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
-
-    /// <summary>
-    /// Where a filtered draw of <paramref name="source"/> surely covers and where it can change what lies under it; null
-    /// when the source is not whole pixels inside the texture. Measured once a region.
-    /// </summary>
-    public SpriteCoverage? CoverageOf(Rect source)
-    {
-        if (coverages.TryGetValue(source, out SpriteCoverage? known)) return known;
-        SpriteCoverage? coverage = SpriteCoverage.Of(alpha, width, height, source);
-        coverages[source] = coverage;
-        return coverage;
     }
 
     private static int Wrap(int i, int size) => ((i % size) + size) % size;
