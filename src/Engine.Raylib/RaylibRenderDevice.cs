@@ -76,9 +76,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private bool plainCopyTried;
 
     // The passes draw through a shader that multiplies each texel by the draw's tint alone: the library's own multiplies
-    // it by a white of its own as well, which the software rasteriser works through pixel by pixel. Made at the first
-    // pass; where it cannot be made the library's own draws alike.
-    private const string TintShader = "#version 330\nin vec2 fragTexCoord;\nin vec4 fragColor;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n";
+    // it by a white of its own as well, which the software rasteriser works through pixel by pixel. Every draw gives
+    // all its corners one tint, so the tint is passed flat, not blended across the triangle at every pixel. Made at
+    // the first pass; where it cannot be made the library's own draws alike.
+    private const string TintVertexShader = "#version 330\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nin vec4 vertexColor;\nout vec2 fragTexCoord;\nflat out vec4 fragColor;\nuniform mat4 mvp;\nvoid main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
+    private const string TintShader = "#version 330\nin vec2 fragTexCoord;\nflat in vec4 fragColor;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n";
     private Raylib_cs.Shader tint;
     private bool tintTried;
 
@@ -358,7 +360,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         if (!tintTried)
         {
             tintTried = true;
-            Raylib_cs.Shader made = Native.LoadShaderFromMemory(null, TintShader);
+            Raylib_cs.Shader made = Native.LoadShaderFromMemory(TintVertexShader, TintShader);
             if (Native.IsShaderValid(made) && made.Id != Raylib_cs.Rlgl.GetShaderIdDefault()) tint = made;
             else log.Warning("The passes' tint shader could not be made; the library's own draws them.");
         }
