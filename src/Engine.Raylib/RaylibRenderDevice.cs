@@ -75,6 +75,15 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private Raylib_cs.Shader plainCopy;
     private bool plainCopyTried;
 
+    // The passes draw through a shader that multiplies each texel by the draw's tint alone: the library's own multiplies
+    // it by a white of its own as well, which the software rasteriser works through pixel by pixel. Every draw gives
+    // all its corners one tint, so the tint is passed flat, not blended across the triangle at every pixel. Made at
+    // the first pass; where it cannot be made the library's own draws alike.
+    private const string TintVertexShader = "#version 330\nin vec3 vertexPosition;\nin vec2 vertexTexCoord;\nin vec4 vertexColor;\nout vec2 fragTexCoord;\nflat out vec4 fragColor;\nuniform mat4 mvp;\nvoid main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
+    private const string TintShader = "#version 330\nin vec2 fragTexCoord;\nflat in vec4 fragColor;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n";
+    private Raylib_cs.Shader tint;
+    private bool tintTried;
+
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
@@ -346,6 +355,21 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         return true;
     }
 
+    private bool BeginTint()
+    {
+        if (!tintTried)
+        {
+            tintTried = true;
+            Raylib_cs.Shader made = Native.LoadShaderFromMemory(TintVertexShader, TintShader);
+            if (Native.IsShaderValid(made) && made.Id != Raylib_cs.Rlgl.GetShaderIdDefault()) tint = made;
+            else log.Warning("The passes' tint shader could not be made; the library's own draws them.");
+        }
+
+        if (tint.Id == 0) return false;
+        Native.BeginShaderMode(tint);
+        return true;
+    }
+
     // Render targets are stored bottom row first: the window's rows from the top are the picture's from the bottom.
     private void CopyBackdrop(Rect area, int height)
     {
@@ -384,6 +408,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         batches.Begin(width, height);
         // Read in place: a command is large, and a copy of each one per frame adds up over thousands of sprites.
         ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
+        bool tinted = BeginTint();
         for (int n = from; n < to; n++)
         {
             ref readonly DrawCommand c = ref commands[n];
@@ -411,9 +436,10 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
         DrawBatched(frame, commands, texts);
 
-        // A pass never leaves its clip or blend on for the next one.
+        // A pass never leaves its clip, blend or shader on for the next one.
         Native.EndScissorMode();
         if (blendDepth > 0) SetBlend(BlendMode.Alpha);
+        if (tinted) Native.EndShaderMode();
     }
 
     private void DrawBatched(RenderFrame frame, ReadOnlySpan<DrawCommand> commands, NativeTextCache texts)
