@@ -125,6 +125,41 @@ public class AssetReferenceTests
         }
     }
 
+    [Fact]
+    public void A_sprite_reference_loads_its_picture_again_once_the_drawing_device_let_the_one_it_held_go()
+    {
+        string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-asset-reference-tests", Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(root);
+        using var fixture = new BundleFixture();
+        var host = new EngineHost(new HeadlessPlatform(), EngineFolders.UnderRoot(root));
+        int loads = 0;
+        var resources = new ResourceManager(
+            new[] { new AssetRef { guid = "pic", path = "Assets/Resources/Icons/star.png", resourcePath = "Icons/star" } },
+            (_, _) => host.Graphics.CreateTexture(1, 1, new byte[] { 255, 255, 255, 255 }, "star" + ++loads));
+        resources.Initialise(fixture.Manager());
+        ResourceManager.Use(resources);
+        try
+        {
+            var reference = new SpriteReference { guid = "pic" };
+            Skyhollow.Engine.Rendering.Texture first = reference!;
+            Assert.Same(first, (Skyhollow.Engine.Rendering.Texture)reference!);
+            Assert.Equal(1, loads);
+
+            host.Graphics.Unload(first);
+
+            Skyhollow.Engine.Rendering.Texture again = reference!;
+            Assert.Equal(2, loads);
+            Assert.False(again.IsUnloaded);
+            Assert.Equal("star2", again.Name);
+        }
+        finally
+        {
+            ResourceManager.Use(null);
+            host.Dispose();
+            System.IO.Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("Assets/Art/Resources/Icons/star.png", true)]
     [InlineData("Assets/Editor/Resources/star.png", false)]

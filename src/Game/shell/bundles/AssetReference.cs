@@ -51,9 +51,14 @@ public abstract class AssetReference<T> : AssetReference
         }
     }
 
-    // An asset counts as gone once its bundle was unloaded or, for a scene object or component, once it was destroyed:
-    // handing out a destroyed template would fail at its first use instead of loading it again.
-    private static bool IsGone(T held) => BundleAssetCache.IsGone(held) || held is GameObject { IsDestroyed: true } || held is Component { IsDestroyed: true };
+    // An asset counts as gone once its bundle was unloaded, for a scene object or component once it was destroyed,
+    // and for a picture once the drawing device let it go: handing out any of them would fail at its first use
+    // instead of loading it again.
+    private static bool IsGone(T held) =>
+        BundleAssetCache.IsGone(held)
+        || held is GameObject { IsDestroyed: true }
+        || held is Component { IsDestroyed: true }
+        || held is Engine.Rendering.Texture { IsUnloaded: true };
 
     public static implicit operator T?(AssetReference<T>? reference) => reference is null || CompareBaseObjects(reference, null) ? null : reference.Value;
 
