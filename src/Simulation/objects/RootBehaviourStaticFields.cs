@@ -1,16 +1,17 @@
 using System;
-using System.Collections.Generic;
+using System.Collections.Concurrent;
 using Skyhollow.Foundation;
 
 namespace Skyhollow.Sim.Objects;
 
 /// <summary>
 /// The behaviour declaration of each model class, looked up once per class and kept for the whole
-/// process. Filled and read on the simulation thread only.
+/// process. Matches step on several threads at once in tests and benchmarks, so the table takes concurrent readers
+/// and writers; two threads meeting a new class together work out the same answer, and only the first says so.
 /// </summary>
 public static class RootBehaviourStaticFields
 {
-    internal static readonly Dictionary<Type, ImplementationInfo> implemetationLookup = new();
+    internal static readonly ConcurrentDictionary<Type, ImplementationInfo> implemetationLookup = new();
 
     internal static ImplementationInfo Lookup(Model model)
     {
@@ -21,16 +22,15 @@ public static class RootBehaviourStaticFields
         }
 
         var declared = model.DeclaredImplementation;
-        if (declared == null && ModelBinding.IsUnbound(modelType))
+        info = declared == null
+            ? new ImplementationInfo(null, false, false)
+            : new ImplementationInfo(declared.type, declared.boxInEntity, true);
+        if (implemetationLookup.TryAdd(modelType, info) && declared == null && ModelBinding.IsUnbound(modelType))
         {
             // Said once per class: such a model was let through by the graph check and does nothing here.
             DebugLog.LogError(modelType.Name + " has no behaviour bound to it, so \"" + model.name + "\" does nothing in this match");
         }
 
-        info = declared == null
-            ? new ImplementationInfo(null, false, false)
-            : new ImplementationInfo(declared.type, declared.boxInEntity, true);
-        implemetationLookup.Add(modelType, info);
-        return info;
+        return implemetationLookup[modelType];
     }
 }
