@@ -61,6 +61,8 @@ public sealed class LocalSettingsTests : IDisposable
     [InlineData("w1680x1050", SupportedRes.w1680x1050)]
     [InlineData("w1680h1050", SupportedRes.Monitor)]
     [InlineData("5", SupportedRes.Monitor)]
+    [InlineData("w3840h2160, w2560h1440", SupportedRes.Monitor)]
+    [InlineData(" w1280h720", SupportedRes.Monitor)]
     public void A_stored_resolution_reads_as_its_member_or_as_monitor(string stored, SupportedRes expected)
     {
         preferences.SetString("screen_res", stored);
@@ -96,6 +98,8 @@ public sealed class LocalSettingsTests : IDisposable
     [InlineData("Korean", "ko")]
     [InlineData("Klingon", "en")]
     [InlineData("6", "en")]
+    [InlineData("English, French", "en")]
+    [InlineData("Korean ", "en")]
     public void Language_codes_come_from_member_names(string language, string code)
     {
         Assert.Equal(code, LocalSettings.GetSupportedLanguageISOCode(language));
