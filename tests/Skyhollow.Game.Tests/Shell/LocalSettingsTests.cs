@@ -105,6 +105,23 @@ public sealed class LocalSettingsTests : IDisposable
         Assert.Equal(code, LocalSettings.GetSupportedLanguageISOCode(language));
     }
 
+    // The start-up's variant choice reads the stored language the same way: anything but a member's exact name
+    // is "not set", so the device's language is used, as the language load itself would fail on it.
+    [Theory]
+    [InlineData("French", true)]
+    [InlineData("6", false)]
+    [InlineData("English, French", false)]
+    [InlineData(" French", false)]
+    public void Only_a_language_stored_by_its_exact_name_counts_as_chosen(string stored, bool chosen)
+    {
+        preferences.DeleteKey("loc_language");
+        SupportedLanguage device = Skyhollow.Shell.Boot.VariantBootstrap.ChosenLanguage();
+        preferences.SetString("loc_language", stored);
+        Assert.Equal(chosen, LocalSettings.TryGetLanguage(out SupportedLanguage language));
+        Assert.Equal(chosen ? SupportedLanguage.French : device, Skyhollow.Shell.Boot.VariantBootstrap.ChosenLanguage());
+        if (chosen) Assert.Equal(SupportedLanguage.French, language);
+    }
+
     public void Dispose()
     {
         LocalSettings.Use(null);

@@ -28,6 +28,13 @@ public static class LocalSettings
 
     public static bool HasSetLanguage => Store.HasKey("loc_language");
 
+    /// <summary>The chosen language, when one was stored under a member's exact name; the readers' one parse of it.</summary>
+    public static bool TryGetLanguage(out SupportedLanguage language)
+    {
+        language = SupportedLanguage.English;
+        return HasSetLanguage && TryMember(Language, out language);
+    }
+
     public static bool UseDropAndLock { get => Flag("use_drop_and_lock", 0); set => SetFlag("use_drop_and_lock", value); }
 
     public static bool EarlyHasCompletedTutorial { get => Flag("has_complete_tutorial", 0); set => SetFlag("has_complete_tutorial", value); }
