@@ -61,6 +61,32 @@ public sealed class TutorialFrontendStepTests : IDisposable
         Assert.True(story.playButton!.GetComponent<TutorialHighlightableSelectable>()!.IsLifted);
     }
 
+    // The tutorial starts an adventure as its story popup would: the first time with its intro speech, after that at once.
+    [Fact]
+    public void Opening_an_adventure_plays_its_intro_once_and_the_forced_map_is_named_by_its_index()
+    {
+        FrontendZone zone = host.OpenZone();
+        var played = new List<string>();
+        ZoneDialogue.Player = new ZoneScreenHost.RecordingDialogue(host.Ui.Manager, played) { WithPlace = false };
+
+        Promise first = TutorialHelper.OpenAdventure(static _ => null!, host.Player, host.Ui.Manager, "Birch");
+        Assert.Equal(PromiseState.Resolved, first.State);
+        Assert.Equal(new[] { "BirchIntro" }, played);
+        Assert.Same(host.Adventure("Birch"), host.Manager.GetCurrentAdventure());
+        Assert.True(host.Player.HasPlayedAdventureIntro("Birch"));
+        Assert.Equal(new[] { true, true, false }, zone.adventureInfoList.Select(i => i.BlockedSelection));
+
+        Assert.Equal(PromiseState.Resolved, TutorialHelper.OpenAdventure(static _ => null!, host.Player, host.Ui.Manager, "Birch").State);
+        Assert.Single(played);
+        Assert.Throws<InvalidOperationException>(() => TutorialHelper.OpenAdventure(static _ => null!, host.Player, host.Ui.Manager, "NoSuchAdventure"));
+
+        // Birch has two maps: the second is index 1, and index 2 is past its end.
+        TutorialHelper.ForceSelectMapIndex(1);
+        Assert.Equal(host.Adventure("Birch").mapData[1].GetMapName(), zone.ForceTrackSelection);
+        Assert.Throws<ArgumentOutOfRangeException>(() => TutorialHelper.ForceSelectMapIndex(2));
+        Assert.Equal(host.Adventure("Birch").mapData[1].GetMapName(), zone.ForceTrackSelection);
+    }
+
     [Fact]
     public void A_mission_failing_on_the_world_map_gives_back_its_side_bar_dragging_and_location_triggers()
     {
