@@ -61,6 +61,25 @@ public sealed class TutorialFrontendStepTests : IDisposable
         Assert.True(story.playButton!.GetComponent<TutorialHighlightableSelectable>()!.IsLifted);
     }
 
+    [Fact]
+    public void Opening_a_zone_with_no_delay_moves_to_it_a_second_after_the_camera_arrives()
+    {
+        FrontendWorld world = host.OpenWorld();
+        Promise opened = TutorialHelper.OpenZone(host.Game.PromiseTimer, eZone.Candy, world, 0f, false, null);
+        Assert.Equal(eZone.Candy, host.Manager.GetZoneID());
+        host.Ui.FramesUntil(() => world.WorldMover!.IsMovingToTarget);
+        host.Ui.FramesUntil(() => !world.WorldMover!.IsMovingToTarget);
+        double arrived = host.Ui.Host.Time.UnscaledTime;
+        host.Ui.FramesUntil(() => host.Ui.Manager.IsStillChangingScreens);
+        double moved = host.Ui.Host.Time.UnscaledTime - arrived;
+        Assert.InRange(moved, 0.95, 1.1);
+        Assert.Equal(PromiseState.Pending, opened.State);
+
+        host.Ui.FramesUntil(() => opened.State != PromiseState.Pending);
+        Assert.Equal(PromiseState.Resolved, opened.State);
+        Assert.Equal(ZoneScenes.SceneNameFor(eZone.Candy), host.Top);
+    }
+
     // The tutorial starts an adventure as its story popup would: the first time with its intro speech, after that at once.
     [Fact]
     public void Opening_an_adventure_plays_its_intro_once_and_the_forced_map_is_named_by_its_index()
