@@ -61,6 +61,8 @@ public sealed class LocalSettingsTests : IDisposable
     [InlineData("w1680x1050", SupportedRes.w1680x1050)]
     [InlineData("w1680h1050", SupportedRes.Monitor)]
     [InlineData("5", SupportedRes.Monitor)]
+    [InlineData("w3840h2160, w2560h1440", SupportedRes.Monitor)]
+    [InlineData(" w1280h720", SupportedRes.Monitor)]
     public void A_stored_resolution_reads_as_its_member_or_as_monitor(string stored, SupportedRes expected)
     {
         preferences.SetString("screen_res", stored);
@@ -96,9 +98,28 @@ public sealed class LocalSettingsTests : IDisposable
     [InlineData("Korean", "ko")]
     [InlineData("Klingon", "en")]
     [InlineData("6", "en")]
+    [InlineData("English, French", "en")]
+    [InlineData("Korean ", "en")]
     public void Language_codes_come_from_member_names(string language, string code)
     {
         Assert.Equal(code, LocalSettings.GetSupportedLanguageISOCode(language));
+    }
+
+    // The start-up's variant choice reads the stored language the same way: anything but a member's exact name
+    // is "not set", so the device's language is used, as the language load itself would fail on it.
+    [Theory]
+    [InlineData("French", true)]
+    [InlineData("6", false)]
+    [InlineData("English, French", false)]
+    [InlineData(" French", false)]
+    public void Only_a_language_stored_by_its_exact_name_counts_as_chosen(string stored, bool chosen)
+    {
+        preferences.DeleteKey("loc_language");
+        SupportedLanguage device = Skyhollow.Shell.Boot.VariantBootstrap.ChosenLanguage();
+        preferences.SetString("loc_language", stored);
+        Assert.Equal(chosen, LocalSettings.TryGetLanguage(out SupportedLanguage language));
+        Assert.Equal(chosen ? SupportedLanguage.French : device, Skyhollow.Shell.Boot.VariantBootstrap.ChosenLanguage());
+        if (chosen) Assert.Equal(SupportedLanguage.French, language);
     }
 
     public void Dispose()

@@ -75,7 +75,7 @@ public sealed class VariantBootstrap : Behaviour, IStart
 
     /// <summary>The stored language when it names one we support, otherwise the device's.</summary>
     public static SupportedLanguage ChosenLanguage() =>
-        LocalSettings.HasSetLanguage && Enum.TryParse(LocalSettings.Language, ignoreCase: false, out SupportedLanguage stored) && Enum.IsDefined(stored)
+        LocalSettings.TryGetLanguage(out SupportedLanguage stored)
             ? stored
             : LocalizationManager.GetSupportedLanguage(Game.DeviceLanguage(System.Globalization.CultureInfo.InstalledUICulture));
 

@@ -28,6 +28,13 @@ public static class LocalSettings
 
     public static bool HasSetLanguage => Store.HasKey("loc_language");
 
+    /// <summary>The chosen language, when one was stored under a member's exact name; the readers' one parse of it.</summary>
+    public static bool TryGetLanguage(out SupportedLanguage language)
+    {
+        language = SupportedLanguage.English;
+        return HasSetLanguage && TryMember(Language, out language);
+    }
+
     public static bool UseDropAndLock { get => Flag("use_drop_and_lock", 0); set => SetFlag("use_drop_and_lock", value); }
 
     public static bool EarlyHasCompletedTutorial { get => Flag("has_complete_tutorial", 0); set => SetFlag("has_complete_tutorial", value); }
@@ -58,7 +65,7 @@ public static class LocalSettings
 
     public static SupportedRes SelectedRes
     {
-        get => Enum.TryParse(Store.GetString("screen_res", nameof(SupportedRes.Monitor)), ignoreCase: false, out SupportedRes res) && Enum.IsDefined(res) && !IsNumber(Store.GetString("screen_res")) ? res : SupportedRes.Monitor;
+        get => TryMember(Store.GetString("screen_res", nameof(SupportedRes.Monitor)), out SupportedRes res) ? res : SupportedRes.Monitor;
         set => SetText("screen_res", value.ToString());
     }
 
@@ -105,10 +112,16 @@ public static class LocalSettings
     };
 
     public static string GetSupportedLanguageISOCode(string language) =>
-        !IsNumber(language) && Enum.TryParse(language, ignoreCase: false, out SupportedLanguage parsed) && Enum.IsDefined(parsed) ? GetSupportedLanguageISOCode(parsed) : "en";
+        TryMember(language, out SupportedLanguage parsed) ? GetSupportedLanguageISOCode(parsed) : "en";
 
-    // Enum parsing takes numbers too; the store holds member names only.
-    private static bool IsNumber(string? text) => !string.IsNullOrEmpty(text) && (char.IsDigit(text[0]) || text[0] is '-' or '+');
+    // The store holds member names only: enum parsing would also take numbers, padded names and comma lists
+    // ("w3840h2160, w2560h1440" is their sum), so only a name spelled exactly as a member counts.
+    private static bool TryMember<T>(string? text, out T value)
+        where T : struct, Enum
+    {
+        value = default;
+        return text is not null && Array.IndexOf(Enum.GetNames<T>(), text) >= 0 && Enum.TryParse(text, ignoreCase: false, out value);
+    }
 
     private static bool Flag(string key, int fallback) => Store.GetInt(key, fallback) == 1;
 

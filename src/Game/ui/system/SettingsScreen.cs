@@ -322,9 +322,7 @@ public sealed class SettingsScreen : SimplePopupDisplay, IHardwareBackSupport, I
     protected override eStatBarType PopupStatsType() => eStatBarType.None;
 
     private static SupportedLanguage CurrentLanguage() =>
-        Enum.TryParse(LocalSettings.Language, ignoreCase: false, out SupportedLanguage l) && Enum.IsDefined(l) && !char.IsDigit(LocalSettings.Language[0])
-            ? l
-            : SupportedLanguage.English;
+        LocalSettings.TryGetLanguage(out SupportedLanguage l) ? l : SupportedLanguage.English;
 
     private static void ShowGroup(UITweenController? controller, GameObject? group, bool show)
     {

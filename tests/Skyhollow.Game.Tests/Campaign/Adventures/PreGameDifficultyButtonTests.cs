@@ -59,6 +59,19 @@ public class PreGameDifficultyButtonTests
         Assert.Equal("<b>Enemy changes</b>\nCamo enemies\nPromoted enemies\nEnemies move at x1.5 speed\nGhost enemies\n", button.BuildToolTipText(1.5f));
     }
 
+    // A template without one of the icons (the contest's setup reuses the button) must not get a tooltip listing nothing.
+    [Fact]
+    public void A_modifier_whose_icon_the_template_lacks_leaves_the_tooltip_as_it_was()
+    {
+        using var host = new AdventureSetupHost();
+        PreGameDifficultyButton button = Make(host);
+        button.camoIcon = null;
+        var before = button.tooltipTarget!.onShowInfo;
+        button.UpdateIconVisibility(new List<DifficultyModifierData> { new() { camoRoundChance = 0.5f } }, 1f, null);
+        Assert.False(button.HasTooltip);
+        Assert.Same(before, button.tooltipTarget.onShowInfo);
+    }
+
     [Fact]
     public void The_padlock_swaps_for_the_lives_and_modifiers()
     {

@@ -146,6 +146,22 @@ public class SettingsScreenTests
         Assert.Equal((true, false, false, true), (french.lightOn!.ActiveSelf, french.lightOff!.ActiveSelf, english.lightOn!.ActiveSelf, english.lightOff!.ActiveSelf));
     }
 
+    // A stored text that is not exactly a language's name (a hand-edited file) lights English, never another language.
+    [Theory]
+    [InlineData("French", SupportedLanguage.French)]
+    [InlineData("English, French", SupportedLanguage.English)]
+    [InlineData("6", SupportedLanguage.English)]
+    public void The_lit_language_is_the_stored_one_only_by_its_exact_name(string stored, SupportedLanguage lit)
+    {
+        using var host = new SystemScreenHost();
+        LocalSettings.Language = stored;
+        SettingsScreen screen = Open(host);
+        var buttons = new List<LanguageButton>();
+        screen.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b => Assert.Equal(b.language == lit, b.lightOn!.ActiveSelf));
+    }
+
     [Fact]
     public void On_screen_back_closes_only_the_open_panel_while_the_back_key_closes_the_popup()
     {

@@ -62,6 +62,51 @@ public sealed class TutorialFrontendStepTests : IDisposable
     }
 
     [Fact]
+    public void Opening_a_zone_with_no_delay_moves_to_it_a_second_after_the_camera_arrives()
+    {
+        FrontendWorld world = host.OpenWorld();
+        Promise opened = TutorialHelper.OpenZone(host.Game.PromiseTimer, eZone.Candy, world, 0f, false, null);
+        Assert.Equal(eZone.Candy, host.Manager.GetZoneID());
+        host.Ui.FramesUntil(() => world.WorldMover!.IsMovingToTarget);
+        host.Ui.FramesUntil(() => !world.WorldMover!.IsMovingToTarget);
+        double arrived = host.Ui.Host.Time.UnscaledTime;
+        host.Ui.FramesUntil(() => host.Ui.Manager.IsStillChangingScreens);
+        double moved = host.Ui.Host.Time.UnscaledTime - arrived;
+        Assert.InRange(moved, 0.95, 1.1);
+        Assert.Equal(PromiseState.Pending, opened.State);
+
+        host.Ui.FramesUntil(() => opened.State != PromiseState.Pending);
+        Assert.Equal(PromiseState.Resolved, opened.State);
+        Assert.Equal(ZoneScenes.SceneNameFor(eZone.Candy), host.Top);
+    }
+
+    // The tutorial starts an adventure as its story popup would: the first time with its intro speech, after that at once.
+    [Fact]
+    public void Opening_an_adventure_plays_its_intro_once_and_the_forced_map_is_named_by_its_index()
+    {
+        FrontendZone zone = host.OpenZone();
+        var played = new List<string>();
+        ZoneDialogue.Player = new ZoneScreenHost.RecordingDialogue(host.Ui.Manager, played) { WithPlace = false };
+
+        Promise first = TutorialHelper.OpenAdventure(static _ => null!, host.Player, host.Ui.Manager, "Birch");
+        Assert.Equal(PromiseState.Resolved, first.State);
+        Assert.Equal(new[] { "BirchIntro" }, played);
+        Assert.Same(host.Adventure("Birch"), host.Manager.GetCurrentAdventure());
+        Assert.True(host.Player.HasPlayedAdventureIntro("Birch"));
+        Assert.Equal(new[] { true, true, false }, zone.adventureInfoList.Select(i => i.BlockedSelection));
+
+        Assert.Equal(PromiseState.Resolved, TutorialHelper.OpenAdventure(static _ => null!, host.Player, host.Ui.Manager, "Birch").State);
+        Assert.Single(played);
+        Assert.Throws<InvalidOperationException>(() => TutorialHelper.OpenAdventure(static _ => null!, host.Player, host.Ui.Manager, "NoSuchAdventure"));
+
+        // Birch has two maps: the second is index 1, and index 2 is past its end.
+        TutorialHelper.ForceSelectMapIndex(1);
+        Assert.Equal(host.Adventure("Birch").mapData[1].GetMapName(), zone.ForceTrackSelection);
+        Assert.Throws<ArgumentOutOfRangeException>(() => TutorialHelper.ForceSelectMapIndex(2));
+        Assert.Equal(host.Adventure("Birch").mapData[1].GetMapName(), zone.ForceTrackSelection);
+    }
+
+    [Fact]
     public void A_mission_failing_on_the_world_map_gives_back_its_side_bar_dragging_and_location_triggers()
     {
         FrontendWorld world = host.OpenWorld();

@@ -110,9 +110,11 @@ public sealed class PreGameDifficultyButton : Behaviour
     {
         foreach (GameObject? icon in Icons()) icon?.SetActive(false);
         bool any = false;
+        // Only an icon the template has counts as shown: a tooltip over no icon would list nothing.
         void Show(GameObject? icon)
         {
-            icon?.SetActive(true);
+            if (icon is null) return;
+            icon.SetActive(true);
             any = true;
         }
 
