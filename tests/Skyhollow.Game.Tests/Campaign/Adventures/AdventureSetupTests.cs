@@ -185,6 +185,42 @@ public class AdventureSetupTests
         Assert.True(screen.GetHardwareCanMoveBack());
     }
 
+    // The pointer resting on a difficulty's modifier icons opens the screen's bubble naming them (the speed with its
+    // multiplier) and moving off closes it; a difficulty that changes nothing shows no icon and no bubble.
+    [Theory]
+    [InlineData("Medium/Vumbles/Camo", "<b>Enemy changes</b>\nCamo enemies\n")]
+    [InlineData("Hard/Vumbles/Speed", "<b>Enemy changes</b>\nEnemies move at x1.25 speed\n")]
+    [InlineData("Easy/Vumbles", null)]
+    public void Resting_on_a_difficultys_modifiers_shows_them_in_the_bubble(string path, string? bubble)
+    {
+        using var host = new AdventureSetupHost();
+        AdventureSetup screen = host.Open("Trail", 0);
+        Skyhollow.UI.Loadout.CharacterLoadout_InfoContext context = screen.infoContext!;
+        // The buttons are still sliding in: the pointer follows the icon, as a player's hand would, until it rests on it.
+        bool Aim()
+        {
+            host.Steps.Driver.MoveTo(host.Steps.CentreOf(path));
+            return context.contextRoot!.ActiveInHierarchy;
+        }
+
+        if (bubble is null)
+        {
+            // Well past the hover's trigger time on the stepped clock.
+            for (int frame = 0; frame < 60; frame++)
+            {
+                Assert.False(Aim());
+                host.Steps.Frames(1);
+            }
+
+            return;
+        }
+
+        host.Steps.WaitUntil(Aim, "the modifier bubble to open", limit: 120);
+        Assert.Equal(bubble, context.descriptionText!.Text);
+        host.Steps.Driver.MoveTo(new System.Numerics.Vector2(2, 2));
+        host.Steps.WaitUntil(() => !context.contextRoot!.ActiveInHierarchy, "the bubble to close", limit: 120);
+    }
+
     [Fact]
     public void With_no_adventure_selected_the_screen_logs_and_closes_itself()
     {

@@ -58,7 +58,7 @@ public class RozaSetupTests : IDisposable
         host.Zone.Steps.Driver.MoveTo(new System.Numerics.Vector2(5, 700));
         host.Ui.Frames(5);
         var play = Assert.Single(setup.difficultyButtons);
-        Assert.Equal(("150", "650"), (play.livesText!.Text, play.cashText?.Text ?? "650"));
+        Assert.Equal(("150", "650", true), (play.livesText!.Text, play.cashText!.Text, play.cashText.GameObject.ActiveInHierarchy));
 
         var started = new List<InGame.MatchConfig>();
         setup.loadContestGame = (config, _, _) => started.Add(config);

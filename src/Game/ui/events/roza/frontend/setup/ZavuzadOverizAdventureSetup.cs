@@ -158,7 +158,12 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
         play.Difficulty = GameDifficulty.Medium;
         if (play.buttonText is not null) play.buttonText.Text = UiTexts.Get("Play");
         if (play.livesText is not null) play.livesText.Text = metaData.startingLives.ToString(CultureInfo.InvariantCulture);
-        if (play.cashText is not null) play.cashText.Text = metaData.startingCash.ToString(CultureInfo.InvariantCulture);
+        if (play.cashText is not null)
+        {
+            // The shared button keeps its cash line hidden: only a contest has a starting cash of its own to show.
+            play.cashText.Text = metaData.startingCash.ToString(CultureInfo.InvariantCulture);
+            play.cashText.GameObject.SetActive(true);
+        }
         play.OnPress = StartEventLevel;
     }
 
