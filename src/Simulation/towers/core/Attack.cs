@@ -234,9 +234,41 @@ public class Attack : TowerBehavior
         return byMode;
     }
 
+    // The same answer as above, and whether any behaviour of the attack can refuse a target: only an attack filter
+    // overrides the veto, so without one every candidate is accepted and the query asks nothing of each. Both
+    // are read in one pass over the behaviours, which nothing changes while a query runs.
+    private TargetSupplier? SupplierInForce(out bool mayRefuse)
+    {
+        TargetSupplier? byMode = null;
+        mayRefuse = false;
+        var mode = tower?.TargetType.id;
+        using var behaviours = entity.GetBehaviorsFast<RootBehavior>();
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is TargetSupplier supplier)
+            {
+                if (!supplier.IsSelectable())
+                {
+                    return supplier;
+                }
+
+                if (byMode == null && mode != null && supplier.GetName() == mode)
+                {
+                    byMode = supplier;
+                }
+            }
+            else if (behaviour is Aiming.AttackFilter)
+            {
+                mayRefuse = true;
+            }
+        }
+
+        return byMode;
+    }
+
     private Target GetTarget()
     {
-        if (SupplierInForce() is { } supplier)
+        if (SupplierInForce(out var mayRefuse) is { } supplier)
         {
             // No falling back on the default supplier while one is in force: no accepted target is no target.
             foreach (var candidate in supplier.GetTargets())
@@ -256,7 +288,7 @@ public class Attack : TowerBehavior
         }
 
         unitFilter ??= unit => FilterTarget(new Target(unit));
-        var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.attackThroughWalls, attackModel.range, unitFilter);
+        var unit = defaultTargetSupplier.FirstVisibleVumble(tower.TargetType, attackModel.attackThroughWalls, attackModel.range, mayRefuse ? unitFilter : null);
         return new Target(unit);
     }
 }
