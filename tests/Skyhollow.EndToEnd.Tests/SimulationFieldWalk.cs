@@ -285,7 +285,7 @@ public static class SimulationFieldWalk
             {
                 var entry = entries.GetValue(i)!;
                 var owner = (RootObject?)entry.GetType().GetField("owner", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.GetValue(entry);
-                if (InFlight(owner)) continue;
+                if (owner == null || InFlight(owner)) continue;
                 Add(path + "[" + index.ToString(CultureInfo.InvariantCulture) + "]", field, owner == null ? "null" : Reference(owner));
                 index++;
             }

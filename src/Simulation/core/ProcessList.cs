@@ -11,6 +11,8 @@ namespace Skyhollow.Sim.Core;
 /// only notes the slot, and the last unlock closes every noted gap in one pass that keeps the order. An object
 /// added while locked goes at the end at once, past the end the walk read when it began, so it first runs on
 /// the next frame, as does everything registered during a frame. An object is in the list at most once.
+/// A closed gap is an empty slot the walk passes over; the slots after it move down only once the empty ones are
+/// a share of the list, which keeps the order the same as moving them at every unlock would.
 /// </summary>
 public sealed class ProcessList
 {
@@ -26,6 +28,19 @@ public sealed class ProcessList
     private int[] gaps = new int[InitialCapacity];
     private int gapCount;
     private int count;
+
+    // Empty slots below the count, and the first of them (read only while there are some): a busy frame takes out a
+    // few dozen objects across the list, and moving every later slot down (each owner told its new slot, a write
+    // into every object after the first gap) at every unlock cost an eighth of the walk itself.
+    private int holes;
+    private int firstHole;
+
+    // The list is laid out again once more than one slot in this many is empty.
+    private const int HoleShare = 8;
+
+    // Objects added while the list was locked: since the last unlock, and the most in any one such time.
+    private int addedInWalk;
+    private int mostAddedInWalk;
     private int lockCount;
 
     // The slot of the unit whose step the walk is in, or -1: a number, so noting it costs no write barrier, and
@@ -103,20 +118,21 @@ public sealed class ProcessList
                 RootObject.PrefetchHandlers(next);
             }
 
-            var owner = list[i].owner!;
+            // Null for an empty slot, whose bit is never set.
+            var owner = list[i].owner;
             if (IsSet(units, i))
             {
                 // Set only for a unit whose only handler is its own step and that is not paused.
                 steppingSlot = i;
-                Unsafe.As<Vumble>(owner).Process(frame);
+                Unsafe.As<Vumble>(owner!).Process(frame);
                 steppingSlot = -1;
                 if (stepLocked)
                 {
                     stepLocked = false;
-                    owner.EndUnitStep();
+                    owner!.EndUnitStep();
                 }
             }
-            else
+            else if (owner is not null)
             {
                 owner.ProcessRootObject(frame);
             }
@@ -142,10 +158,20 @@ public sealed class ProcessList
 
     internal void Add(RootObject owner)
     {
+        if (count == entries.Length && holes > 0 && lockCount == 0)
+        {
+            Compact();
+        }
+
         if (count == entries.Length)
         {
             Array.Resize(ref entries, count * 2);
             Array.Resize(ref unitSteps, entries.Length / 64);
+        }
+
+        if (lockCount > 0)
+        {
+            addedInWalk++;
         }
 
         entries[count] = new Entry(owner);
@@ -178,7 +204,7 @@ public sealed class ProcessList
         }
     }
 
-    /// <summary>The owner in each slot, in dispatch order.</summary>
+    /// <summary>The owner in each slot, in dispatch order; null for an empty slot.</summary>
     public RootObject? OwnerAt(int slot) => entries[slot].owner;
 
     /// <summary>
@@ -220,6 +246,8 @@ public sealed class ProcessList
         Array.Clear(unitSteps);
 
         count = 0;
+        holes = 0;
+        firstHole = 0;
         foreach (var owner in next)
         {
             Add(owner);
@@ -237,7 +265,18 @@ public sealed class ProcessList
         }
 
         lockCount--;
-        if (lockCount == 0 && gapCount > 0)
+        if (lockCount != 0)
+        {
+            return;
+        }
+
+        if (addedInWalk > mostAddedInWalk)
+        {
+            mostAddedInWalk = addedInWalk;
+        }
+
+        addedInWalk = 0;
+        if (gapCount > 0)
         {
             CloseGaps();
         }
@@ -246,7 +285,7 @@ public sealed class ProcessList
     private void CloseGaps()
     {
         var list = entries;
-        var first = count;
+        var first = holes > 0 ? firstHole : count;
         for (var i = 0; i < gapCount; i++)
         {
             var slot = gaps[i];
@@ -254,9 +293,23 @@ public sealed class ProcessList
             first = Math.Min(first, slot);
         }
 
+        holes += gapCount;
+        firstHole = first;
         gapCount = 0;
-        var kept = first;
-        for (var i = first; i < count; i++)
+        // Also when the most a walk has added so far would not fit after the count: the slots cannot move while the
+        // list is walked, and growing the array there would allocate where closing each gap at once left room.
+        if (holes * HoleShare > count || count + mostAddedInWalk > entries.Length)
+        {
+            Compact();
+        }
+    }
+
+    // Moves every owner after the first empty slot down over the empty ones, in order.
+    private void Compact()
+    {
+        var list = entries;
+        var kept = firstHole;
+        for (var i = firstHole; i < count; i++)
         {
             var owner = list[i].owner;
             if (owner == null)
@@ -281,6 +334,8 @@ public sealed class ProcessList
         }
 
         count = kept;
+        holes = 0;
+        firstHole = kept;
     }
 
     private struct Entry

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
@@ -46,6 +47,102 @@ public class ProcessListTests
         sim.Step();
         Assert.Equal(new[] { "b 2", "f 2", "c 2" }, log.Entries);
         Assert.False(sim.process.IsLocked);
+    }
+
+    [Fact]
+    public void Objects_taken_out_over_many_frames_leave_the_others_stepping_in_registration_order_and_units_stepping_once()
+    {
+        // Probes log their turn and units move: the walk must keep both kinds in their slots as empty slots pile
+        // up and the list is laid out again, with removals in the walk, between frames and new objects made mid-walk.
+        var sim = MakeWith(Unit("Red"));
+        var path = StraightPath(sim, 100_000f);
+        var log = new CallLog();
+        var random = new System.Random(94);
+        var order = new List<string>();
+        var live = new List<RootObject>();
+        var units = new List<Vumble>();
+        var names = new Dictionary<RootObject, string>();
+        var made = 0;
+
+        void Make(bool unit)
+        {
+            var name = "o" + made++;
+            if (unit)
+            {
+                var spawned = Spawn(sim, "Red", path, 10f);
+                units.Add(spawned);
+                live.Add(spawned);
+                return;
+            }
+
+            var probe = sim.factory.Create<UnpooledProbe>();
+            probe.process += frame => log.Add(name);
+            names[probe] = name;
+            order.Add(name);
+            live.Add(probe);
+        }
+
+        void TakeOut(int howMany)
+        {
+            for (var i = 0; i < howMany && live.Count > 0; i++)
+            {
+                var at = random.Next(live.Count);
+                var owner = live[at];
+                if (owner is UnpooledProbe)
+                {
+                    order.Remove(names[owner]);
+                }
+                else
+                {
+                    units.Remove((Vumble)owner);
+                }
+
+                live.RemoveAt(at);
+                owner.Destroy();
+            }
+        }
+
+        var driver = sim.factory.Create<UnpooledProbe>();
+        var expected = new List<string>();
+        var before = new Dictionary<Vumble, float>();
+        driver.process += frame =>
+        {
+            TakeOut(5);
+            expected.AddRange(order);
+            foreach (var unit in units)
+            {
+                before[unit] = unit.distanceTraveled;
+            }
+
+            for (var i = 0; i < 5; i++)
+            {
+                Make(random.Next(3) == 0);
+            }
+        };
+
+        // Registered first, so its removals come before the turn of everything it takes out.
+        for (var i = 0; i < 60; i++)
+        {
+            Make(i % 3 == 0);
+        }
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            TakeOut(random.Next(3));
+            log.Entries.Clear();
+            expected.Clear();
+            before.Clear();
+            sim.Step();
+
+            Assert.Equal(expected, log.Entries);
+            foreach (var unit in units)
+            {
+                Assert.Equal(before.TryGetValue(unit, out var was) ? was + unit.SpeedFrames : 10f, unit.distanceTraveled);
+            }
+
+            var ours = live.Select(o => o.Id).Append(driver.Id).ToHashSet();
+            Assert.Equal(live.Select(o => o.Id).Prepend(driver.Id), sim.CaptureProcessOrder().Where(ours.Contains));
+        }
     }
 
     [Fact]
