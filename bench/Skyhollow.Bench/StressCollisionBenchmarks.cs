@@ -20,6 +20,7 @@ public class StressCollisionBenchmarks
     private readonly List<ProjectileColliderBehaviour> colliders = new();
     private BenchmarkRunner runner = null!;
     private CollisionGrid<Vumble> grid = null!;
+    private Vumble popped = null!;
     private string data = string.Empty;
 
     [GlobalSetup]
@@ -58,6 +59,11 @@ public class StressCollisionBenchmarks
         }
 
         grid.Build();
+        foreach (var unit in runner.Bridge.GameSimulation.factory.Get<Vumble>())
+        {
+            popped = unit;
+            break;
+        }
     }
 
     [Benchmark]
@@ -74,6 +80,23 @@ public class StressCollisionBenchmarks
         }
 
         return found;
+    }
+
+    /// <summary>Each shot's tower told of a pop, as the pass tells it at each layer its shots pop.</summary>
+    [Benchmark]
+    public int TellTowersOfPops()
+    {
+        var told = 0;
+        foreach (var collider in colliders)
+        {
+            if (collider.projectile?.emittedBy is { } tower)
+            {
+                tower.OnVumblePopped(popped, collider.projectile);
+                told++;
+            }
+        }
+
+        return told;
     }
 
     [GlobalCleanup]
