@@ -11,8 +11,9 @@ using Skyhollow.Sim.Towers.Weapons;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// The collision pass's search of the stress scenario at 2,100 live units: straight after the unit grid's fill, each
-/// live projectile's walk over the units near it, drained without hitting any, over the same fill each pass.
+/// The collision pass of the stress scenario at 2,100 live units, in its parts that hurt no unit: straight after the
+/// unit grid's fill, each live projectile's walk over the units near it, drained without hitting any, over the same
+/// fill each pass; and each shot's tower told of a pop, as it is at every layer the shot pops.
 /// </summary>
 [MemoryDiagnoser]
 public class StressCollisionBenchmarks
