@@ -1,4 +1,8 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Towers.Weapons;
 
 namespace Skyhollow.Sim.Objects.Collision;
@@ -31,6 +35,12 @@ public struct ProjectileUnitWalk
     /// <summary>The next unit that passes, or null when the walk is over.</summary>
     public Vumble? Next()
     {
+        // Whether the entries' kept places may stand in for the units' own, worked out at every step: the unit the
+        // last step handed out may have been popped, moved or remade since, which the bounds were told. Only a
+        // circle's test is the one a kept place can answer, and only for a radius of 0 or more.
+        var bounds = grid.KeyBounds;
+        var byPlace = collider.IsPlainCircle(out var centre, out var radius) && bounds.Hold && bounds.KeysHeld && bounds.PlacesHold;
+
         // A unit's handler may run another range query on this grid while the walk is paused; the cache and its
         // length are read again at every step so the walk goes on over whatever that query left.
         while (bucketIndex < grid.CachedBucketCount)
@@ -38,12 +48,18 @@ public struct ProjectileUnitWalk
             var bucket = grid.CachedBuckets[bucketIndex];
             entryIndex++;
             var entries = bucket.Collidables;
-            while (entryIndex < bucket.Count)
+            var count = bucket.Count;
+            if (byPlace && bucket.MaxRadius != float.PositiveInfinity)
+            {
+                entryIndex = NextInReach(bucket, entryIndex, count, centre, radius + bucket.MaxRadius);
+            }
+
+            while (entryIndex < count)
             {
                 var candidate = entries[entryIndex];
 
                 // As in the target walks, the wait is on memory: the unit a few entries on is asked for now.
-                if (entryIndex + PrefetchAhead < bucket.Count && entries[entryIndex + PrefetchAhead] is { } ahead)
+                if (entryIndex + PrefetchAhead < count && entries[entryIndex + PrefetchAhead] is { } ahead)
                 {
                     RootObject.PrefetchLife(ahead);
                     VumbleFrameFields.Prefetch(ahead);
@@ -63,5 +79,48 @@ public struct ProjectileUnitWalk
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The first entry from the one given whose kept place is within reach of the centre, or the count when none
+    /// is. The test is the collider's own circle test on the same values in the same operations, with the bucket's
+    /// largest radius for the unit's: an entry it passes over fails the collider's test too while the kept places
+    /// hold, so it would not have been handed out. Most of the units in a projectile's buckets are out of its small
+    /// circle, and reading each of them was most of the pass; here only the kept places are read, eight at a time.
+    /// </summary>
+    private static int NextInReach(Bucket<Vumble> bucket, int from, int count, Vector2 centre, float reach)
+    {
+        var reachSquared = reach * reach;
+        ref var xs = ref MemoryMarshal.GetArrayDataReference(bucket.KeptX);
+        ref var ys = ref MemoryMarshal.GetArrayDataReference(bucket.KeptY);
+        var e = from;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var cx = Vector256.Create(centre.x);
+            var cy = Vector256.Create(centre.y);
+            var limit = Vector256.Create(reachSquared);
+            for (; e + Vector256<float>.Count <= count; e += Vector256<float>.Count)
+            {
+                var dx = Vector256.LoadUnsafe(ref xs, (nuint)e) - cx;
+                var dy = Vector256.LoadUnsafe(ref ys, (nuint)e) - cy;
+                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), limit).ExtractMostSignificantBits();
+                if (mask != 0)
+                {
+                    return e + System.Numerics.BitOperations.TrailingZeroCount(mask);
+                }
+            }
+        }
+
+        for (; e < count; e++)
+        {
+            var dx = Unsafe.Add(ref xs, e) - centre.x;
+            var dy = Unsafe.Add(ref ys, e) - centre.y;
+            if ((dx * dx) + (dy * dy) <= reachSquared)
+            {
+                return e;
+            }
+        }
+
+        return count;
     }
 }

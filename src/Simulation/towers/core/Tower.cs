@@ -292,11 +292,28 @@ public class Tower : SelectableObject, ITargetable, ISupportable
     /// <summary>A projectile of this tower popped the unit; every weapon behaviour of the tower hears it.</summary>
     public void OnVumblePopped(Vumble unit, Projectile projectile)
     {
+        // Of the weapon behaviours only the pop counters answer a pop. A match that holds none would walk every
+        // behaviour of the tower and of its dependants, at every pop its shots make, to call empty handlers.
+        if (!AnyPopCounter())
+        {
+            return;
+        }
+
         using var behaviours = entity.GetBehaviorsInDependantsFast<WeaponBehavior>();
         foreach (var behaviour in behaviours)
         {
             behaviour.OnVumblePopped(unit, projectile);
         }
+    }
+
+    private bool AnyPopCounter()
+    {
+        foreach (var unused in Sim.factory.Get<PopCountEmissionBehavior>())
+        {
+            return true;
+        }
+
+        return false;
     }
 
     public void IncreaseDamageReport(float amount) => damage += (long)MathF.Floor(amount);

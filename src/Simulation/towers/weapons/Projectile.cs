@@ -393,15 +393,49 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
     /// <summary>The projectile popped a layer: its behaviours hear it, then the firing tower's weapon behaviours.</summary>
     public void OnVumblePopped(Vumble unit, float generatedCash)
     {
-        using (var behaviours = entity.GetBehaviorsInDependantsFast<ProjectileBehavior>())
+        var own = entity;
+        if (own.Dependants is { Count: > 0 })
         {
+            using var behaviours = own.GetBehaviorsInDependantsFast<ProjectileBehavior>();
             foreach (var behaviour in behaviours)
             {
                 behaviour.OnVumblePopped(unit, generatedCash);
             }
         }
+        else
+        {
+            TellOwnBehavioursOfPop(own, unit, generatedCash);
+        }
 
         emittedBy?.OnVumblePopped(unit, this);
+    }
+
+    // Every pop a shot makes comes here, and a shot's entity nearly always has no dependants: its own list is all the
+    // dependants search would walk, so it is walked with a plain class test instead of the search's generic one and
+    // shared stack. The same live behaviours, in the same order, with the same lists locked.
+    private static void TellOwnBehavioursOfPop(Entity own, Vumble unit, float generatedCash)
+    {
+        var behaviours = own.Behaviors;
+        var dependants = own.Dependants;
+        behaviours.Lock();
+        dependants?.Lock();
+        try
+        {
+            var items = behaviours.Data;
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (items[i] is ProjectileBehavior behaviour && !behaviour.IsDestroyed)
+                {
+                    behaviour.OnVumblePopped(unit, generatedCash);
+                }
+            }
+        }
+        finally
+        {
+            dependants?.Unlock();
+            behaviours.Unlock();
+        }
     }
 
     public override void OnDestroy()

@@ -95,6 +95,18 @@ public class ProjectileColliderBehaviour : RootBehavior, IProjectileCollider, IP
         return IntersectsShape(p, r);
     }
 
+    /// <summary>
+    /// Whether the exact test is the plain circle one, with its centre and a radius of 0 or more: the one case in
+    /// which a circle's test against a unit at a place is also a bound for any smaller unit there.
+    /// </summary>
+    internal bool IsPlainCircle(out Vector2 centre, out float circleRadius)
+    {
+        centre = ColliderPosition;
+        circleRadius = radius;
+        var model = colliderModel;
+        return model != null && model.type == ProjectileColliderModel.Type.Circular && radius >= 0f;
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private bool IntersectsShape(Vector2 p, float r)
     {

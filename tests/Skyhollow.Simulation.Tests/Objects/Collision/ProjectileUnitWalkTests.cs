@@ -19,7 +19,7 @@ public class ProjectileUnitWalkTests
 
     private sealed record Scene(Simulation Sim, CollisionGrid<Vumble> Grid, ProjectileColliderBehaviour Collider, Vumble OnCorner, Vumble Beside, Vumble Touching, Vumble Out, Vumble Gone);
 
-    private static Scene Build()
+    private static Scene Build(bool keepPlaces = false, int crowd = 0)
     {
         var sim = EnemyFixtures.MakeWith(EnemyFixtures.Layered());
         sim.InitialiseMap(new Skyhollow.Sim.Core.Track.MapModel("map"), new Foundation.MapBounds());
@@ -47,8 +47,20 @@ public class ProjectileUnitWalkTests
         At(100f, 0f);
         At(101f, 0f);
 
+        // Units in the shot's buckets but out of its reach, enough to fill whole runs of eight kept places, with a
+        // few in reach among them so that a run passes some entries over and stops at others.
+        for (var i = 0; i < crowd; i++)
+        {
+            var inReach = i % 7 == 3;
+            At(Corner.x + (inReach ? 0.5f : 7f + (i % 5)), Corner.y + (inReach ? -1f : 6f + (i % 4)));
+        }
+
         var grid = sim.collisionChecker.UnitGrid;
+
+        // The fill keeps the entries' places only when a target walk asked for them since the last.
+        grid.KeyBounds.KeysWanted = keepPlaces;
         grid.Build();
+        Assert.Equal(keepPlaces, grid.KeyBounds.KeysHeld && grid.KeyBounds.PlacesHold);
         gone.Destroy();
         return new Scene(sim, grid, shot.Collider!, onCorner, beside, touching, outside, gone);
     }
@@ -64,10 +76,14 @@ public class ProjectileUnitWalkTests
         return found;
     }
 
-    [Fact]
-    public void The_walk_yields_the_units_the_range_sequence_yields_in_the_same_order()
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 30)]
+    [InlineData(true, 30)]
+    public void The_walk_yields_the_units_the_range_sequence_yields_in_the_same_order(bool keepPlaces, int crowd)
     {
-        var scene = Build();
+        var scene = Build(keepPlaces, crowd);
 
         var walked = Drain(new ProjectileUnitWalk(scene.Grid, scene.Collider));
         var ranged = scene.Grid.GetInRange((ICollidable)scene.Collider).ToList();
@@ -104,5 +120,27 @@ public class ProjectileUnitWalkTests
         Assert.Same(rangedFirst, walkedFirst);
         Assert.Equal(rangedRest, walkedRest);
         Assert.NotEqual(Drain(new ProjectileUnitWalk(scene.Grid, scene.Collider)).Skip(1), walkedRest);
+    }
+
+    [Fact]
+    public void A_unit_put_in_reach_or_grown_into_it_after_the_fill_is_met_where_the_range_sequence_meets_it()
+    {
+        var scene = Build(keepPlaces: true, crowd: 30);
+        var grown = EnemyFixtures.Spawn(scene.Sim, "Red");
+        grown.Position.data = new Vector3(Corner.x - 7f, Corner.y, 0f);
+        scene.Grid.Build();
+        Assert.DoesNotContain(grown, Drain(new ProjectileUnitWalk(scene.Grid, scene.Collider)));
+
+        // Both out of reach at the fill: one is put beside the shot, the other becomes a unit of twice the radius.
+        scene.Out.PlaceAt(new Vector3(Corner.x + 1f, Corner.y + 1f, 0f));
+        var red = grown.vumbleModel;
+        grown.UpdatedModel(new VumbleModel(
+            "Wide", red.baseType, red.speed, 4.5f, false, false, false, false, 1f, 1f, System.Array.Empty<string>(), 1, System.Array.Empty<Skyhollow.Sim.Objects.Model>(), true, true, true, string.Empty, Skyhollow.Sim.Core.Audio.VumbleAudioEffectType.None));
+
+        var walked = Drain(new ProjectileUnitWalk(scene.Grid, scene.Collider));
+
+        Assert.Equal(scene.Grid.GetInRange((ICollidable)scene.Collider).ToList(), walked);
+        Assert.Contains(scene.Out, walked);
+        Assert.Contains(grown, walked);
     }
 }
