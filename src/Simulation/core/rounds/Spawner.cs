@@ -185,14 +185,24 @@ public class Spawner : RootBehavior
     }
 
     // Every due emission, from the last pending to the first; then the earliest time of what is left, including any
-    // queued by the units just emitted.
+    // queued by the units just emitted. One walk finds both: it visits every emission pending at its start once (a
+    // removal shifts only those already visited), and those queued meanwhile take their times into the earliest as
+    // they are queued.
     private void EmitDue(int elapsed)
     {
+        nextDue = int.MaxValue;
+        var earliest = int.MaxValue;
         for (var i = emissions.Count - 1; i >= 0; i--)
         {
             var emission = emissions[i];
-            if (emission.time > elapsed)
+            var time = emission.time;
+            if (time > elapsed)
             {
+                if (time < earliest)
+                {
+                    earliest = time;
+                }
+
                 continue;
             }
 
@@ -205,16 +215,11 @@ public class Spawner : RootBehavior
             }
         }
 
-        var earliest = int.MaxValue;
-        for (var i = 0; i < emissions.Count; i++)
+        if (earliest < nextDue)
         {
-            if (emissions[i].time < earliest)
-            {
-                earliest = emissions[i].time;
-            }
+            nextDue = earliest;
         }
 
-        nextDue = earliest;
         nextDueCount = emissions.Count;
     }
 

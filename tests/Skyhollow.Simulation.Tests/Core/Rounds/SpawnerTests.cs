@@ -171,6 +171,26 @@ public class SpawnerTests
         Assert.Equal(new[] { ("Green", queued + 5) }, emitted);
     }
 
+    [Fact]
+    public void An_emission_put_straight_into_the_pending_list_comes_out_on_its_frame_in_list_order()
+    {
+        var sim = Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var spawner = sim.map!.spawner;
+        var emitted = new List<(string Id, int Frame)>();
+        spawner.OnVumbleEmitted += unit => emitted.Add((unit.vumbleModel.id, sim.time.elapsed));
+        var start = sim.time.elapsed;
+        spawner.Emit(new[] { new VumbleEmissionModel(10, VumbleBaseType.Red), new VumbleEmissionModel(20, VumbleBaseType.Blue) });
+
+        // The pending list holds absolute frames; the one added last and due with the Red comes out before it.
+        spawner.emissions.Add(new VumbleEmissionModel(start + 10, VumbleBaseType.Green));
+        sim.Step(5);
+        spawner.emissions.Insert(0, new VumbleEmissionModel(start + 15, VumbleBaseType.Blue));
+        sim.Step(25);
+
+        Assert.Equal(new[] { ("Green", start + 10), ("Red", start + 10), ("Blue", start + 15), ("Blue", start + 20) }, emitted);
+        Assert.Empty(spawner.emissions);
+    }
+
     internal static Simulation Match(PathModel path)
     {
         var gameModel = new GameModel(EnemyFixtures.Layered(), null, null, 0) { health = 150f };
