@@ -14,7 +14,8 @@ public static class GhostVumbleAssets
     public const string NotMultiStateMessage = "Vumble type shouldn't have multiple damage states {0}";
     public const string NoStatesMessage = "Failed to create damage states for vumble {0}";
 
-    private static readonly Dictionary<string, DamageStateModel[]> Cache = new(StringComparer.Ordinal);
+    // Filled on first use from inside matches, which tests and benchmarks step on several threads at once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, DamageStateModel[]> Cache = new(StringComparer.Ordinal);
     private static DamageStateModel? overlayState;
     private static DamageStateModel? regrowOverlayState;
     private static bool warnedNoAssets;
