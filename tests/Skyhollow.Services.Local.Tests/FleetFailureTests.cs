@@ -53,9 +53,16 @@ public sealed class FleetFailureTests
             }
         }
 
-        // One line per failed request, each naming the request and why; none is a stack trace.
+        // One line per failed request, each naming the request and why; none is a stack trace. The instances' error
+        // output is read as it comes, so the last reply can arrive before its line has been read: wait for the lines.
+        static int Outages(string[] lines) => lines.Count(l => l.Contains(" answered 503: the database cannot be reached", StringComparison.Ordinal));
         string[] logged = fleet.Live.SelectMany(i => i.ErrorLines).ToArray();
-        Assert.Equal(6, logged.Count(l => l.Contains(" answered 503: the database cannot be reached", StringComparison.Ordinal)));
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); Outages(logged) < 6 && waited.Elapsed < TimeSpan.FromSeconds(30); await Task.Delay(50))
+        {
+            logged = fleet.Live.SelectMany(i => i.ErrorLines).ToArray();
+        }
+
+        Assert.Equal(6, Outages(logged));
         Assert.DoesNotContain(logged, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
 
         cluster.Resume();
