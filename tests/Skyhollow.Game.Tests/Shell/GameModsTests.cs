@@ -8,6 +8,7 @@ using Skyhollow.Sim.Models.Mods;
 
 namespace Skyhollow.Game.Tests.Shell;
 
+[Collection(ShellState.Name)]
 public class GameModsTests
 {
     private const string Mods = "{\"difficultyHealthScalers\":{\"Hard\":{\"scalers\":["
@@ -43,6 +44,23 @@ public class GameModsTests
         var error = Assert.Throws<InvalidDataException>(() => GameMods.FromJson("GameMods", json));
         Assert.StartsWith("GameMods: ", error.Message, System.StringComparison.Ordinal);
         Assert.Contains(named, error.Message, System.StringComparison.Ordinal);
+    }
+
+    // The root object's asset reaches every match: a hard match's copy of the game data has the named units'
+    // health scaled, an easy one (no entry) keeps it, and the loaded data itself stays as it was.
+    [Fact]
+    public void A_match_model_carries_the_difficultys_health_scale()
+    {
+        using var fixture = new GameHostFixture();
+        Assert.Null(fixture.Boot().Failure);
+        fixture.Game.model = new GameModel(new[] { Unit("Red", VumbleBaseType.Red), Unit("Green", VumbleBaseType.Green) }, null, null, 0);
+
+        GameModel hard = fixture.Game.Matches.BuildMatchModel(GameDifficulty.Hard);
+        GameModel easy = fixture.Game.Matches.BuildMatchModel(GameDifficulty.Easy);
+
+        Assert.Equal((2f, 1f), (hard.GetVumble("Red")!.health, hard.GetVumble("Green")!.health));
+        Assert.Equal(1f, easy.GetVumble("Red")!.health);
+        Assert.Equal(1f, fixture.Game.model.GetVumble("Red")!.health);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public class ItemStatsTests
     [InlineData("switch(level, 1, 3, 2)", FormulaType.Additive, 1f, 1f, 3)] // the templates' own functions work on cards too
     [InlineData("strength * level", FormulaType.Additive, 0f, 0f, 0)] // only "level" and "weapon_boost" are known
     [InlineData("1.5 +", FormulaType.Percentage, 0f, 0f, 0)]
+    [InlineData("switch(level, strength, 0, 1.2)", FormulaType.Percentage, 20f, 0f, 0)] // failing only from level 1 keeps the level-0 value
     public void A_formula_reads_as_its_level_0_value_and_the_step_at_the_first_level_that_changes_it(string formula, FormulaType type, float constant, float step, int over)
     {
         BuffDesc buff = CharacterLoadout_ItemStats.CalculateBuff(formula, type);
