@@ -107,6 +107,32 @@ public class WidgetServiceTests
         Assert.Null(overlay.instantiatedHero);
     }
 
+    // With the overlay's own fade, a hide only removes the hero once the fade has ended; showing again mid-fade keeps it.
+    [Fact]
+    public void The_hero_overlay_keeps_a_hero_shown_again_during_its_hide_and_removes_it_once_the_hide_has_played()
+    {
+        using var ui = new UiTestHost();
+        ui.Host.Templates.Register("heroA", go => go.AddComponent<Skyhollow.Engine.UI.Image>());
+        HeroOverlay overlay = Skyhollow.UI.SystemScreens.HeroOverlayLayout.Build(ui.Host.Scenes.CreateScene("o").CreateObject("overlay"));
+        ui.Frames(1);
+        overlay.SetAndShowHeroPrefab("heroA");
+        GameObject hero = overlay.instantiatedHero!;
+        int fadeFrames = (int)(Skyhollow.UI.SystemScreens.HeroOverlayLayout.FadeSeconds / UiTestHost.Frame);
+
+        overlay.ShowHeroGameObject(false);
+        ui.Frames(fadeFrames / 2);
+        overlay.ShowHeroGameObject(true);
+        ui.Frames(fadeFrames * 3);
+        Assert.Same(hero, overlay.instantiatedHero);
+
+        overlay.ShowHeroGameObject(false);
+        ui.Frames(fadeFrames / 2);
+        Assert.Same(hero, overlay.instantiatedHero);
+        ui.Frames(fadeFrames * 3);
+        Assert.Null(overlay.instantiatedHero);
+        Assert.True(hero.IsDestroyed);
+    }
+
     private static string Describe(AudioTask t) =>
         t.assetId + " " + t.operation + " " + (t.operation == AudioOperation.PLAY ? t.delay : t.fadeTime).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

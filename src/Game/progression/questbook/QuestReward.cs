@@ -283,7 +283,7 @@ public abstract class QuestReward_Builder
     public abstract IQuestReward Build();
 }
 
-public sealed class QuestReward_Builder<T> : QuestReward_Builder
+public class QuestReward_Builder<T> : QuestReward_Builder
     where T : QuestReward, new()
 {
     public T reward = new();
@@ -295,20 +295,61 @@ public sealed class QuestReward_Builder<T> : QuestReward_Builder
     public override IQuestReward Build() => QuestJson.Read<T>(QuestJson.Write(reward)) ?? new T();
 }
 
+// The authored builder of each kind carries the kind's own name, as the designers' assets do.
+public sealed class QuestReward_Chest : QuestReward_Builder<Chest>
+{
+}
+
+public sealed class QuestReward_Shards : QuestReward_Builder<Shards>
+{
+}
+
+public sealed class QuestReward_Gems : QuestReward_Builder<Gems>
+{
+}
+
+public sealed class QuestReward_Coins : QuestReward_Builder<Coins>
+{
+}
+
+public sealed class QuestReward_WishOrbs : QuestReward_Builder<WishOrbs>
+{
+}
+
+public sealed class QuestReward_Powers : QuestReward_Builder<Powers>
+{
+}
+
+public sealed class QuestReward_CosmicEssence : QuestReward_Builder<CosmicEssence>
+{
+}
+
+public sealed class QuestReward_TowerXP : QuestReward_Builder<TowerXP>
+{
+}
+
+public sealed class QuestReward_Equipment : QuestReward_Builder<Equipment>
+{
+}
+
+public sealed class QuestReward_Crystals : QuestReward_Builder<Crystals>
+{
+}
+
 public static class QuestReward_Factory
 {
     private static readonly Dictionary<eQuestReward, (Func<int, string, IQuestReward?> Read, Func<QuestReward_Builder> Builder)> Kinds = new()
     {
-        [eQuestReward.Chest] = Kind<Chest>(),
-        [eQuestReward.Shards] = Kind<Shards>(),
-        [eQuestReward.Gems] = Kind<Gems>(),
-        [eQuestReward.Coins] = Kind<Coins>(),
-        [eQuestReward.WishOrbs] = Kind<WishOrbs>(),
-        [eQuestReward.Powers] = Kind<Powers>(),
-        [eQuestReward.CosmicEssence] = Kind<CosmicEssence>(),
-        [eQuestReward.TowerXP] = Kind<TowerXP>(),
-        [eQuestReward.Equipment] = Kind<Equipment>(),
-        [eQuestReward.Crystals] = Kind<Crystals>(),
+        [eQuestReward.Chest] = Kind<Chest, QuestReward_Chest>(),
+        [eQuestReward.Shards] = Kind<Shards, QuestReward_Shards>(),
+        [eQuestReward.Gems] = Kind<Gems, QuestReward_Gems>(),
+        [eQuestReward.Coins] = Kind<Coins, QuestReward_Coins>(),
+        [eQuestReward.WishOrbs] = Kind<WishOrbs, QuestReward_WishOrbs>(),
+        [eQuestReward.Powers] = Kind<Powers, QuestReward_Powers>(),
+        [eQuestReward.CosmicEssence] = Kind<CosmicEssence, QuestReward_CosmicEssence>(),
+        [eQuestReward.TowerXP] = Kind<TowerXP, QuestReward_TowerXP>(),
+        [eQuestReward.Equipment] = Kind<Equipment, QuestReward_Equipment>(),
+        [eQuestReward.Crystals] = Kind<Crystals, QuestReward_Crystals>(),
     };
 
     public static IReadOnlyCollection<eQuestReward> AllKinds => Kinds.Keys;
@@ -324,6 +365,7 @@ public static class QuestReward_Factory
 
     public static QuestReward_Builder? CreateBuilder(eQuestReward type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<int, string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T>()
-        where T : QuestReward, new() => ((type, data) => QuestJson.ReadSaved<T>(type, data), () => new QuestReward_Builder<T>());
+    private static (Func<int, string, IQuestReward?>, Func<QuestReward_Builder>) Kind<T, TBuilder>()
+        where T : QuestReward, new()
+        where TBuilder : QuestReward_Builder<T>, new() => ((type, data) => QuestJson.ReadSaved<T>(type, data), () => new TBuilder());
 }

@@ -3,6 +3,7 @@ using Skyhollow.Bridge;
 using Skyhollow.Bridge.Display;
 using Skyhollow.Engine.Input;
 using Skyhollow.Engine.Rendering;
+using Skyhollow.Engine.UI;
 using Skyhollow.Foundation.Utilities;
 using Skyhollow.Sim.Core.Input;
 using Skyhollow.Sim.Models.Core;
@@ -10,6 +11,7 @@ using Skyhollow.Sim.Models.Store;
 using Skyhollow.UI.Match.Selected;
 using Skyhollow.UI.Match.Shop;
 using Skyhollow.UI.Match.Texts;
+using Skyhollow.UI.Widgets;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using SimVector2 = Skyhollow.Sim.Objects.Maths.Vector2;
@@ -291,15 +293,21 @@ public sealed partial class InGame
         if (string.IsNullOrEmpty(tower))
         {
             // A power's prompt: its icon comes from the powers' table; without that table the icon stays as it was.
-            if (string.IsNullOrEmpty(icon)) controls.SetIconName(null);
-            else if (TowerDataStore.GetPlayerPowerData() is { } powers) controls.SetIconName(powers.GetIconFromLayout(icon));
+            controls.SetIconMaterial(TargetSelectionIcon.Plain);
+            if (string.IsNullOrEmpty(icon)) controls.SetIconSprite(default);
+            else if (TowerDataStore.GetPlayerPowerData() is { } powers) controls.SetIconSprite(IconLook(powers.GetIconFromLayout(icon)));
         }
-        else if (!string.IsNullOrEmpty(icon) && TowerDataStore.GetTowerUpgradeLayout(tower)?.GetAbilityIconFromLayout(icon) is { Length: > 0 } abilityIcon)
+        else if (!string.IsNullOrEmpty(icon) && TowerDataStore.GetTowerUpgradeLayout(tower) is { } layout && layout.GetAbilityIconFromLayout(icon) is { Length: > 0 } abilityIcon)
         {
-            // An ability's prompt shows that tower's own icon for it; an icon its layout lacks changes nothing.
-            controls.SetIconName(abilityIcon);
+            // An ability's prompt shows that tower's own icon for it, on the colour of the hero's upgrade style as
+            // his ability button is; an icon its layout lacks changes nothing.
+            controls.SetIconSprite(IconLook(abilityIcon));
+            UiArt art = UiArt.For(Host);
+            controls.SetIconMaterial(QZButtonStyleTable.For(Host).Style(layout.upgradeButtonStyle, art.ButtonStyle, "The target prompt of " + tower)?.normalColour ?? TargetSelectionIcon.Plain);
         }
     }
+
+    private SpriteLook IconLook(string? name) => string.IsNullOrEmpty(name) ? default : UiArt.For(Host).Icon(name);
 
     public bool GetCursorDown() => Host.Input.Adapter.GetMouseButton(MouseButton.Left) || Host.Input.Adapter.GetMouseButtonDown(MouseButton.Left);
 

@@ -54,13 +54,18 @@ public static class InGameHud
 
         Ui.Panel("TargetSelection", ShopColour).ArtPanel().Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-ShopWidth - 200f, 70f), new Vector2(-ShopWidth / 2f, -60f))
             .Children(
-                Ui.Node("TargetIcon").With<Image>(static image => image.RaycastTarget = false).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(36f, 0f)).Key("targetIcon").Active(false),
+                Ui.Node("TargetIcon").With<Image>(static image => { image.RaycastTarget = false; image.Color = TargetSelectionIcon.Plain; }).Rect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(36f, 0f))
+                    .With<TargetSelectionIcon>().Key("targetIcon").Active(false).Children(
+                        Ui.Node("Picture").With<Image>(static image => image.RaycastTarget = false).Fill().Key("targetPicture")),
                 Ui.Label("TargetText", string.Empty, 24f, font).Rect(Vector2.Zero, Vector2.One, new Vector2(-200f, 0f), new Vector2(-30f, 0f)).Key("targetText"),
                 Ui.Button("CancelTarget", new Color(150, 70, 70), () => InGame.instance?.CancelAction()).ArtButton().Rect(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(110f, 50f), new Vector2(-65f, 0f))
                     .Children(Ui.Label("CancelText", "X", 24f, font).Fill()))
             .With<TargetSelectionControls>().Key("target").Build(root, keyed);
         keyed.Get<TargetSelectionControls>("target").menuText = keyed.Get<Label>("targetText");
-        keyed.Get<TargetSelectionControls>("target").icon = keyed.Get<Image>("targetIcon");
+        TargetSelectionIcon targetIcon = keyed.Get<TargetSelectionIcon>("targetIcon");
+        targetIcon.icon = keyed.Get<Image>("targetPicture");
+        targetIcon.background = keyed.Get<Image>("targetIcon");
+        keyed.Get<TargetSelectionControls>("target").icon = targetIcon;
         keyed["target"].SetActive(false);
         inGame.targetSelectionControls = keyed["target"];
 

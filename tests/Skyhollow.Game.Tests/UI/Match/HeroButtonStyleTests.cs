@@ -126,9 +126,10 @@ public sealed class HeroButtonStyleTests
         Assert.Null(menu.draggingButton);
     }
 
-    // A hero ability's target prompt shows that hero's icon for it beside the prompt's text.
+    // A hero ability's target prompt shows that hero's icon for it beside the prompt's text, on the colour of the
+    // hero's upgrade style as his ability button is; a power's prompt after it does not keep the hero's colour.
     [Fact]
-    public void A_heros_target_prompt_shows_his_icon_for_the_ability()
+    public void A_heros_target_prompt_shows_his_icon_for_the_ability_on_his_colour()
     {
         using var boot = IntoFirstMatch();
         InGame match = InGame.instance!;
@@ -138,9 +139,21 @@ public sealed class HeroButtonStyleTests
 
         match.Simulation!.GameSimulation.ShowTargetUI("SelectTarget", cell.id, hero);
         boot.Frames(3);
-        Assert.True(boot.Steps.Exists("TargetSelection/TargetIcon"), "the prompt's icon");
-        Image icon = boot.Steps.Get<Image>("TargetSelection/TargetIcon");
+        Assert.True(boot.Steps.Exists("TargetSelection/TargetIcon/Picture"), "the prompt's icon");
+        Image icon = boot.Steps.Get<Image>("TargetSelection/TargetIcon/Picture");
         Assert.Equal(UiArt.For(boot.Host).Icon(cell.icon!).Source, icon.Source);
+        string style = GameRoot.FindTowerUpgradeLayout(hero)!.upgradeButtonStyle!;
+        Color? heroColour = QZButtonStyleTable.For(boot.Host).Style(style, UiArt.For(boot.Host).ButtonStyle, "the check")?.normalColour;
+        Assert.NotNull(heroColour);
+        Assert.Equal(heroColour, boot.Steps.Get<Image>("TargetSelection/TargetIcon").Color);
+
+        match.Simulation.GameSimulation.HideTargetUI();
+        boot.Frames(3);
+        match.Simulation.GameSimulation.ShowTargetUI("SelectTarget", string.Empty, string.Empty);
+        boot.Frames(3);
+        Assert.True(boot.Steps.Exists("TargetSelection"), "the power's prompt");
+        Assert.False(boot.Steps.Exists("TargetSelection/TargetIcon"), "a prompt without an icon shows none");
+        Assert.Equal(Skyhollow.UI.Match.Selected.TargetSelectionIcon.Plain, boot.Steps.Find("TargetSelection").GetComponent<Skyhollow.UI.Match.Selected.TargetSelectionControls>()!.icon!.background!.Color);
     }
 
     private static BootHost IntoFirstMatch()

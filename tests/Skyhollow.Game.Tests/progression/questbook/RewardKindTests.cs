@@ -58,6 +58,25 @@ public sealed class RewardKindTests
     }
 
     [Fact]
+    public void EachKindHasABuilderOfItsOwnNameThatCopiesItsTemplateIntoAFreshReward()
+    {
+        foreach (eQuestReward kind in Enum.GetValues<eQuestReward>())
+        {
+            QuestReward_Builder builder = QuestReward_Factory.CreateBuilder(kind)!;
+            Assert.Equal("QuestReward_" + kind, builder.GetType().Name);
+            Assert.Equal(kind, builder.Type);
+        }
+
+        var xp = (QuestReward_TowerXP)QuestReward_Factory.CreateBuilder(eQuestReward.TowerXP)!;
+        xp.reward.qty = 7;
+        xp.reward.towerType = TowerBaseType.Dorv;
+        var built = (TowerXP)xp.Build();
+        Assert.NotSame(xp.reward, built);
+        Assert.Equal((7, TowerBaseType.Dorv), (built.qty, built.towerType));
+        Assert.Null(QuestReward_Factory.CreateBuilder((eQuestReward)3));
+    }
+
+    [Fact]
     public void ObjectiveHashIsTheKindAndTheSetOfRestrictionKinds()
     {
         var pop = new PopVumble();

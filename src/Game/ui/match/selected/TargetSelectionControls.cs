@@ -1,6 +1,6 @@
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
-using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.Selected;
 
@@ -8,7 +8,7 @@ namespace Skyhollow.UI.Match.Selected;
 public sealed class TargetSelectionControls : Behaviour
 {
     public Label? menuText;
-    public Image? icon;
+    public TargetSelectionIcon? icon;
 
     public bool IsVisible => IsActiveAndEnabled;
 
@@ -21,14 +21,11 @@ public sealed class TargetSelectionControls : Behaviour
         if (menuText is not null) menuText.Text = Shell.Root.Game.instance?.localizationManager?.GetText(key) ?? key;
     }
 
-    /// <summary>The icon of the art by name; a name the UI art lacks leaves no icon.</summary>
-    public void SetIconName(string? name)
-    {
-        if (icon is null) return;
-        var look = string.IsNullOrEmpty(name) ? default : UiArt.For(Host).Icon(name);
-        icon.GameObject.SetActive(!look.IsEmpty);
-        if (!look.IsEmpty) look.ApplyTo(icon);
-    }
+    /// <summary>The prompt's picture; an empty look leaves no icon.</summary>
+    public void SetIconSprite(SpriteLook look) => icon?.SetIcon(look);
+
+    /// <summary>The colour behind the picture: the hero's own for his ability.</summary>
+    public void SetIconMaterial(Color material) => icon?.SetBackgroundMaterial(material);
 
     /// <summary>The cancel button: the pending target choice is dropped.</summary>
     public void CancelTarget() => InGame.instance?.CancelAction();
