@@ -84,6 +84,13 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     private Raylib_cs.Shader tint;
     private bool tintTried;
 
+    // Upright square sprites drawn as points on the software rasteriser (see PointSprites), which draws them at any
+    // size up to its limit; a hardware driver's quads cost it little and its largest point may be small.
+    private readonly PointSprites points = new();
+    private readonly bool drawsPoints;
+    private int targetWidth;
+    private int targetHeight;
+
     public RaylibRenderDevice(IEngineLog log, FramePacer pacer)
     {
         this.log = log;
@@ -92,6 +99,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         changes = new FrameChange(measureText);
         keepsPicture = SoftwareRenderer.KeepsBackBuffer();
         defersSwap = keepsPicture;
+        drawsPoints = keepsPicture;
     }
 
     public int ScreenWidth => Native.GetScreenWidth();
@@ -140,7 +148,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     public unsafe Vector2 MeasureText(Font font, string text, float size) => Native.MeasureTextEx(NativeOf(font), texts.Get(text), size, 0);
 
     // The backdrop's texture goes with the window's context, which is closed before this.
-    public void Dispose() => texts.Dispose();
+    public void Dispose()
+    {
+        texts.Dispose();
+        points.Dispose();
+    }
 
     public void Unload(Texture texture)
     {
@@ -405,6 +417,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         blendDepth = 0;
         (int width, int height) = pass.Target is { } target ? (target.Width, target.Height) : (Native.GetScreenWidth(), Native.GetScreenHeight());
+        targetWidth = width;
+        targetHeight = height;
         batches.Begin(width, height);
         // Read in place: a command is large, and a copy of each one per frame adds up over thousands of sprites.
         ReadOnlySpan<DrawCommand> commands = CollectionsMarshal.AsSpan(pass.CommandStore);
@@ -435,6 +449,7 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         }
 
         DrawBatched(frame, commands, texts);
+        points.Flush();
 
         // A pass never leaves its clip, blend or shader on for the next one.
         Native.EndScissorMode();
@@ -465,6 +480,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private unsafe void Draw(RenderFrame frame, in DrawCommand c, NativeTextCache texts, Rect? region)
     {
+        // The points held so far were drawn before this command: they reach the target first.
+        if (c.Kind != DrawCommandKind.Sprite) points.Flush();
         NativeColor color = Convert(c.Color);
         switch (c.Kind)
         {
@@ -586,9 +603,39 @@ internal sealed class RaylibRenderDevice : IRenderDevice, IDisposable
             }
         }
 
+        if (drawsPoints && !upsideDown && c.Rotation == 0 && TryPoint(texture, c.Source, s, center, size, c.FlipX, c.FlipY, tint)) return;
+        points.Flush();
         var source = new NativeRect(s.X, s.Y, c.FlipX ? -s.Width : s.Width, (c.FlipY ^ upsideDown) ? -s.Height : s.Height);
         var dest = new NativeRect(center.X, center.Y, size.X, size.Y);
         Native.DrawTexturePro(texture, source, dest, size / 2f, c.Rotation, tint);
+    }
+
+    // An upright sprite drawn to scale alike both ways is drawn as a point where a square around the part that shows
+    // fits its region (see PointSquare). Not where the square is larger than a point may be, nor where it reaches past
+    // the target: a point whose centre lies outside it is not drawn at all.
+    private bool TryPoint(NativeTexture texture, Rect region, Rect part, Vector2 center, Vector2 size, bool flipX, bool flipY, NativeColor tint)
+    {
+        if (texture.Width <= 0 || texture.Height <= 0 || PointSquare.Of(region, part, center, size, flipX, flipY) is not { } square) return false;
+        float side = square.Side, half = side / 2f;
+        Vector2 at = square.Center;
+        if (!(side > 0 && side <= PointSprites.MaxSide)) return false;
+        if (at.X - half < 0 || at.Y - half < 0 || at.X + half > targetWidth || at.Y + half > targetHeight) return false;
+        if (!points.Ready) return false;
+        float u = square.TexelX / texture.Width, v = square.TexelY / texture.Height, du = square.Texels / texture.Width, dv = square.Texels / texture.Height;
+        if (flipX)
+        {
+            u += du;
+            du = -du;
+        }
+
+        if (flipY)
+        {
+            v += dv;
+            dv = -dv;
+        }
+
+        points.Add(texture.Id, at, side, u, v, du, dv, tint);
+        return true;
     }
 
     private BlendMode CurrentBlend() => blendDepth == 0 ? BlendMode.Alpha : blends[Math.Min(blendDepth, blends.Length) - 1];
