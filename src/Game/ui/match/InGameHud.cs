@@ -74,6 +74,7 @@ public static class InGameHud
         SelectedTowerDisplayController card = keyed.Get<SelectedTowerDisplayController>("card");
         card.staticDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCard"));
         card.animatedDisplay = WireCard(ScreenWiring.Child(nameof(InGameHud), keyed["card"], "TowerCardSliding"));
+        card.animationController = SlideIn(card.animatedDisplay.GameObject);
 
         TowerUpgradeMenuLayout.Build(root, inGame, font);
 
@@ -170,6 +171,26 @@ public static class InGameHud
                     UiArtNodes.Icon("LevelIcon", "Star").At(0f, 2f, 32f, 32f),
                     Ui.Label("TowerLevel", "1", 26f, font).At(40f, 0f, 110f, 36f)),
                 Ui.Label("Kind", string.Empty, 22f, font).At(12f, 52f, 200f, 36f)));
+
+    // The sliding card comes in from the left over the resting one, easing into place.
+    private static Framework.Tweens.UITweenSequence SlideIn(GameObject card)
+    {
+        var slide = card.AddComponent<Framework.Tweens.UITweenSequence>();
+        slide.showDefinition.Add(SlideStep(new Vector2(-320f, 0f), 0f));
+        slide.showDefinition.Add(SlideStep(Vector2.Zero, SelectedTowerDisplayController.SlideSeconds));
+        return slide;
+    }
+
+    private static Framework.Tweens.UITweenDefinition SlideStep(Vector2 to, float seconds) => new()
+    {
+        sequenceAction = Framework.Tweens.UITweenDefinition.SequenceAction.Append,
+        targetType = Framework.Tweens.UITweenDefinition.TargetType.RectTransform,
+        animationType = Framework.Tweens.UITweenDefinition.AnimationType.AnchorPos,
+        tweenFrom = Framework.Tweens.UITweenDefinition.TweenFromTo.To,
+        targetVector2 = to,
+        duration = seconds,
+        easeType = Engine.UI.Tweens.Ease.OutQuad,
+    };
 
     private static SelectedTowerDisplay WireCard(GameObject card)
     {

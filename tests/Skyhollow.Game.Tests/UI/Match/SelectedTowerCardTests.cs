@@ -33,6 +33,35 @@ public class SelectedTowerCardTests
         Assert.True(match.Steps.Exists("TowerCard/IdleTowers"));
     }
 
+    // The sliding card comes in from the left through its slide tween, which runs in real time: a paused match
+    // still slides the card in, and the resting card takes over only once the tween has stopped.
+    [Fact]
+    public void The_card_slides_in_from_the_left_through_its_tween_even_while_the_match_is_paused()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        SelectedTowerDisplayController card = match.Screen.GetComponentInChildren<SelectedTowerDisplayController>()!;
+        match.Ui.Host.Time.TimeScale = 0f;
+        try
+        {
+            match.Steps.Press("Oskel");
+            match.Steps.Frames(2);
+            Assert.True(card.animationController!.IsPlaying(), "the slide tween plays");
+            float start = card.animatedDisplay!.GetComponent<RectTransform>()!.AnchoredPosition.X;
+            Assert.True(start < 0f, "the sliding card starts left of its place, at " + start);
+            Assert.True(card.slidingIn);
+            Assert.Null(card.staticDisplay!.Shown);
+
+            match.Steps.WaitUntil(() => !card.slidingIn, "the slide to finish while paused");
+            Assert.False(card.animationController.IsPlaying());
+            Assert.Equal(0f, card.animatedDisplay.GetComponent<RectTransform>()!.AnchoredPosition.X, 0.5f);
+            Assert.Equal("Oskel", match.Steps.Get<Label>("TowerCard/TowerName").Text);
+        }
+        finally
+        {
+            match.Ui.Host.Time.TimeScale = 1f;
+        }
+    }
+
     // The card's art is the layout's template filled with its background and portrait; a tower with a parent and
     // no background of its own takes its parent's; the idle card has none.
     [Theory]

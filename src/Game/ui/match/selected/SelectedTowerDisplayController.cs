@@ -1,7 +1,6 @@
-using System;
-using System.Numerics;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Sim.Models.Core;
+using Skyhollow.UI.Framework.Tweens;
 
 namespace Skyhollow.UI.Match.Selected;
 
@@ -11,21 +10,18 @@ namespace Skyhollow.UI.Match.Selected;
 /// </summary>
 public sealed class SelectedTowerDisplayController : Behaviour, IStart, IUpdate
 {
-    /// <summary>How long the slide takes, in real seconds (a paused match still shows what the player picks).</summary>
+    /// <summary>How long the slide takes; UI tweens run in real time, so a paused match still shows what the player picks.</summary>
     public const float SlideSeconds = 0.25f;
 
     public SelectedTowerDisplay? staticDisplay;
     public SelectedTowerDisplay? animatedDisplay;
+
+    /// <summary>The slide-in of the animated card; the resting card takes over once it has stopped playing.</summary>
+    public UITweenSequence? animationController;
     public bool slidingIn;
     public TowerModel? towerToDisplay;
     public bool minionsTitleVisible;
     public TowerId? prevTower;
-
-    /// <summary>Where the animated card starts from, relative to its resting place.</summary>
-    public Vector3 slideFrom = new(-320f, 0f, 0f);
-
-    private float slideTime;
-    private Vector3 restingPosition;
 
     /// <summary>How many slides have started, for the checks that a repeated show does not restart one.</summary>
     public int SlidesStarted { get; private set; }
@@ -39,23 +35,15 @@ public sealed class SelectedTowerDisplayController : Behaviour, IStart, IUpdate
         prevTower = null;
         staticDisplay?.DisplayDefaultDisplay(minionsTitleVisible);
         animatedDisplay?.DisplayDefaultDisplay(minionsTitleVisible);
-        if (animatedDisplay is not null)
-        {
-            restingPosition = animatedDisplay.Transform.LocalPosition;
-            animatedDisplay.GameObject.SetActive(false);
-        }
+        animatedDisplay?.GameObject.SetActive(false);
+        animationController?.CreateTween(0f, 0f, false);
     }
 
     void IUpdate.Update()
     {
         Refresh();
-        if (!slidingIn || animatedDisplay is null) return;
-        slideTime += Host.Time.UnscaledDeltaTime;
-        float t = Math.Min(1f, slideTime / SlideSeconds);
-        float eased = 1f - ((1f - t) * (1f - t));
-        animatedDisplay.Transform.LocalPosition = restingPosition + (slideFrom * (1f - eased));
-        if (t < 1f) return;
-        animatedDisplay.GameObject.SetActive(false);
+        if (!slidingIn || animationController?.IsPlaying() == true) return;
+        animatedDisplay?.GameObject.SetActive(false);
         if (towerToDisplay is { } model) staticDisplay?.DisplayTowerInfo(model);
         else staticDisplay?.DisplayDefaultDisplay(minionsTitleVisible);
         towerToDisplay = null;
@@ -97,10 +85,8 @@ public sealed class SelectedTowerDisplayController : Behaviour, IStart, IUpdate
     private void StartSlide()
     {
         SlidesStarted++;
-        slideTime = 0f;
+        animatedDisplay?.GameObject.SetActive(true);
+        animationController?.Show(true);
         slidingIn = true;
-        if (animatedDisplay is null) return;
-        animatedDisplay.GameObject.SetActive(true);
-        animatedDisplay.Transform.LocalPosition = restingPosition + slideFrom;
     }
 }
