@@ -41,14 +41,14 @@ public sealed partial class VumbleTargetQuery
         for (var b = 0; b < bucketCount; b++)
         {
             var bucket = buckets[b];
-            if (walk.Found >= 2 && boundsHold && BucketLowestKey(bucket, negate, drift) >= walk.BestKey)
+            var count = bucket.Count;
+            if (count == 0 || (walk.Found >= 2 && boundsHold && BucketLowestKey(bucket, negate, drift) >= walk.BestKey))
             {
                 continue;
             }
 
-            var count = bucket.Count;
             var kept = byKeptKey ? new KeptEntries(bucket, count, byKeptPlace, range) : default;
-            WalkAlongPath(bucket.Collidables.AsSpan(0, count), kept, ref walk);
+            WalkAlongPath(bucket.Collidables.AsSpan(0, count), in kept, ref walk);
         }
 
         bestUnit = walk.Best;
@@ -78,14 +78,14 @@ public sealed partial class VumbleTargetQuery
     // Given the entries' kept keys, the loop once two are taken is the one that reads only the entries whose kept key
     // beats the best (and, given their places, whose kept place is in reach).
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, KeptEntries kept, ref AlongPathWalk walk)
+    private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, scoped in KeptEntries kept, ref AlongPathWalk walk)
     {
         var byKeptKey = kept.Keys.Length == entries.Length && entries.Length > 0;
         var e = 0;
         while (e < entries.Length)
         {
-            e = walk.Found < 2 ? TestUntilTwo(entries, kept, e, ref walk)
-                : byKeptKey ? TestBeatingBestByKeptKey(entries, kept, e, ref walk)
+            e = walk.Found < 2 ? TestUntilTwo(entries, in kept, e, ref walk)
+                : byKeptKey ? TestBeatingBestByKeptKey(entries, in kept, e, ref walk)
                 : TestBeatingBest(entries, e, ref walk);
             if (e < entries.Length)
             {
@@ -104,7 +104,7 @@ public sealed partial class VumbleTargetQuery
     // unit on another path (not yet marked). Trusted places are compared eight at a time, as the kept-key loop does,
     // and only the entries in reach are visited, in order: a crowded bucket at the circle's edge, walked before two
     // are taken, has most of its entries out of reach.
-    private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, KeptEntries kept, int from, ref AlongPathWalk walk)
+    private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, scoped in KeptEntries kept, int from, ref AlongPathWalk walk)
     {
         var places = kept.Places;
         var count = entries.Length;

@@ -18,7 +18,7 @@ public sealed partial class VumbleTargetQuery
     // walk. The keys are compared eight at a time and only the entries that pass are visited, in order: tested one
     // by one, a third of them passing, the test's branch is mispredicted so often that it costs about what the read
     // saves.
-    private static int TestBeatingBestByKeptKey(ReadOnlySpan<Vumble> entries, KeptEntries kept, int from, ref AlongPathWalk walk)
+    private static int TestBeatingBestByKeptKey(ReadOnlySpan<Vumble> entries, scoped in KeptEntries kept, int from, ref AlongPathWalk walk)
     {
         var count = entries.Length;
         var stamp = walk.Stamp;

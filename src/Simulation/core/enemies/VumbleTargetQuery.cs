@@ -125,8 +125,9 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
         var stamp = manager.NextTargetQueryStamp();
         var grid = manager.Sim.collisionChecker.UnitGrid;
         int bucketCount;
+        // A tower's circle gives its whole kept order, empty buckets included: the walks below pass over those.
         var buckets = fixedCircle
-            ? grid.GetInBucketRangeOfKeptCircle(position, range, out bucketCount)
+            ? grid.GetKeptCircleBuckets(position, range, out bucketCount)
             : grid.GetInBucketRange(position, range, out bucketCount, includeEmptyBuckets: false);
         if (listUnits)
         {

@@ -22,6 +22,21 @@ public sealed partial class CollisionGrid<T>
     /// </summary>
     public Bucket<T>[] GetInBucketRangeOfKeptCircle(Vector2 position, float radius, out int count)
     {
+        GetKeptCircleBuckets(position, radius, out _);
+        FillCacheFromKept();
+        count = bucketCacheLen;
+        return bucketCache;
+    }
+
+    /// <summary>
+    /// Every bucket of a kept circle's square in <see cref="GetInBucketRangeOfKeptCircle"/>'s order, empty ones
+    /// included, for a walk that passes over the empty ones itself: a tower's query then neither copies the
+    /// non-empty ones nor clears what the last query left. The shared cache still answers as if it had been
+    /// filled here: a walk paused over it reads the non-empty ones, copied when it first reads them. Bucket counts
+    /// change only at a rebuild, which no walk spans, so the copy is the one the query would have made.
+    /// </summary>
+    public Bucket<T>[] GetKeptCircleBuckets(Vector2 position, float radius, out int count)
+    {
         // Infinite or not-a-number input could make distances that do not order, and a sort of a subset
         // would then not be a subset of the sort; such a circle is never kept.
         if (!float.IsFinite(position.x) || !float.IsFinite(position.y) || !float.IsFinite(radius))
@@ -30,6 +45,24 @@ public sealed partial class CollisionGrid<T>
         }
 
         var kept = KeptOrderOf(position, radius);
+        cacheOwedBy = kept;
+        count = kept.Count;
+        return kept.Buckets;
+    }
+
+    // The kept circle whose non-empty buckets the shared cache should hold but does not yet; null when it does.
+    private KeptCellOrder? cacheOwedBy;
+
+    // Fills the shared cache with what the last kept circle's query owes it, as that query once filled it.
+    private void FillCacheFromKept()
+    {
+        var kept = cacheOwedBy;
+        if (kept == null)
+        {
+            return;
+        }
+
+        cacheOwedBy = null;
         var order = kept.Buckets;
         var keptCount = kept.Count;
         if (bucketCache.Length < keptCount)
@@ -55,8 +88,6 @@ public sealed partial class CollisionGrid<T>
         }
 
         bucketCacheLen = used;
-        count = used;
-        return cache;
     }
 
     private KeptCellOrder KeptOrderOf(Vector2 position, float radius)

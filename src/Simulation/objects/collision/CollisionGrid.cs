@@ -126,14 +126,30 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
     }
 
     /// <summary>The shared bucket cache as the last range query left it; walks read it live, as the range sequence does.</summary>
-    internal Bucket<T>[] CachedBuckets => bucketCache;
+    internal Bucket<T>[] CachedBuckets
+    {
+        get
+        {
+            FillCacheFromKept();
+            return bucketCache;
+        }
+    }
 
     /// <summary>How many entries of <see cref="CachedBuckets"/> the last range query used.</summary>
-    internal int CachedBucketCount => bucketCacheLen;
+    internal int CachedBucketCount
+    {
+        get
+        {
+            FillCacheFromKept();
+            return bucketCacheLen;
+        }
+    }
 
     /// <summary>The buckets a circle's square overlaps, nearest first; the shared cache and its used length.</summary>
     public Bucket<T>[] GetInBucketRange(Vector2 position, float radius, out int count, bool includeEmptyBuckets)
     {
+        // What a kept circle's query owed the cache is overwritten here unread.
+        cacheOwedBy = null;
         Array.Clear(bucketCache, 0, bucketCacheLen);
         bucketCacheLen = 0;
         var (minCol, minRow, maxCol, maxRow) = CellSquare(position, radius);
@@ -263,9 +279,9 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
         /// <summary>The next object that passes, or null when the walk is over.</summary>
         public T? Next()
         {
-            while (bucketIndex < grid.bucketCacheLen)
+            while (bucketIndex < grid.CachedBucketCount)
             {
-                var bucket = grid.bucketCache[bucketIndex];
+                var bucket = grid.CachedBuckets[bucketIndex];
                 entryIndex++;
                 var entries = bucket.Collidables;
                 while (entryIndex < bucket.Count)
@@ -320,9 +336,9 @@ public sealed partial class CollisionGrid<T> : ISpatialPartitionStructure<T>
                 bucketIndex = 0;
             }
 
-            while (bucketIndex < grid.bucketCacheLen)
+            while (bucketIndex < grid.CachedBucketCount)
             {
-                var bucket = grid.bucketCache[bucketIndex];
+                var bucket = grid.CachedBuckets[bucketIndex];
                 entryIndex++;
                 while (entryIndex < bucket.Count)
                 {

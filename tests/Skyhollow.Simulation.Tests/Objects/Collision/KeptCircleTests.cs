@@ -54,6 +54,43 @@ public class KeptCircleTests
         }
     }
 
+    // A tower's walk takes the kept circle's whole order and passes over the empty buckets itself; the shared cache
+    // it no longer fills must still read, to a walk paused over it, as the kept circle's answer, with nothing left
+    // beyond it by the query before, and a fresh query after it must leave no stale entry either.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(19)]
+    public void A_kept_circle_gives_its_whole_order_and_leaves_the_shared_cache_as_a_fresh_query_does(int seed)
+    {
+        var sim = TestSimulation.Make();
+        var grid = sim.collisionChecker.GetStructure<ProbeCollidable>();
+        var random = new System.Random(seed);
+        for (var i = 0; i < 50; i++)
+        {
+            CollisionGridTests.Add(sim, random.Next(-220, 220), random.Next(-190, 190), random.Next(0, 10));
+        }
+
+        grid.Build();
+        var circles = Enumerable.Range(0, 30)
+            .Select(_ => (position: new Vector2(random.Next(-230, 230), random.Next(-200, 200)), radius: (float)random.Next(0, 150)))
+            .ToList();
+        foreach (var (position, radius) in circles)
+        {
+            var fresh = Answer(grid.GetInBucketRange(position, radius, out var freshCount, includeEmptyBuckets: false), freshCount);
+
+            // A walk over a wide circle's buckets is under way when the tower asks.
+            grid.GetInBucketRange(new Vector2(0f, 0f), 1000f, out _, includeEmptyBuckets: false);
+            var order = grid.GetKeptCircleBuckets(position, radius, out var orderCount);
+            Assert.Equal(fresh, order.Take(orderCount).Where(b => b.Count != 0).ToList());
+            Assert.Equal(fresh, Answer(grid.CachedBuckets, grid.CachedBucketCount));
+
+            // Asked again before anything reads the cache, then overwritten unread by a fresh query.
+            grid.GetKeptCircleBuckets(position, radius, out _);
+            var next = circles[random.Next(circles.Count)];
+            Answer(grid.GetInBucketRange(next.position, next.radius, out var nextCount, includeEmptyBuckets: false), nextCount);
+        }
+    }
+
     [Theory]
     [InlineData(float.NaN, 0f, 30f)]
     [InlineData(float.PositiveInfinity, 0f, 30f)]
