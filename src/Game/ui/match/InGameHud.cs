@@ -139,20 +139,9 @@ public static class InGameHud
         var slide = card.AddComponent<Framework.Tweens.UITweenSequence>();
         slide.sequenceId = "statsAside";
         Vector2 rest = card.GetComponent<RectTransform>()!.AnchoredPosition;
-        slide.showDefinition.Add(Step(rest + new Vector2(0f, distance), 0.2f));
-        slide.hideDefinition.Add(Step(rest, 0.15f));
+        slide.showDefinition.Add(SlideStep(rest + new Vector2(0f, distance), 0.2f));
+        slide.hideDefinition.Add(SlideStep(rest, 0.15f));
         return slide;
-
-        static Framework.Tweens.UITweenDefinition Step(Vector2 to, float seconds) => new()
-        {
-            sequenceAction = Framework.Tweens.UITweenDefinition.SequenceAction.Append,
-            targetType = Framework.Tweens.UITweenDefinition.TargetType.RectTransform,
-            animationType = Framework.Tweens.UITweenDefinition.AnimationType.AnchorPos,
-            tweenFrom = Framework.Tweens.UITweenDefinition.TweenFromTo.To,
-            targetVector2 = to,
-            duration = seconds,
-            easeType = Engine.UI.Tweens.Ease.OutQuad,
-        };
     }
 
     /// <summary>How far the stat panels slide up to clear the way for the tower's small display.</summary>
@@ -181,6 +170,7 @@ public static class InGameHud
         return slide;
     }
 
+    // One eased move of a panel's anchored place, as the stat panels and the sliding card make them.
     private static Framework.Tweens.UITweenDefinition SlideStep(Vector2 to, float seconds) => new()
     {
         sequenceAction = Framework.Tweens.UITweenDefinition.SequenceAction.Append,
