@@ -111,6 +111,22 @@ public class TowerGateLookupTests
         Assert.NotEmpty(log.Errors);
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("[null]")]
+    [InlineData("[{\"Slots\":[{\"slotType\":1,\"capacity\":1}]},{\"Slots\":null}]")]
+    public void Remote_slot_gates_with_a_missing_level_or_slot_list_are_logged_and_the_next_source_answers(string levels)
+    {
+        using var log = new RecordingLog();
+        var root = new GateRoot(null, "{\"default\":{\"equipmentSlotLevelUnlocks\":" + levels + "}}");
+
+        EquipmentSlotGates gates = EquipmentSlotGatesUtility.GetGate(root, "GateLookupBare", TowerBaseType.CaptainOstra)!;
+
+        Assert.Equal(Root, gates.equipmentSlotLevelUnlocks[0].Slots[0].capacity);
+        Assert.Contains(log.Errors, error => error.Contains("equipmentSlotLevelUnlocks", System.StringComparison.Ordinal));
+        Assert.Equal(Root, Skyhollow.UI.Loadout.CharacterLoadout_SlotPlan.Build(gates, 3, EquipmentSlotType.Trinket, 10, null, _ => null).UnlockedSlotCount);
+    }
+
     [Fact]
     public void Slot_gates_read_from_the_remote_settings_keep_slot_types_by_name_or_number()
     {

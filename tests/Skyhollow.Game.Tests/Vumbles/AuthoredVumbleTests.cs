@@ -100,6 +100,8 @@ public sealed class AuthoredVumbleTests : IDisposable
     [InlineData("Dreadhull", VumbleBaseType.Dreadhull, false)]
     [InlineData("Mauve", VumbleBaseType.Red, true)]
     [InlineData("3", VumbleBaseType.Red, true)]
+    [InlineData("Blue,Green", VumbleBaseType.Red, true)]
+    [InlineData("Pink, Red", VumbleBaseType.Red, true)]
     [InlineData("", VumbleBaseType.Red, true)]
     public void A_base_id_is_read_ignoring_case_and_one_naming_no_base_type_is_logged_and_reads_as_red(string baseId, VumbleBaseType expected, bool logged)
     {

@@ -57,6 +57,44 @@ public sealed class InventoryTests
         Assert.DoesNotContain(999, oskel.equippedItems);
     }
 
+    // Remote slot gates may carry a capacity below 1 or a hole; the graph skips both, and so must the repair,
+    // or it takes off items the hero can still wear.
+    [Theory]
+    [InlineData("negative")]
+    [InlineData("empty entry")]
+    [InlineData("no slot list")]
+    public void TheRepairCountsSlotsAsTheTowerGraphDoes(string secondLevel)
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        fixture.World.Towers["Oskel"] = TowerBaseType.Oskel;
+        var first = new EquipmentSlotGates.EquipmentSlotUnlock { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 2), new EquipmentSlotList(EquipmentSlotType.Minion, 1) } };
+        EquipmentSlotGates.EquipmentSlotUnlock? second = secondLevel switch
+        {
+            "negative" => new() { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, -1), new EquipmentSlotList(EquipmentSlotType.Minion, -1) } },
+            "empty entry" => null,
+            _ => new() { Slots = null! },
+        };
+        fixture.World.Gates = new EquipmentSlotGates { equipmentSlotLevelUnlocks = { first, second! } };
+        var ids = new List<int>();
+        foreach (string name in new[] { "t1", "m1", "t2" })
+        {
+            ids.Add(player.GrantItem(name).uniqueId);
+            fixture.World.Slots[name] = name[0] == 'm' ? EquipmentSlotType.Minion : EquipmentSlotType.Trinket;
+        }
+
+        var oskel = player.GetTowerData("Oskel")!;
+        oskel.level = 2;
+        oskel.equippedItems.AddRange(ids);
+
+        player.Init(TargetPlatform.SteamWin);
+
+        Assert.Equal(new[] { "t1", "m1", "t2" }, player.CurrentTowerEquippedItems("Oskel").Select(i => i.name));
+        Assert.Equal(
+            EquipmentUtilities.GetEquipmentSlots(null, fixture.World.Gates, 2),
+            new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 2), new EquipmentSlotList(EquipmentSlotType.Minion, 1) });
+    }
+
     [Fact]
     public void ItemsAndPowersAreGrantedConsumedAndCounted()
     {

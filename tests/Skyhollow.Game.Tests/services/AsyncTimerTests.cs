@@ -1,4 +1,7 @@
 using System;
+using System.Net.Http;
+using System.Threading.Tasks;
+using Skyhollow.Foundation.Promises;
 using Skyhollow.Services.Sync;
 
 namespace Skyhollow.Game.Tests.Services;
@@ -67,5 +70,49 @@ public sealed class AsyncTimerTests
         now = now.AddSeconds(30);
         scheduler.Tick();
         Assert.Equal(1, fired);
+    }
+    [Fact]
+    public void A_throwing_handler_ends_its_wait_counted_and_cleared_and_the_timer_starts_again()
+    {
+        var scheduler = new FrameScheduler();
+        DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Local);
+        var timer = new AsyncTimer(scheduler, () => now);
+        timer.TimeUpEvent += () => throw new InvalidOperationException("handler");
+        using var log = new Skyhollow.Game.Tests.Shell.RecordingLog();
+
+        timer.Start(0);
+        scheduler.Tick();
+
+        Assert.Equal(1, timer.Counter);
+        Assert.Null(timer.CurrentTaskCanceller);
+        Assert.Contains(log.Errors, error => error.Contains("handler", StringComparison.Ordinal));
+        timer.Start(0);
+        scheduler.Tick();
+        Assert.Equal(2, timer.Counter);
+    }
+
+    [Fact]
+    public void A_task_settles_its_promise_on_the_next_frame_with_its_result_or_its_own_error()
+    {
+        var scheduler = new FrameScheduler();
+        var failure = new HttpRequestException("offline");
+        Promise<int> resolved = TaskPromises.ToPromise(Task.FromResult(7), scheduler);
+        Promise<int> rejected = TaskPromises.ToPromise(Task.FromException<int>(failure), scheduler);
+        int value = 0;
+        Exception? error = null;
+        resolved.Then(v => value = v);
+        rejected.Then(_ => { }, e => error = e);
+        Assert.Equal((0, null), (value, error));
+
+        // The continuations are posted from the pool: pump frames until both have settled, with room for a slow machine.
+        DateTime limit = DateTime.UtcNow.AddSeconds(30);
+        while ((resolved.State == PromiseState.Pending || rejected.State == PromiseState.Pending) && DateTime.UtcNow < limit)
+        {
+            scheduler.Tick();
+            System.Threading.Thread.Sleep(1);
+        }
+
+        Assert.Equal(7, value);
+        Assert.Same(failure, error);
     }
 }

@@ -2,6 +2,7 @@ using System;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Foundation;
+using Skyhollow.Sim.Models.Store;
 
 namespace Skyhollow.Bridge.Gates;
 
@@ -34,6 +35,7 @@ internal static class GateSkuReading
             var value = new T();
             using JsonReader reader = token.CreateReader();
             Serializer.Populate(reader, value);
+            if (Hole(value) is { } field) throw new JsonSerializationException("The remote gate entry \"" + (key ?? "default") + "\" has no value at " + field + ".");
             return value;
         }
 #pragma warning disable CA1031 // a bad remote entry must never stop the game; it is logged and the next source answers
@@ -43,5 +45,19 @@ internal static class GateSkuReading
             return null;
         }
 #pragma warning restore CA1031
+    }
+
+    /// <summary>The first missing level or slot list of slot gates: the loadout screens walk every level and list as given.</summary>
+    private static string? Hole(object value)
+    {
+        if (value is not EquipmentSlotGates gates) return null;
+        if (gates.equipmentSlotLevelUnlocks is not { } levels) return "equipmentSlotLevelUnlocks";
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (levels[i] is null) return "equipmentSlotLevelUnlocks[" + i + "]";
+            if (levels[i].Slots is null) return "equipmentSlotLevelUnlocks[" + i + "].Slots";
+        }
+
+        return null;
     }
 }

@@ -84,7 +84,7 @@ public sealed class Vumble : Upgradeable
         behaviours.RemoveAll(model => model is FolllowPathModel);
         string[]? children = TakeFirst<SpawnChildrenModel>(behaviours)?.children;
 
-        if (!Enum.TryParse(baseId, ignoreCase: true, out VumbleBaseType baseType) || !Enum.IsDefined(baseType) || baseId.Length == 0 || !char.IsLetter(baseId[0]))
+        if (BaseTypeNamed(baseId) is not { } baseType)
         {
             DebugLog.LogErrorFormat(UnknownBaseIdFormat, baseId);
             baseType = VumbleBaseType.Red;
@@ -94,6 +94,17 @@ public sealed class Vumble : Upgradeable
             GameObject.Name, baseType, speed, radius, isCamo, isFortified, isFrozen: false, rotates, leak, health, children,
             layerNumber: 0, behaviours.ToArray(), canBeTargeted: true, canBeSupported: true, canBeCollided: true,
             pop?.displayAssetId, pop?.soundEffectType ?? VumbleAudioEffectType.None);
+    }
+
+    // One name only: the enum parser would also take numbers and comma lists ("Blue,Green" adds up to Yellow).
+    private static VumbleBaseType? BaseTypeNamed(string? text)
+    {
+        foreach (VumbleBaseType type in Enum.GetValues<VumbleBaseType>())
+        {
+            if (string.Equals(type.ToString(), text, StringComparison.OrdinalIgnoreCase)) return type;
+        }
+
+        return null;
     }
 
     private static T? TakeFirst<T>(List<Model> behaviours)

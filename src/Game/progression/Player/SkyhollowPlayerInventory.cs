@@ -181,19 +181,15 @@ public sealed partial class SkyhollowPlayer
         else PowerLoadout.Add(newPowerId);
     }
 
+    /// <summary>The tower graph's own count, so the profile never keeps fewer items than the graph equips.</summary>
     internal static (int Trinkets, int Minions) GetSlotCount(EquipmentSlotGates gates, int level)
     {
         int trinkets = 0;
         int minions = 0;
-        if (level <= 0 || gates.equipmentSlotLevelUnlocks.Count == 0) return (0, 0);
-        int levels = System.Math.Min(level, gates.equipmentSlotLevelUnlocks.Count);
-        for (int i = 0; i < levels; i++)
+        foreach (EquipmentSlotList slots in EquipmentUtilities.GetEquipmentSlots(null, gates, level))
         {
-            foreach (EquipmentSlotList slots in gates.equipmentSlotLevelUnlocks[i].Slots)
-            {
-                if (slots.slotType == EquipmentSlotType.Trinket) trinkets += slots.capacity;
-                else if (slots.slotType == EquipmentSlotType.Minion) minions += slots.capacity;
-            }
+            if (slots.slotType == EquipmentSlotType.Trinket) trinkets += slots.capacity;
+            else if (slots.slotType == EquipmentSlotType.Minion) minions += slots.capacity;
         }
 
         return (trinkets, minions);
