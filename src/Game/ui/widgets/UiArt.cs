@@ -105,6 +105,20 @@ public sealed class UiArt
         }
     }
 
+    // The lowest-numbered kind still to place, where the table has too few kinds to fill the places before it.
+    private static (string Name, UiSprite Sprite) TakeFirst(SortedDictionary<int, (string Name, UiSprite Sprite)> own)
+    {
+        KeyValuePair<int, (string Name, UiSprite Sprite)> first = default;
+        foreach (KeyValuePair<int, (string Name, UiSprite Sprite)> entry in own)
+        {
+            first = entry;
+            break;
+        }
+
+        own.Remove(first.Key);
+        return first.Value;
+    }
+
     private static UiArt Fill(UiArt art, JObject table, Dictionary<string, AtlasSprite> sprites, Texture texture, string atlasName, string fileName)
     {
         UiSprite Sprite(JToken? id, string field)
@@ -137,9 +151,29 @@ public sealed class UiArt
             for (int hero = 0; hero < HeroXpGlyphs; hero++) art.Icons.Add(hero == 0 ? nameof(TextIconType.XPCurrency) : string.Empty, xp.Texture, xp.Source);
         }
 
-        foreach (var (name, sprite) in inline)
+        // A kind numbered past the experience glyphs sits at its own number, so a tag by number ("<sprite=32>", the
+        // crystals) shows that kind; the kinds numbered lower fill the places around them in the table's order.
+        int ownFrom = HeroXpGlyph + HeroXpGlyphs;
+        var own = new SortedDictionary<int, (string Name, UiSprite Sprite)>();
+        var rest = new Queue<(string Name, UiSprite Sprite)>();
+        foreach (var entry in inline)
         {
-            if (heroXp is { } xp && art.Icons.Count == HeroXpGlyph) HeroXpGlyphsAt12(xp);
+            int number = (int)Enum.Parse<TextIconType>(entry.Name);
+            if (number >= ownFrom) own[number] = entry;
+            else rest.Enqueue(entry);
+        }
+
+        while (rest.Count > 0 || own.Count > 0)
+        {
+            if (heroXp is { } xp && art.Icons.Count == HeroXpGlyph)
+            {
+                HeroXpGlyphsAt12(xp);
+                continue;
+            }
+
+            (string name, UiSprite sprite) = own.Remove(art.Icons.Count, out var mine) ? mine
+                : rest.Count > 0 ? rest.Dequeue()
+                : TakeFirst(own);
             art.Icons.Add(name, sprite.Texture, sprite.Source);
         }
 

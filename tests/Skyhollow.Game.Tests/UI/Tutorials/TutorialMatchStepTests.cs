@@ -1,6 +1,12 @@
 using System;
+using Skyhollow.Bridge;
+using Skyhollow.Engine.Objects;
 using Skyhollow.Foundation.Promises;
+using Skyhollow.Game.Tests.Bridge;
 using Skyhollow.Game.Tests.UI.Match;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Maths;
+using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Match;
 using Skyhollow.UI.Tutorials.Flow;
 using Xunit;
@@ -54,5 +60,60 @@ public sealed class TutorialMatchStepTests
     {
         Promise sequence = Promise.Sequence(() => TutorialHelper.ForceSelectTower("Oskel"));
         Assert.Equal(PromiseState.Rejected, sequence.State);
+    }
+
+    [Fact]
+    public void A_placement_wait_holds_the_marked_spot_until_the_named_hero_is_placed_there()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        GameObject markers = match.Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Markers");
+        markers.CreateChild("Oskel").Transform.Position = new System.Numerics.Vector3(-70f, 0f, 40f);
+
+        Promise placed = TutorialHelper.WaitForTowerPlacement("Oskel", "Markers/Oskel");
+        Assert.Equal((InGame.UIButtonType.TowerPlacement, "Oskel"), (match.Screen.forcedUiButton?.buttonType, match.Screen.forcedUiButton?.buttonId));
+        Circle spot = Assert.Single(match.Bridge.PlacementConstraints!);
+        Assert.Equal((-70f, 40f, 15f), (spot.position.x, spot.position.y, spot.radius));
+
+        // A drop off the spot is refused; another hero dropped on it does not end the wait.
+        TowerModel other = BridgeMatch.Hero();
+        other.name = "Torvin";
+        Assert.False(Drop(match, other, 60f, 90f));
+        Assert.True(Drop(match, other, -66f, 42f));
+        Assert.Equal(PromiseState.Pending, placed.State);
+        Assert.Single(match.Bridge.PlacementConstraints!);
+
+        Assert.True(Drop(match, BridgeMatch.Hero(), -72f, 38f));
+        Assert.Equal(PromiseState.Resolved, placed.State);
+        Assert.Null(match.Bridge.PlacementConstraints);
+    }
+
+    [Fact]
+    public void A_forced_selection_ignores_a_deselection_and_another_hero_and_ends_with_the_named_one()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        Promise selected = TutorialHelper.ForceSelectTower("Oskel");
+        Assert.Equal("Oskel", match.Bridge.ForcedSelectionName);
+
+        TowerModel other = BridgeMatch.Hero();
+        other.name = "Torvin";
+        match.Screen.RaiseTowerSelected(null, true);
+        match.Screen.RaiseTowerSelected(new TowerToSimulation(other, match.Bridge), true);
+        Assert.Equal(PromiseState.Pending, selected.State);
+
+        match.Screen.RaiseTowerSelected(new TowerToSimulation(BridgeMatch.Hero(), match.Bridge), true);
+        Assert.Equal(PromiseState.Resolved, selected.State);
+    }
+
+    // A player's drop of a primed hero: whether the match took it.
+    private static bool Drop(ShopMatchHost match, TowerModel hero, float x, float y)
+    {
+        var heard = false;
+        void Placed(TowerModel model, System.Numerics.Vector2 at, PlaceableArea area) => heard = true;
+        match.Bridge.OnTowerPlaced += Placed;
+        match.Bridge.GameSimulation.PrimeTower(hero);
+        match.Bridge.GameSimulation.inputManager.AddTower(new Vector2(x, y));
+        match.Bridge.OnTowerPlaced -= Placed;
+        match.Bridge.GameSimulation.PrimeTower(null);
+        return heard;
     }
 }

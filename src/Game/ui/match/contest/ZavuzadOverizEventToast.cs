@@ -51,10 +51,12 @@ public sealed class ZavuzadOverizEventToast : Behaviour, IAwake, IStart, IUpdate
             var keyed = new ScreenWiring(nameof(ZavuzadOverizEventToast));
             var icons = new UiNode[ZavuzadOverizEventHelper.MaxPlayerCount];
             for (int n = 1; n <= icons.Length; n++) icons[n - 1] = Ui.Node("Icon" + n).At(0, 0, 64, 64).Image(RozaZoneLook.Player(n)).Active(false).Key("icon" + n);
+            // The texts name the crystals inline, by number and by name.
+            SpriteAsset inline = UiArt.For(host).Icons;
             Ui.Panel("Panel", new Color(40, 30, 70, 230)).At(340, 70, 600, 96).With<FadeTweenController>().Key("panel").Children(
                     Ui.Node("Icons").At(15, 16, 64, 64).Children(icons),
-                    Ui.Label("Title", string.Empty, 26, font).At(95, 8, 490, 40).Key("title"),
-                    Ui.Label("Detail", string.Empty, 22, font).At(95, 50, 490, 38).Key("detail"))
+                    Ui.Label("Title", string.Empty, 26, font).At(95, 8, 490, 40).With<Label>(l => l.Sprites = inline).Key("title"),
+                    Ui.Label("Detail", string.Empty, 22, font).At(95, 50, 490, 38).With<Label>(l => l.Sprites = inline).Key("detail"))
                 .Build(go, keyed);
             ZavuzadOverizEventToast toast = go.AddComponent<ZavuzadOverizEventToast>();
             toast.eventTitleText = keyed.Get<Label>("title");

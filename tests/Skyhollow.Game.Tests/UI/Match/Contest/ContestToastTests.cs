@@ -1,7 +1,13 @@
 using System;
+using System.IO;
+using System.Linq;
+using Newtonsoft.Json.Linq;
+using Skyhollow.Engine.Atlas;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Match.Contest;
+using Skyhollow.UI.Widgets;
 using Xunit;
 
 namespace Skyhollow.Game.Tests.UI.Match.Contest;
@@ -33,5 +39,33 @@ public sealed class ContestToastTests : IDisposable
 
         ui.Frames((int)(ZavuzadOverizEventToast.ShownSeconds * 60) + 5);
         Assert.True(go.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Capture bonus: 40 <sprite=32>")]
+    [InlineData("Capture bonus: 25 <sprite name=Crystals>")]
+    public void A_toast_over_the_shipped_art_draws_the_crystals_its_detail_names_by_number_or_by_name(string detail)
+    {
+        string built = Path.Combine(AppContext.BaseDirectory, "shipped-content");
+        foreach (string file in new[] { UiArt.AtlasPath, UiArt.TablePath })
+        {
+            string into = ui.Host.Data.Resolve(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(into)!);
+            File.Copy(Path.Combine(built, file), into, overwrite: true);
+        }
+
+        ZavuzadOverizEventToast.Register(ui.Host);
+        ZavuzadOverizEventToast toast = ui.Host.Templates.Instantiate(ZavuzadOverizEventToast.Template).GetComponent<ZavuzadOverizEventToast>()!;
+        toast.Init("You reached round 12!", detail, 1);
+
+        Label shown = toast.eventDetailText!;
+        SpriteAsset sprites = shown.Sprites ?? throw new Xunit.Sdk.XunitException("the detail has no icons to draw");
+        RichTextRun icon = Assert.Single(shown.Runs, run => run.IsSprite);
+        int index = icon.SpriteName is { } name ? sprites.IndexOf(name) : icon.SpriteIndex;
+        Assert.InRange(index, 0, sprites.Count - 1);
+
+        string crystals = (string)JObject.Parse(File.ReadAllText(Path.Combine(built, UiArt.TablePath)))["icons"]!["Crystals"]!;
+        Rect drawn = AtlasFile.Read(Path.Combine(built, UiArt.AtlasPath)).Sprites.Single(s => s.Id == crystals).Source;
+        Assert.Equal(drawn, sprites.Get(index).Source);
     }
 }
