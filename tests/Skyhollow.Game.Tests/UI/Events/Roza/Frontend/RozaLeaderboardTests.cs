@@ -43,6 +43,8 @@ public class RozaLeaderboardTests : IDisposable
         screen.scoreDisplayRoot!.GameObject.GetComponentsInChildren(rows, includeInactive: true);
         Assert.Equal(new[] { "Bot", "Tern", "Wren" }, rows.ConvertAll(r => r.playerNameText!.Text));
         Assert.Equal("<sprite=32>12", rows[0].crystalCountText!.Text);
+        // The tag is drawn from the UI's icons, not left as an empty gap.
+        Assert.Same(Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icons, rows[0].crystalCountText!.Sprites);
         Assert.True(rows[0].backgroundDisplay!.ActiveSelf);
         Assert.False(rows[1].backgroundDisplay!.ActiveSelf);
         Assert.True(rows[0].characterIcons[1].ActiveSelf);

@@ -389,6 +389,10 @@ public class RozaStoreTests : IDisposable
         store.now = () => end;
         host.Ui.Frames(1);
         Assert.Equal("Last chance!", store.timeRemainingText!.Text);
+
+        // The title's stopwatch tag is drawn from the UI's icons, not left as an empty gap.
+        Assert.StartsWith("<sprite=31>", store.timeRemainingTitleText!.Text, StringComparison.Ordinal);
+        Assert.Same(UiArt.For(host.Ui.Host).Icons, store.timeRemainingTitleText.Sprites);
     }
 
     [Fact]

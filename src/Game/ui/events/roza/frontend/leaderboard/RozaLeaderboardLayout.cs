@@ -22,7 +22,7 @@ public static class RozaLeaderboardLayout
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
-        if (!host.Scenes.IsRegistered(SceneNames.UI_ZavuzadOverizLeaderboard)) host.Scenes.Register(SceneNames.UI_ZavuzadOverizLeaderboard, scene => Build(scene, font));
+        if (!host.Scenes.IsRegistered(SceneNames.UI_ZavuzadOverizLeaderboard)) host.Scenes.Register(SceneNames.UI_ZavuzadOverizLeaderboard, scene => Build(scene, font, UiArt.For(host).Icons));
         FrontendZoneRoza.SummaryScreenData = static (skuEvent, metadata, remove) => new ZavuzadOverizLeaderboardScreenSceneData(skuEvent, metadata, remove);
     }
 
@@ -39,7 +39,7 @@ public static class RozaLeaderboardLayout
         player is not null && player.Profile.progress.hasUnlockedRoza && RozaServices.ActiveContest(player) is { } contest
         && player.GetZavuzadOverizEventSaveData(contest.id ?? string.Empty) is not null;
 
-    private static void Build(Engine.Scenes.Scene scene, Font? font)
+    private static void Build(Engine.Scenes.Scene scene, Font? font, SpriteAsset? icons)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_ZavuzadOverizLeaderboard, 10);
         var keyed = new ScreenWiring(SceneNames.UI_ZavuzadOverizLeaderboard);
@@ -59,11 +59,11 @@ public static class RozaLeaderboardLayout
         screen.titleText = keyed.Get<Label>("title");
         screen.timerText = keyed.Get<Label>("timer");
         screen.scoreDisplayRoot = keyed["rows"].Transform;
-        screen.scoreDisplayPrefab = parent => RowDisplay(parent.GameObject, font);
+        screen.scoreDisplayPrefab = parent => RowDisplay(parent.GameObject, font, icons);
         root.SetActive(true);
     }
 
-    private static ZavuzadOverizLeaderboardDisplay RowDisplay(GameObject parent, Font? font)
+    private static ZavuzadOverizLeaderboardDisplay RowDisplay(GameObject parent, Font? font, SpriteAsset? crystals)
     {
         var keyed = new ScreenWiring(nameof(RozaLeaderboardLayout));
         var icons = new UiNode[ZavuzadOverizEventHelper.MaxPlayerCount];
@@ -75,7 +75,8 @@ public static class RozaLeaderboardLayout
             Label("Name", string.Empty, 26, font).At(112, 14, 240, 38).Key("name"),
             Label("Held", string.Empty, 22, font).At(356, 16, 220, 34).Key("held"),
             Label("Earned", string.Empty, 20, font).At(580, 4, 170, 28).Key("earned"),
-            Label("Count", string.Empty, 24, font).At(580, 32, 170, 30).Key("count"))
+            // The count leads with the crystals, named inline by number.
+            Label("Count", string.Empty, 24, font).At(580, 32, 170, 30).With<Label>(l => l.Sprites = crystals).Key("count"))
             .Build(parent, keyed);
         ZavuzadOverizLeaderboardDisplay display = row.AddComponent<ZavuzadOverizLeaderboardDisplay>();
         display.backgroundDisplay = keyed["background"];

@@ -37,10 +37,10 @@ public static class RozaStoreLayout
         System.ArgumentNullException.ThrowIfNull(host);
         RegisterTemplates(host, font);
         DailyRewardsLayout.RegisterTemplates(host, font);
-        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaStore)) host.Scenes.Register(SceneNames.UI_RozaStore, scene => Build(scene, font));
+        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaStore)) host.Scenes.Register(SceneNames.UI_RozaStore, scene => Build(scene, font, UiArt.For(host).Icons));
     }
 
-    private static void Build(Engine.Scenes.Scene scene, Font? font)
+    private static void Build(Engine.Scenes.Scene scene, Font? font, SpriteAsset? icons)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaStore, 10);
         var keyed = new ScreenWiring(SceneNames.UI_RozaStore);
@@ -49,7 +49,8 @@ public static class RozaStoreLayout
             // The window's width right of the overlay's back and home buttons at any size, under its stat bar; the
             // deals scroll across it. The title and the countdown share the top, a half each.
             Ui.Node("Panel").Inset(SystemScreens.FrontendOverlayLayout.NavCornerWidth + 10, SystemScreens.FrontendOverlayLayout.StatBarHeight + 10, 20, 20).Image(Panel).ArtPanel().Children(
-                Label("Title", 34, font).Rect(Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(-40, 48), new Vector2(0, 40)).Key("title"),
+                // The title leads with the stopwatch, named inline by number.
+                Label("Title", 34, font).Rect(Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(-40, 48), new Vector2(0, 40)).With<Label>(l => l.Sprites = icons).Key("title"),
                 Label("Timer", 30, font).Rect(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-40, 48), new Vector2(0, 40)).Key("timer"),
                 Ui.Node(ScrollName).Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(-60, EntryHeight), new Vector2(0, 80 + (EntryHeight / 2f))).With<Mask>().With<ScrollView>(v => { v.Horizontal = true; v.Vertical = false; }).Key("scroll").Children(
                     Ui.Node("Deals").At(0, 0, 0, EntryHeight).With<LayoutGroup>(g =>
