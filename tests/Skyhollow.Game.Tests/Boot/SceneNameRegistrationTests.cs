@@ -1,0 +1,35 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Reflection;
+using Skyhollow.UI.Framework.Screens;
+using Xunit;
+
+namespace Skyhollow.Game.Tests.Boot;
+
+/// <summary>
+/// The scene names are the contract between the code that opens screens and the builders the boot registers: a
+/// name the game opens that no builder answers only shows up as a screen that never appears.
+/// </summary>
+[Collection(UI.UiTestHost.Collection)]
+public class SceneNameRegistrationTests
+{
+    // Names kept for content the game reaches only through data (a seasonal event's replacement screens) or not at all.
+    private static readonly HashSet<string> NotOpenedByTheGame = new(System.StringComparer.Ordinal)
+    {
+        SceneNames.MainMenu_Christmas, SceneNames.MainMenu_Easter, SceneNames.MainMenu_Halloween, SceneNames.MainMenu_4thJuly,
+        SceneNames.UI_ChristmasEventTimer, SceneNames.UI_EasterEventTimer, SceneNames.UI_HalloweenEventTimer, SceneNames.UI_InvestigationEventTimer,
+        SceneNames.UI_AdventureDifficultySelectHalloween, SceneNames.InvestigationEvent, SceneNames.SeasonalEvent,
+        SceneNames.UI_Credits, SceneNames.Ui_CheatMenu, SceneNames.UI_PrefabSetup,
+    };
+
+    [Fact]
+    public void Every_scene_name_the_game_opens_or_starts_from_has_a_registered_builder()
+    {
+        using var boot = new BootHost();
+        string[] missing = typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (string)field.GetValue(null)!)
+            .Where(name => !NotOpenedByTheGame.Contains(name) && !boot.Host.Scenes.IsRegistered(name))
+            .ToArray();
+        Assert.True(missing.Length == 0, "no scene is registered for: " + string.Join(", ", missing));
+    }
+}
