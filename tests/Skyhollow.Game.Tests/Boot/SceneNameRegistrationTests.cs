@@ -23,13 +23,21 @@ public class SceneNameRegistrationTests
     };
 
     [Fact]
-    public void Every_scene_name_the_game_opens_or_starts_from_has_a_registered_builder()
+    public void Every_scene_name_the_game_opens_or_starts_from_has_a_registered_builder_and_every_screen_a_name_in_the_table()
     {
         using var boot = new BootHost();
-        string[] missing = typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Select(field => (string)field.GetValue(null)!)
-            .Where(name => !NotOpenedByTheGame.Contains(name) && !boot.Host.Scenes.IsRegistered(name))
-            .ToArray();
+        HashSet<string> table = typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (string)field.GetValue(null)!).ToHashSet();
+        string[] missing = table.Where(name => !NotOpenedByTheGame.Contains(name) && !boot.Host.Scenes.IsRegistered(name)).OrderBy(n => n).ToArray();
         Assert.True(missing.Length == 0, "no scene is registered for: " + string.Join(", ", missing));
+
+        // The other way round: a screen registered under a name of its own is one the table does not know of.
+        // Zone screens are named by their zone and map scenes by their map, from data.
+        string[] unnamed = boot.Host.Scenes.RegisteredNames
+            .Where(name => !table.Contains(name) && !name.StartsWith(Skyhollow.UI.Campaign.Zone.ZoneScenes.ScenePrefix, System.StringComparison.Ordinal) && !IsMapScene(name))
+            .OrderBy(n => n).ToArray();
+        Assert.True(unnamed.Length == 0, "registered under a name the table lacks: " + string.Join(", ", unnamed));
     }
+
+    private static bool IsMapScene(string name) =>
+        System.IO.File.Exists(System.IO.Path.Combine(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/maps"), name + Skyhollow.Bridge.Maps.MapDocument.FileSuffix));
 }
