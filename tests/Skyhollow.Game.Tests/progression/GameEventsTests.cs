@@ -66,6 +66,23 @@ public sealed class GameEventsTests : IDisposable
         Assert.Equal(3 + 1 + 10 + 4, character.EventData.Count);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void ThePlayerLoadoutNamesEveryTowerAndPadsToTenNames(int towers)
+    {
+        var player = fixture.Player;
+        player.TowerLoadout.Clear();
+        for (int i = 0; i < towers; i++) player.AddTowerToAdventureLoadout("hero" + i);
+
+        GameEvents.OnGameStarted(new GameStartedEventData { GameId = 4 });
+
+        AnalyticsData loadout = sender.Sent.Single(s => s.EventName == "playerLoadout");
+        string?[] names = Enumerable.Range(1, System.Math.Max(10, towers)).Select(n => loadout["character_name" + n]).ToArray();
+        Assert.Equal(player.TowerLoadout.Concat(Enumerable.Repeat(string.Empty, System.Math.Max(0, 10 - towers))), names);
+        Assert.Equal(1 + names.Length, loadout.EventData.Count);
+    }
+
     [Fact]
     public void PlacementsAndUpgradesSendOnlyForHeroesAndAllies()
     {

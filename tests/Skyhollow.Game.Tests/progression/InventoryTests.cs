@@ -95,6 +95,38 @@ public sealed class InventoryTests
             new[] { new EquipmentSlotList(EquipmentSlotType.Trinket, 2), new EquipmentSlotList(EquipmentSlotType.Minion, 1) });
     }
 
+    // Gates: level 1 adds a trinket and a minion slot, level 2 a second minion slot. Equipped in the order m1, t1, m2, t2.
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "m2,t2")]
+    [InlineData(2, "m1,m2,t2")]
+    [InlineData(5, "m1,m2,t2")]
+    public void InitialisationKeepsTheLatestTrinketsAndMinionsTheTowersLevelHasSlotsFor(int level, string kept)
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        fixture.World.Towers["Oskel"] = TowerBaseType.Oskel;
+        fixture.World.Gates = new EquipmentSlotGates
+        {
+            equipmentSlotLevelUnlocks =
+            {
+                new EquipmentSlotGates.EquipmentSlotUnlock { Slots = { new EquipmentSlotList(EquipmentSlotType.Trinket, 1), new EquipmentSlotList(EquipmentSlotType.Minion, 1) } },
+                new EquipmentSlotGates.EquipmentSlotUnlock { Slots = { new EquipmentSlotList(EquipmentSlotType.Minion, 1) } },
+            },
+        };
+        var oskel = player.GetTowerData("Oskel")!;
+        oskel.level = level;
+        foreach (string name in new[] { "m1", "t1", "m2", "t2" })
+        {
+            fixture.World.Slots[name] = name[0] == 'm' ? EquipmentSlotType.Minion : EquipmentSlotType.Trinket;
+            oskel.equippedItems.Add(player.GrantItem(name).uniqueId);
+        }
+
+        player.Init(TargetPlatform.SteamWin);
+
+        Assert.Equal(kept.Split(',', System.StringSplitOptions.RemoveEmptyEntries), player.CurrentTowerEquippedItems("Oskel").Select(i => i.name));
+    }
+
     [Fact]
     public void ItemsAndPowersAreGrantedConsumedAndCounted()
     {

@@ -17,7 +17,7 @@ namespace Skyhollow.Shell.Boot;
 /// </summary>
 public static class BootScenes
 {
-    public const string FirstScene = "Boot";
+    public const string FirstScene = SceneNames.Bootstrap;
     public const string MessageBoxTemplate = "BootMessageBox";
     public const string VideoTemplate = "SplashVideo";
     public const string AgeGateTemplate = "SplashAgeGate";
@@ -88,6 +88,7 @@ public static class BootScenes
         Skyhollow.UI.SystemScreens.TipsPopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_News)) Skyhollow.UI.SystemScreens.NewsLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UI_BackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.Register(host, font, account);
+        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaBackupPrompt)) Skyhollow.UI.SystemScreens.BackupPromptLayout.RegisterScene(host, SceneNames.UI_RozaBackupPrompt, font, account);
         Skyhollow.UI.Campaign.World.UpdatePopupLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.Crosspromo)) Skyhollow.UI.SystemScreens.CrossPromoLayout.Register(host, font);
         if (!host.Scenes.IsRegistered(SceneNames.UIRewardsPopup)) Skyhollow.UI.Rewards.GameRewardsPopupLayout.Register(host, font);

@@ -12,17 +12,20 @@ namespace Skyhollow.UI.SystemScreens;
 
 /// <summary>
 /// The backup prompt's scene ("UI-BackupPrompt"): a panel that explains the backup, shows the gift for
-/// signing in and has the button that opens the account panel.
+/// signing in and has the button that opens the account panel. The contest's zone opens the same prompt under
+/// its own name ("UI-RozaBackupPrompt").
 /// </summary>
 public static class BackupPromptLayout
 {
-    public static void Register(EngineHost host, Font? font, IAccountPanel? accountPanel)
+    public static void Register(EngineHost host, Font? font, IAccountPanel? accountPanel) => RegisterScene(host, SceneNames.UI_BackupPrompt, font, accountPanel);
+
+    public static void RegisterScene(EngineHost host, string sceneName, Font? font, IAccountPanel? accountPanel)
     {
         System.ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(SceneNames.UI_BackupPrompt, scene =>
+        host.Scenes.Register(sceneName, scene =>
         {
-            Canvas canvas = Ui.Canvas(scene, SceneNames.UI_BackupPrompt, 10);
-            var keyed = new ScreenWiring(SceneNames.UI_BackupPrompt);
+            Canvas canvas = Ui.Canvas(scene, sceneName, 10);
+            var keyed = new ScreenWiring(sceneName);
 
             // The screen is set up before it wakes, so its first show finds the gift's display.
             GameObject root = Ui.Node("Backdrop").Fill().Image(SettingsLayout.Backdrop).Active(false).Key("root").Children(

@@ -27,7 +27,7 @@ internal static class ScreenCases
     /// <summary>Scenes that are not screens, or that the check sees on the way to the world map instead.</summary>
     public static readonly IReadOnlyDictionary<string, string> NotOpenedHere = WithMapScenes(new Dictionary<string, string>
     {
-        ["Boot"] = "the first scene: it builds no screen, only the bootstrap",
+        [Skyhollow.Shell.Boot.BootScenes.FirstScene] = "the first scene: it builds no screen, only the bootstrap",
         ["Global"] = "the screen manager, the event system and the loading cover: no screen of its own",
         [UISceneManager.kSplashSceneName] = "the age gate, terms and title: checked on the way to the world map",
         [SceneNames.Ui_LoadingScreen] = "the loading cover: a backdrop and its hint (LoadingTipsTests), no control",
@@ -59,7 +59,7 @@ internal static class ScreenCases
     {
         foreach (string scene in new[]
         {
-            SceneNames.UI_Settings, SceneNames.UI_News, SceneNames.UI_BackupPrompt, SceneNames.UI_UpdatePopup, SceneNames.Crosspromo, SceneNames.UI_Store,
+            SceneNames.UI_Settings, SceneNames.UI_News, SceneNames.UI_BackupPrompt, SceneNames.UI_RozaBackupPrompt, SceneNames.UI_UpdatePopup, SceneNames.Crosspromo, SceneNames.UI_Store,
             SceneNames.UI_DailyDeals, SceneNames.UI_StarterPackOffer, SceneNames.UIWishOrbsPopup,
             SceneNames.UI_CharacterLoadout_Characters, SceneNames.UI_CharacterLoadout_Collection,
             Skyhollow.UI.Loadout.CharacterLoadout_Items.kScreenName, Skyhollow.UI.Loadout.CharacterLoadout_Item.kScreenName,

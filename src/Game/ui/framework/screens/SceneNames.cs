@@ -75,6 +75,12 @@ public static class SceneNames
     public const string UI_AdventureDifficultySelectHalloween = "UI-AdventureDifficultySelectHalloween";
     public const string InvestigationEvent = "InvestigationEvent";
     public const string SeasonalEvent = "SeasonalEvent";
+
+    // The collection events' screens, opened by the names their event assets give.
+    public const string UI_CollectionEventGrid = "UI-CollectionEventGrid";
+    public const string UI_CollectionEventMilestones = "UI-CollectionEventMilestones";
+    public const string UI_CollectionEventTimer = "UI-CollectionEventTimer";
+
     public const string UI_RozaStore = "UI-RozaStore";
     public const string Ui_RozaGameOver = "Ui-RozaGameOver";
     public const string UI_KingdomMenuScene = "UI-KingdomMenuScene";

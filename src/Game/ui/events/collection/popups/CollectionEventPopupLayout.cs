@@ -5,6 +5,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.Shell.Boot;
+using Skyhollow.UI.Framework.Screens;
 using Skyhollow.UI.Framework.Tweens;
 using Skyhollow.UI.Framework.Widgets;
 using Skyhollow.UI.Loadout;
@@ -22,8 +23,8 @@ namespace Skyhollow.UI.Events.Collection.Popups;
 /// </summary>
 public static class CollectionEventPopupLayout
 {
-    public const string GridScreenName = "UI-CollectionEventGrid";
-    public const string MilestoneScreenName = "UI-CollectionEventMilestones";
+    public const string GridScreenName = SceneNames.UI_CollectionEventGrid;
+    public const string MilestoneScreenName = SceneNames.UI_CollectionEventMilestones;
     public const string ButtonTemplate = "CollectionEventButton";
     public const string ValueDisplayTemplate = "CollectionEventValueDisplay";
     public const string SpriteValueDisplayTemplate = "CollectionEventSpriteValueDisplay";

@@ -39,7 +39,7 @@ public sealed class CollectionEventTimerSceneData : ISceneData
 /// </summary>
 public sealed class CollectionEventTimerScreen : SimplePopupDisplay, IUpdate
 {
-    public const string kScreenName = "UI-CollectionEventTimer";
+    public const string kScreenName = SceneNames.UI_CollectionEventTimer;
     public const string FinishSpendReason = "collectionEventFinish";
     public const string FinishUpsellReason = "collectionEventFinishUpsell";
     public const string SpeedUpRewardLabel = "collectionevent_speedup";

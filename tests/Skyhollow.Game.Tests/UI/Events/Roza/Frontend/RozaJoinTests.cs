@@ -165,7 +165,7 @@ public class RozaJoinTests : IDisposable
         FrontendZoneRoza zone = host.Enter();
         host.Zone.Steps.Press(RulesJoinPopupLayout.PlayName);
         host.Settle();
-        Assert.Equal(SceneNames.UI_BackupPrompt, host.Top);
+        Assert.Equal(SceneNames.UI_RozaBackupPrompt, host.Top);
         Assert.Equal(RozaZoneState.waitingForVorlPrompt, zone.CurrentScreenState);
         Assert.Empty(host.Lobbies.Buckets);
 

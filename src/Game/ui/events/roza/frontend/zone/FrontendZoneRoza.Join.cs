@@ -207,8 +207,7 @@ public sealed partial class FrontendZoneRoza
     {
         currentScreenState = RozaZoneState.waitingForVorlPrompt;
         if (UISceneManager.instance is not { } manager) return;
-        string scene = manager.Host.Scenes.IsRegistered(SceneNames.UI_RozaBackupPrompt) ? SceneNames.UI_RozaBackupPrompt : SceneNames.UI_BackupPrompt;
-        manager.StartOpenPopupScene(scene, null, false, false, null);
+        manager.StartOpenPopupScene(SceneNames.UI_RozaBackupPrompt, null, false, false, null);
     }
 
     /// <summary>
