@@ -102,6 +102,7 @@ public class TowerGateLookupTests
     [InlineData("{\"levelXpGates\":\"many\"}")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"levelXpGates\":[1e40]}")]
+    [InlineData("{\"levelXpGates\":[5,-5]}")]
     public void An_unreadable_remote_entry_is_logged_and_the_next_source_answers(string entry)
     {
         using var log = new RecordingLog();

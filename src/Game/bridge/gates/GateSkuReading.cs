@@ -36,6 +36,7 @@ internal static class GateSkuReading
             using JsonReader reader = token.CreateReader();
             Serializer.Populate(reader, value);
             if (Hole(value) is { } field) throw new JsonSerializationException("The remote gate entry \"" + (key ?? "default") + "\" has no value at " + field + ".");
+            if (XpBelowZero(value) is { } level) throw new JsonSerializationException("The remote gate entry \"" + (key ?? "default") + "\" needs XP below zero at levelXpGates[" + level + "].");
             return value;
         }
 #pragma warning disable CA1031 // a bad remote entry must never stop the game; it is logged and the next source answers
@@ -45,6 +46,14 @@ internal static class GateSkuReading
             return null;
         }
 #pragma warning restore CA1031
+    }
+
+    /// <summary>The first level of XP gates that needs less than no XP: taking it would pay the hero XP instead of spending it.</summary>
+    private static int? XpBelowZero(object value)
+    {
+        if (value is not TowerXpGates { levelXpGates: { } levels }) return null;
+        int found = Array.FindIndex(levels, xp => xp < 0);
+        return found < 0 ? null : found;
     }
 
     /// <summary>The first missing level or slot list of slot gates: the loadout screens walk every level and list as given.</summary>
