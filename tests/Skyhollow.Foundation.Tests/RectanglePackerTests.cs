@@ -86,6 +86,36 @@ public class RectanglePackerTests
     }
 
     [Fact]
+    public void Packing_the_same_sizes_again_after_a_reset_allocates_nothing()
+    {
+        var packer = new RectanglePacker(256, 256, 1);
+        var read = new IntegerRectangle();
+
+        void PackOnce()
+        {
+            packer.reset(256, 256, 1);
+            for (var id = 0; id < 24; id++)
+            {
+                packer.insertRectangle(10 + (id * 7 % 40), 8 + (id * 11 % 30), id);
+            }
+
+            var count = packer.packRectangles();
+            for (var i = 0; i < count; i++)
+            {
+                packer.getRectangle(i, read);
+            }
+        }
+
+        // The first packing makes the rectangles; the first reset after it may still grow the recycling list
+        // that now holds all of them at once. From then on the same sizes reuse everything.
+        PackOnce();
+        PackOnce();
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        PackOnce();
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Many_rectangles_never_overlap_or_leave_the_bin()
     {
         var packer = new RectanglePacker(128, 128, 1);

@@ -153,6 +153,27 @@ public class SpecialTowerTests
         Assert.Equal(0, AttackOf(inside).PauseCount);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Pausing_an_area_pauses_each_tower_once_and_may_leave_air_units_flying(bool ignoreAirUnits, bool selectable)
+    {
+        var sim = TowerFixtures.Match(0d);
+        // Two areas of the same name under one tower: the first match is enough.
+        sim.entity.AddBehaviorFromModel(new AreaModel("Swamp", 7, 0f, TrackFixtures.Square(0f, 0f, 20f), null, AreaType.land));
+        sim.entity.AddBehaviorFromModel(new AreaModel("Swamp", 8, 0f, TrackFixtures.Square(10f, 0f, 20f), null, AreaType.land));
+        var ground = Place(sim, 5f);
+        var plane = Place(sim, 8f);
+        plane.entity.AddBehaviorFromModel(new Skyhollow.Sim.Models.Towers.AirUnitModel("Plane", true, null));
+
+        sim.AddAction(new PauseTowersInAreaAction(0, "Swamp", 3, selectable, ignoreAirUnits));
+
+        var pause = Assert.Single(ground.entity.GetBehaviors<PauseTowerForRoundsBehavior>());
+        var model = (PauseTowerForRoundsModel)pause.model;
+        Assert.Equal((3, PauseTowerFlags.OnAttach, selectable, false, 0), (model.roundCount, model.pauseFlags, model.towerSelectable, model.isNegative, model.attacks.Length));
+        Assert.Equal(ignoreAirUnits ? 0 : 1, plane.entity.GetBehaviors<PauseTowerForRoundsBehavior>().Count());
+    }
+
     [Fact]
     public void A_promise_broken_by_a_sale_costs_lives_once_and_survives_a_resume()
     {
