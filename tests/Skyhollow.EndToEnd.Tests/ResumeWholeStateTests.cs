@@ -37,6 +37,8 @@ public class ResumeWholeStateTests
         ["Map.areas"] = "the blocking areas of the map model for line of sight, listed on first use",
         ["PathManager.paths"] = "each path's length to its end (maximumDistanceUntillLeak, worked out on first use) and its leading unit (gone since the round ended: reads as none)",
         ["Splitter.paths"] = "the same paths as PathManager.paths",
+        ["PathManager.leaderCandidates"] = "each path's units nearest the exit, taken anew by every fill of the units' grid, the first thing of every frame; until the first, the paths' walk reads every unit",
+        ["PathManager.watchedBounds"] = "the units' grid's key bounds the manager gave its candidates to, looked up again at every walk",
         ["VumbleModel.childVumbleModels"] = "inside the game model: a unit's children, listed from the game model on first use",
         ["VumbleModel.leakDamage"] = "inside the game model: what a unit costs when it leaks, worked out from the game model on first use",
         ["CollisionChecker.structures"] = "the collision grids, rebuilt from the live objects at every collision pass, the first thing of every frame",

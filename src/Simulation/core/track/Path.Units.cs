@@ -133,6 +133,9 @@ public partial class Path
     private Vumble? walkLeader;
     private float walkLeaderToEnd;
 
+    /// <summary>The leader so far in the manager's walk.</summary>
+    internal Vumble? WalkLeader => walkLeader;
+
     /// <summary>Starts the manager's walk of the units at this path's place in its list, from the last frame's leader.</summary>
     internal void BeginLeaderWalk(int slot)
     {

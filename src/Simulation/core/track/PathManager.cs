@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Collision;
 using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Core.Track;
@@ -112,6 +113,17 @@ public partial class PathManager : RootBehavior
         units.Lock();
         try
         {
+            if (WatchFill() is { } bounds && leaderCandidates!.TryWalk(units, bounds))
+            {
+                EndWalks(pathCount);
+                return;
+            }
+
+            for (var i = 0; i < pathCount; i++)
+            {
+                paths[i].BeginLeaderWalk(i);
+            }
+
             // The list's own array, cut to its count: one bounds test per read instead of two.
             var all = new System.ReadOnlySpan<Vumble>(units.Data, 0, units.Count);
             var count = all.Length;
@@ -123,21 +135,7 @@ public partial class PathManager : RootBehavior
                     VumbleFrameFields.Prefetch(all[i + UnitsAhead]);
                 }
 
-                // The destroyed units' stamp, read beside the path and distance rather than the flag further up the
-                // unit, as the unit grid's fill does: the walk then reads one stretch of each unit, not two.
-                System.Diagnostics.Debug.Assert(unit.IsDestroyedByStamp == unit.IsDestroyed, "a unit's stamp and its destroyed flag disagree outside its creation and destruction");
-                if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path)
-                {
-                    continue;
-                }
-
-                // A unit may be on a path of no map (made on its own), or of another: only this map's paths list
-                // their units, and the slot is this walk's only where this list holds the path there.
-                var slot = path.walkSlot;
-                if ((uint)slot < (uint)pathCount && ReferenceEquals(paths[slot], path))
-                {
-                    path.TakeWalkedUnit(unit);
-                }
+                WalkUnit(unit, paths, pathCount);
             }
         }
         finally
@@ -145,11 +143,65 @@ public partial class PathManager : RootBehavior
             units.Unlock();
         }
 
+        EndWalks(pathCount);
+    }
+
+    private void EndWalks(int pathCount)
+    {
         for (var i = 0; i < pathCount; i++)
         {
             paths[i].EndLeaderWalk();
             UpdateBestVumbleTargets(paths[i]);
         }
+    }
+
+    /// <summary>One unit of the paths' walk: a targetable unit of one of these paths is weighed for its lead.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static void WalkUnit(Vumble unit, List<Path> paths, int pathCount)
+    {
+        // The destroyed units' stamp, read beside the path and distance rather than the flag further up the
+        // unit, as the unit grid's fill does: the walk then reads one stretch of each unit, not two.
+        System.Diagnostics.Debug.Assert(unit.IsDestroyedByStamp == unit.IsDestroyed, "a unit's stamp and its destroyed flag disagree outside its creation and destruction");
+        if (unit.IsDestroyedByStamp || !unit.CanBeTargeted || unit.path is not { } path)
+        {
+            return;
+        }
+
+        // A unit may be on a path of no map (made on its own), or of another: only this map's paths list
+        // their units, and the slot is this walk's only where this list holds the path there.
+        var slot = path.walkSlot;
+        if ((uint)slot < (uint)pathCount && ReferenceEquals(paths[slot], path))
+        {
+            path.TakeWalkedUnit(unit);
+        }
+    }
+
+    // The unit grid's fill keeps each path's nearest units for this walk once asked to; the grid is the collision
+    // checker's of the moment, which a new match replaces.
+    private PathLeaderCandidates? leaderCandidates;
+    private UnitKeyBounds? watchedBounds;
+
+    private UnitKeyBounds? WatchFill()
+    {
+        var bounds = Sim.collisionChecker?.UnitGrid.KeyBounds;
+        if (!ReferenceEquals(bounds, watchedBounds))
+        {
+            if (watchedBounds != null && ReferenceEquals(watchedBounds.Leaders, leaderCandidates))
+            {
+                watchedBounds.Leaders = null;
+            }
+
+            watchedBounds = bounds;
+            if (bounds != null)
+            {
+                bounds.Leaders = leaderCandidates ??= new PathLeaderCandidates(this);
+            }
+
+            // Taken in no fill yet.
+            return null;
+        }
+
+        return bounds;
     }
 
     // The walk waits on memory, not on its tests: the unit a few entries on, its life flag and the fields the
@@ -249,6 +301,12 @@ public partial class PathManager : RootBehavior
         base.OnDestroy();
         paths.Clear();
         globalFirstVumble = default;
+        if (watchedBounds != null && ReferenceEquals(watchedBounds.Leaders, leaderCandidates))
+        {
+            watchedBounds.Leaders = null;
+        }
+
+        watchedBounds = null;
         ClearHighlights();
     }
 }

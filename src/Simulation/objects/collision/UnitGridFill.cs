@@ -34,6 +34,14 @@ internal static class UnitGridFill
         Core.Track.Path? lastPath = null;
         var lastLength = 0f;
         var keepKeys = bounds.BeginKeys(buckets);
+
+        // Each path's units nearest the exit, for the paths' walk after the collision pass; see the candidates.
+        var leaders = bounds.Leaders;
+        leaders?.Begin(bounds.Fill, source, count);
+        Core.Track.PathLeaderCandidates.Slot? lastSlot = null;
+
+        // The last path's bound, at hand in the loop; not a number, which no key is below, for a path with no candidates.
+        var lastBound = float.NaN;
         var radiiKnown = true;
         for (var i = 0; i < count; i++)
         {
@@ -59,12 +67,22 @@ internal static class UnitGridFill
             {
                 lastPath = path;
                 lastLength = path?.MaximumDistanceUntillLeak ?? 0f;
+                if (leaders != null)
+                {
+                    lastSlot = leaders.SlotOf(path);
+                    lastBound = lastSlot?.Threshold ?? float.NaN;
+                }
             }
 
             var key = lastLength - unit.distanceTraveled;
             if (float.IsNaN(key))
             {
                 bounds.Broken();
+            }
+
+            if (key < lastBound)
+            {
+                lastBound = lastSlot!.Offer(unit, key, i);
             }
 
             unit.EnterFill(bounds);

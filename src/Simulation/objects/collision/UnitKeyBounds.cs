@@ -38,6 +38,9 @@ public sealed class UnitKeyBounds
     /// <summary>Set by a walk that would read the entries' keys; the next fill keeps them.</summary>
     internal bool KeysWanted;
 
+    /// <summary>Where the fill keeps each path's units nearest the exit for the paths' walk later in the frame; set by the map's path manager.</summary>
+    internal Core.Track.PathLeaderCandidates? Leaders;
+
     // The buckets of the fill under way or last made, whose places a displaced unit takes out of trust one by one,
     // and how many units have been displaced since that fill.
     private Bucket<Core.Enemies.Vumble>[]? cells;
