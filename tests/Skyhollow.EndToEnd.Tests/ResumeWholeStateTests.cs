@@ -53,6 +53,8 @@ public class ResumeWholeStateTests
         ["Simulation.effectTransformModel"] = "a scratch model: position, rotation and scale are written before each effect is made from it",
         ["Simulation.effectAgingDestroyModel"] = "a scratch model: lifespan and round-end removal are written before each effect is made from it",
         ["Spawner.spareEmissions"] = "spent emission records kept for reuse; every field is written again when one is reused",
+        ["Spawner.pendingTimes"] = "the pending emissions' times side by side, copied from the pending list again at the first step that finds its count differ from Spawner.pendingTimesCount",
+        ["Spawner.pendingTimesCount"] = "how many pending times Spawner.pendingTimes holds",
         ["Tower.lastElapsed"] = "the frame the tower's mutators were last checked, only to catch a second check in one frame",
         ["TowerModel.isBenchmarkModel"] = "inside the tower's model: read only when the tower is placed, for its free-upgrade sources, which the save keeps",
 

@@ -50,11 +50,16 @@ public class Spawner : RootBehavior
     /// <summary>Pending emissions; their times are absolute frames.</summary>
     public readonly List<VumbleEmissionModel> emissions = new();
 
-    // The earliest time among the pending emissions, and how many were pending when it was taken: a round holds
-    // thousands, and most steps none is due, so the scan waits for it. A count that differs (the list is public)
-    // means the time must be taken again.
+    // The earliest time among the pending emissions: a round holds thousands, and most steps none is due, so the
+    // scan waits for it.
     private int nextDue = int.MaxValue;
-    private int nextDueCount;
+
+    // The pending times side by side, in the list's order, for the scan: a late round has a unit due nearly every
+    // step, and reading each emission's time from its own object cost a cache miss per pending emission. The copy
+    // stands for the list while it holds as many; a count that differs (the list is public) means it is taken again.
+    // Made with room for the largest rounds, with the map, so that no step of a match grows it.
+    private int[] pendingTimes = new int[4096];
+    private int pendingTimesCount;
 
     // The spawner's own copies of emissions already made, kept for the next rounds' so a round start makes none.
     private readonly Stack<VumbleEmissionModel> spareEmissions = new();
@@ -150,16 +155,16 @@ public class Spawner : RootBehavior
                 nextDue = copy.time;
             }
 
-            if (nextDueCount == emissions.Count - 1)
+            if (pendingTimesCount == emissions.Count - 1)
             {
-                nextDueCount = emissions.Count;
+                AppendPendingTime(copy.time);
             }
         }
     }
 
     public void Process(int elapsed)
     {
-        if (emissions.Count != nextDueCount || nextDue <= elapsed)
+        if (emissions.Count != pendingTimesCount || nextDue <= elapsed)
         {
             EmitDue(elapsed);
         }
@@ -185,42 +190,102 @@ public class Spawner : RootBehavior
     }
 
     // Every due emission, from the last pending to the first; then the earliest time of what is left, including any
-    // queued by the units just emitted. One walk finds both: it visits every emission pending at its start once (a
-    // removal shifts only those already visited), and those queued meanwhile take their times into the earliest as
-    // they are queued.
+    // queued by the units just emitted (they go to the list's end, below which the walk goes on). The due ones are
+    // found and the earliest taken over the packed times, several at once.
     private void EmitDue(int elapsed)
     {
         nextDue = int.MaxValue;
-        var earliest = int.MaxValue;
-        for (var i = emissions.Count - 1; i >= 0; i--)
+        if (emissions.Count != pendingTimesCount)
         {
-            var emission = emissions[i];
-            var time = emission.time;
-            if (time > elapsed)
-            {
-                if (time < earliest)
-                {
-                    earliest = time;
-                }
+            CopyPendingTimes();
+        }
 
-                continue;
+        var below = pendingTimesCount;
+        while (below > 0)
+        {
+            var i = System.MemoryExtensions.LastIndexOfAnyExceptInRange(new System.ReadOnlySpan<int>(pendingTimes, 0, below), elapsed + 1, int.MaxValue);
+            if (i < 0)
+            {
+                break;
             }
 
+            var emission = emissions[i];
             emissions.RemoveAt(i);
+            RemovePendingTime(i);
             Emit(emission);
             spareEmissions.Push(emission);
             if (emissions.Count == 0)
             {
                 OnLastVumbleEmitted();
             }
+
+            // Whatever the unit's listeners did to the list, the rest of the walk reads it as it stands now.
+            if (emissions.Count != pendingTimesCount)
+            {
+                CopyPendingTimes();
+            }
+
+            below = System.Math.Min(i, pendingTimesCount);
         }
 
+        var earliest = EarliestPendingTime();
         if (earliest < nextDue)
         {
             nextDue = earliest;
         }
+    }
 
-        nextDueCount = emissions.Count;
+    private int EarliestPendingTime()
+    {
+        var times = new System.ReadOnlySpan<int>(pendingTimes, 0, pendingTimesCount);
+        var earliest = int.MaxValue;
+        var i = 0;
+        var width = System.Numerics.Vector<int>.Count;
+        if (times.Length >= width * 2)
+        {
+            var least = new System.Numerics.Vector<int>(times);
+            for (i = width; i <= times.Length - width; i += width)
+            {
+                least = System.Numerics.Vector.Min(least, new System.Numerics.Vector<int>(times.Slice(i)));
+            }
+
+            for (var lane = 0; lane < width; lane++)
+            {
+                earliest = System.Math.Min(earliest, least[lane]);
+            }
+        }
+
+        for (; i < times.Length; i++)
+        {
+            earliest = System.Math.Min(earliest, times[i]);
+        }
+
+        return earliest;
+    }
+
+    private void CopyPendingTimes()
+    {
+        pendingTimesCount = 0;
+        for (var i = 0; i < emissions.Count; i++)
+        {
+            AppendPendingTime(emissions[i].time);
+        }
+    }
+
+    private void AppendPendingTime(int time)
+    {
+        if (pendingTimesCount == pendingTimes.Length)
+        {
+            System.Array.Resize(ref pendingTimes, pendingTimes.Length * 2);
+        }
+
+        pendingTimes[pendingTimesCount++] = time;
+    }
+
+    private void RemovePendingTime(int at)
+    {
+        pendingTimesCount--;
+        System.Array.Copy(pendingTimes, at + 1, pendingTimes, at, pendingTimesCount - at);
     }
 
     /// <summary>
@@ -375,7 +440,7 @@ public class Spawner : RootBehavior
 
         emissions.Clear();
         nextDue = int.MaxValue;
-        nextDueCount = 0;
+        pendingTimesCount = 0;
         vumblesOutsideOfTrack.Clear();
         inRound = false;
         RaiseRoundEnd(false);

@@ -191,6 +191,44 @@ public class SpawnerTests
         Assert.Empty(spawner.emissions);
     }
 
+    [Fact]
+    public void A_long_pending_list_in_no_order_gives_each_emission_its_frame_and_those_due_together_in_reverse_list_order()
+    {
+        var sim = Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var spawner = sim.map!.spawner;
+        var emitted = new List<(string Id, int Frame)>();
+        spawner.OnVumbleEmitted += unit => emitted.Add((unit.vumbleModel.id, sim.time.elapsed));
+        var kinds = new[] { VumbleBaseType.Red, VumbleBaseType.Blue, VumbleBaseType.Green };
+
+        // Forty emissions on forty of the first 41 frames, scattered through the list, so that the one earliest left
+        // after each frame stands in turn at every place of it, then eight more sharing frames with some of those.
+        var queued = new VumbleEmissionModel[48];
+        for (var i = 0; i < queued.Length; i++)
+        {
+            var time = i < 40 ? (i * 17 % 41) + 1 : ((i - 40) * 5) + 1;
+            queued[i] = new VumbleEmissionModel(time, kinds[i % 3]);
+        }
+
+        var start = sim.time.elapsed;
+        var expected = new List<(string Id, int Frame)>();
+        for (var frame = 1; frame <= 41; frame++)
+        {
+            for (var i = queued.Length - 1; i >= 0; i--)
+            {
+                if (queued[i].time == frame)
+                {
+                    expected.Add((kinds[i % 3].ToString(), start + frame));
+                }
+            }
+        }
+
+        spawner.Emit(queued);
+        sim.Step(45);
+
+        Assert.Equal(expected, emitted);
+        Assert.Empty(spawner.emissions);
+    }
+
     internal static Simulation Match(PathModel path)
     {
         var gameModel = new GameModel(EnemyFixtures.Layered(), null, null, 0) { health = 150f };
