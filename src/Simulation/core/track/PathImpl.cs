@@ -93,6 +93,9 @@ public class PathImpl : IPath
         return from + (to - from) * (b / a);
     }
 
+    // Below this every whole number and the one after it are exact as floats.
+    private const int MaxExactIndex = 1 << 23;
+
     /// <summary>The fractional point index at a path distance; the hint usually answers after one comparison.</summary>
     /// <remarks>
     /// Every unit's motion asks this in every frame, and almost always from the stretch it stood on the frame before:
@@ -162,14 +165,38 @@ public class PathImpl : IPath
     public PathMoveResult CalculateMove(float distance, int indexHint, bool withTrajectory)
     {
         var n = positions.Length;
-        var f = IndexAtDistance(distance, indexHint);
-        var c = (int)f;
+        var d = distances;
+        float f;
+        int c;
+        float whole;
+        if (indexHint >= 0 && indexHint < MaxExactIndex && indexHint + 1 < d.Length && d[indexHint] <= distance && distance < d[indexHint + 1])
+        {
+            // The stretch the mover stood on the frame before, as nearly always: the same sum as the search's answer
+            // from that hint, and its whole part told by one comparison. The sum lies between the hint and the next
+            // point, both exact as floats here, so it is the next point only when it rounded up to it, and the
+            // conversion of the sum back to a whole number (a long chain of its own, on every mover's path in every
+            // frame) gives what the comparison does.
+            var hint = (float)indexHint;
+            var from = d[indexHint];
+            f = hint + ((distance - from) / (d[indexHint + 1] - from));
+            var next = hint + 1f;
+            var rounded = f >= next;
+            c = rounded ? indexHint + 1 : indexHint;
+            whole = rounded ? next : hint;
+        }
+        else
+        {
+            f = SearchIndexAtDistance(distance, indexHint);
+            c = (int)f;
+            whole = c;
+        }
+
         if (c >= n - 1)
         {
             return new PathMoveResult { IndexHint = c, Position = positions[c], Trajectory = withTrajectory ? directions[c] : default };
         }
 
-        var t = f - c;
+        var t = f - whole;
         var i0 = c < 1 ? c : c - 1;
         var i3 = c >= n - 2 ? c + 1 : c + 2;
         var p1 = positions[c];
