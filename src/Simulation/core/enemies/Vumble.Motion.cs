@@ -18,20 +18,24 @@ public partial class Vumble
             return;
         }
 
+        // The distance is carried on in a local rather than read back from the field just written: the move waits on it,
+        // and a read of the write would wait on the write first.
         var before = distanceTraveled;
+        var distance = before;
         if (updateDistance)
         {
-            var moved = distanceTraveled + SpeedFrames;
-            distanceTraveled = moved > 0f ? moved : 0f;
+            var moved = before + SpeedFrames;
+            distance = moved > 0f ? moved : 0f;
+            distanceTraveled = distance;
         }
 
         // Most units never turn, and the direction costs as much again as the position.
         var turns = vumbleModel.RotateToFollowPath;
-        var route = Path.CalculateRouteMove(_path, distanceTraveled, pathIndexHint, vumbleModel, RouteType.ForVumble, turns);
+        var route = Path.CalculateRouteMove(_path, distance, pathIndexHint, vumbleModel, RouteType.ForVumble, turns);
         Rotation = turns ? route.MoveResult.Trajectory.Rotation : 0f;
         // A move along the path has told the unit grid already, through the distance; only a motion that leaves the
         // distance as it was, as one that puts a unit back on its path, must tell it of the place.
-        if (distanceTraveled == before)
+        if (distance == before)
         {
             PlaceAt(route.MoveResult.Position);
         }
