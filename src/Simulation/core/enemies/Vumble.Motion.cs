@@ -5,7 +5,54 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// <summary>Moving along the route, and leaking at its end.</summary>
 public partial class Vumble
 {
-    public void Process(int elapsed) => ProcessMotion(path, true);
+    public void Process(int elapsed)
+    {
+        if (!StepOnStretch())
+        {
+            ProcessMotion(path, true);
+        }
+    }
+
+    /// <summary>
+    /// The step of nearly every unit in every frame, as <see cref="ProcessMotion"/> takes it: a unit that does not turn,
+    /// on a path with no entrance, that stays on the stretch it stood on and short of the path's end. It is the same
+    /// move with none of the junctions, entrances, leaks and turns the general motion must look for; false, and
+    /// nothing changed, for any other step.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private bool StepOnStretch()
+    {
+        var on = path;
+        var model = vumbleModel;
+        if (on == null || followPath <= 0 || on.entrance != null || model.RotateToFollowPath)
+        {
+            return false;
+        }
+
+        var before = distanceTraveled;
+        var moved = before + SpeedFrames;
+        var distance = moved > 0f ? moved : 0f;
+
+        // Without an entrance the path starts at 0: the general motion's distance on the path is this one.
+        if (on.Length <= distance || !on.pathImpl.TryMoveOnStretch(distance, pathIndexHint, out var index, out var place))
+        {
+            return false;
+        }
+
+        distanceTraveled = distance;
+        Rotation = 0f;
+        if (distance == before)
+        {
+            PlaceAt(place);
+        }
+        else
+        {
+            Position.data = place;
+        }
+
+        pathIndexHint = index;
+        return true;
+    }
 
     /// <summary>Whether a handler is this unit's own per-frame step, which the dispatch may call without it.</summary>
     internal bool IsOwnStep(Simulation.ProcessDelegate handler) => ReferenceEquals(handler, processHandler);

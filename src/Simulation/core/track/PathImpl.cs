@@ -165,26 +165,7 @@ public class PathImpl : IPath
     public PathMoveResult CalculateMove(float distance, int indexHint, bool withTrajectory)
     {
         var n = positions.Length;
-        var d = distances;
-        float f;
-        int c;
-        float whole;
-        if (indexHint >= 0 && indexHint < MaxExactIndex && indexHint + 1 < d.Length && d[indexHint] <= distance && distance < d[indexHint + 1])
-        {
-            // The stretch the mover stood on the frame before, as nearly always: the same sum as the search's answer
-            // from that hint, and its whole part told by one comparison. The sum lies between the hint and the next
-            // point, both exact as floats here, so it is the next point only when it rounded up to it, and the
-            // conversion of the sum back to a whole number (a long chain of its own, on every mover's path in every
-            // frame) gives what the comparison does.
-            var hint = (float)indexHint;
-            var from = d[indexHint];
-            f = hint + ((distance - from) / (d[indexHint + 1] - from));
-            var next = hint + 1f;
-            var rounded = f >= next;
-            c = rounded ? indexHint + 1 : indexHint;
-            whole = rounded ? next : hint;
-        }
-        else
+        if (!TryIndexOnStretch(distance, indexHint, out var f, out var c, out var whole))
         {
             f = SearchIndexAtDistance(distance, indexHint);
             c = (int)f;
@@ -197,19 +178,73 @@ public class PathImpl : IPath
         }
 
         var t = f - whole;
-        var i0 = c < 1 ? c : c - 1;
-        var i3 = c >= n - 2 ? c + 1 : c + 2;
-        var p1 = positions[c];
-        var p2 = positions[c + 1];
-        var position = useCubicInterpolationForPositions
-            ? CubicHermite(positions[i0], p1, p2, positions[i3], t)
-            : p1 + (p2 - p1) * t;
         return new PathMoveResult
         {
             IndexHint = c,
-            Position = position,
-            Trajectory = withTrajectory ? CubicHermite(directions[i0], directions[c], directions[c + 1], directions[i3], t) : default,
+            Position = PositionAt(c, t),
+            Trajectory = withTrajectory ? CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t) : default,
         };
+    }
+
+    /// <summary>
+    /// The place of a mover that stood on the stretch from point <paramref name="indexHint"/> and is still on it, as
+    /// <see cref="CalculateMove(float, int, bool)"/> gives it, and the point it stands after; false, and nothing worked out,
+    /// for any other distance.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool TryMoveOnStretch(float distance, int indexHint, out int index, out Vector3 position)
+    {
+        if (!TryIndexOnStretch(distance, indexHint, out var f, out var c, out var whole) || c >= positions.Length - 1)
+        {
+            index = 0;
+            position = default;
+            return false;
+        }
+
+        index = c;
+        position = PositionAt(c, f - whole);
+        return true;
+    }
+
+    // The stretch the mover stood on the frame before, as nearly always: the same sum as the search's answer from that
+    // hint, and its whole part told by one comparison. The sum lies between the hint and the next point, both exact
+    // as floats here, so it is the next point only when it rounded up to it, and the conversion of the sum back to a
+    // whole number (a long chain of its own, on every mover's path in every frame) gives what the comparison does.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private bool TryIndexOnStretch(float distance, int indexHint, out float index, out int point, out float whole)
+    {
+        var d = distances;
+        if (indexHint >= 0 && indexHint < MaxExactIndex && indexHint + 1 < d.Length && d[indexHint] <= distance && distance < d[indexHint + 1])
+        {
+            var hint = (float)indexHint;
+            var from = d[indexHint];
+            index = hint + ((distance - from) / (d[indexHint + 1] - from));
+            var next = hint + 1f;
+            var rounded = index >= next;
+            point = rounded ? indexHint + 1 : indexHint;
+            whole = rounded ? next : hint;
+            return true;
+        }
+
+        index = 0f;
+        point = 0;
+        whole = 0f;
+        return false;
+    }
+
+    // Between point c and the next, t of the way; c is before the last point.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private Vector3 PositionAt(int c, float t)
+    {
+        var p1 = positions[c];
+        var p2 = positions[c + 1];
+        if (!useCubicInterpolationForPositions)
+        {
+            return p1 + (p2 - p1) * t;
+        }
+
+        var n = positions.Length;
+        return CubicHermite(positions[c < 1 ? c : c - 1], p1, p2, positions[c >= n - 2 ? c + 1 : c + 2], t);
     }
 
     /// <summary>The path distance of a point that is exactly one of the path's points.</summary>

@@ -102,6 +102,35 @@ public class PathGeometryTests
         Assert.True(roundedUp > 0);
     }
 
+    // The units' own step takes the short way for a unit still on its stretch: it must land where the general move
+    // does, on straight and curved paths, and leave to it the steps that reach the last point or leave the stretch.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_move_kept_on_its_stretch_is_the_general_move_or_nothing(bool cubic)
+    {
+        Vector3[] points = [new(0f, 0f, 0f), new(0.2f, 0.1f, 0f), new(0.4f, 0f, 0f), new(3f, 100f, 0f), new(60f, 120f, 1f), new(61f, 250f, 0f)];
+        var path = new PathImpl(points, cubic);
+        var last = points.Length - 1;
+        for (var stretch = 0; stretch < last; stretch++)
+        {
+            var from = path.distances[stretch];
+            var to = path.distances[stretch + 1];
+            foreach (var distance in new[] { from, (from + to) * 0.5f, System.MathF.BitDecrement(to), to, from - 1f })
+            {
+                var general = path.CalculateMove(distance, stretch, false);
+                var onStretch = from <= distance && distance < to && general.IndexHint < last;
+
+                Assert.Equal(onStretch, path.TryMoveOnStretch(distance, stretch, out var index, out var place));
+                if (onStretch)
+                {
+                    Assert.Equal(general.IndexHint, index);
+                    Assert.Equal(general.Position, place);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Clamped_moves_carry_the_end_directions_and_corner_directions_lean_into_the_curve()
     {
