@@ -14,33 +14,40 @@ public partial class Vumble
     }
 
     /// <summary>
-    /// The step of nearly every unit in every frame, as <see cref="ProcessMotion"/> takes it: a unit that does not turn,
-    /// on a path with no entrance, that stays on the stretch it stood on and short of the path's end. It is the same
-    /// move with none of the junctions, entrances, leaks and turns the general motion must look for; false, and
-    /// nothing changed, for any other step.
+    /// The step of nearly every unit in every frame, as <see cref="ProcessMotion"/> takes it: a unit that stays on the
+    /// stretch it stood on, past its path's start and short of its end. It is the same move with none of the
+    /// junctions, entrances and leaks the general motion must look for; false, and nothing changed, for any other step.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private bool StepOnStretch()
     {
         var on = path;
-        var model = vumbleModel;
-        if (on == null || followPath <= 0 || on.entrance != null || model.RotateToFollowPath)
+        if (on == null || followPath <= 0)
         {
             return false;
         }
 
+        var model = vumbleModel;
         var before = distanceTraveled;
         var moved = before + SpeedFrames;
         var distance = moved > 0f ? moved : 0f;
 
-        // Without an entrance the path starts at 0: the general motion's distance on the path is this one.
-        if (on.Length <= distance || !on.pathImpl.TryMoveOnStretch(distance, pathIndexHint, out var index, out var place))
+        // Before its path's start the general motion looks back through the entrances.
+        var start = on.StartDistance;
+        if (distance < start || on.Length <= distance - start)
+        {
+            return false;
+        }
+
+        // Most units never turn, and the direction costs as much again as the position.
+        var turns = model.RotateToFollowPath;
+        if (!on.pathImpl.TryMoveOnStretch(distance - start, pathIndexHint, turns, out var index, out var place, out var heading))
         {
             return false;
         }
 
         distanceTraveled = distance;
-        Rotation = 0f;
+        Rotation = turns ? heading.Rotation : 0f;
         if (distance == before)
         {
             PlaceAt(place);

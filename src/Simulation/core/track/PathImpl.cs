@@ -188,21 +188,25 @@ public class PathImpl : IPath
 
     /// <summary>
     /// The place of a mover that stood on the stretch from point <paramref name="indexHint"/> and is still on it, as
-    /// <see cref="CalculateMove(float, int, bool)"/> gives it, and the point it stands after; false, and nothing worked out,
-    /// for any other distance.
+    /// <see cref="CalculateMove(float, int, bool)"/> gives it, with the direction there when asked for, and the point it
+    /// stands after; false, and nothing worked out, for any other distance.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal bool TryMoveOnStretch(float distance, int indexHint, out int index, out Vector3 position)
+    internal bool TryMoveOnStretch(float distance, int indexHint, bool withTrajectory, out int index, out Vector3 position, out Vector3 trajectory)
     {
-        if (!TryIndexOnStretch(distance, indexHint, out var f, out var c, out var whole) || c >= positions.Length - 1)
+        var n = positions.Length;
+        if (!TryIndexOnStretch(distance, indexHint, out var f, out var c, out var whole) || c >= n - 1)
         {
             index = 0;
             position = default;
+            trajectory = default;
             return false;
         }
 
+        var t = f - whole;
         index = c;
-        position = PositionAt(c, f - whole);
+        position = PositionAt(c, t);
+        trajectory = withTrajectory ? CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t) : default;
         return true;
     }
 

@@ -103,7 +103,8 @@ public class PathGeometryTests
     }
 
     // The units' own step takes the short way for a unit still on its stretch: it must land where the general move
-    // does, on straight and curved paths, and leave to it the steps that reach the last point or leave the stretch.
+    // does, facing the same way, on straight and curved paths, and leave to it the steps that reach the last point or
+    // leave the stretch.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -118,14 +119,15 @@ public class PathGeometryTests
             var to = path.distances[stretch + 1];
             foreach (var distance in new[] { from, (from + to) * 0.5f, System.MathF.BitDecrement(to), to, from - 1f })
             {
-                var general = path.CalculateMove(distance, stretch, false);
+                var general = path.CalculateMove(distance, stretch, true);
                 var onStretch = from <= distance && distance < to && general.IndexHint < last;
 
-                Assert.Equal(onStretch, path.TryMoveOnStretch(distance, stretch, out var index, out var place));
+                Assert.Equal(onStretch, path.TryMoveOnStretch(distance, stretch, true, out var index, out var place, out var heading));
                 if (onStretch)
                 {
                     Assert.Equal(general.IndexHint, index);
                     Assert.Equal(general.Position, place);
+                    Assert.Equal(general.Trajectory, heading);
                 }
             }
         }
