@@ -93,6 +93,9 @@ public class PathImpl : IPath
         return from + (to - from) * (b / a);
     }
 
+    // Below this every whole number and the one after it are exact as floats.
+    private const int MaxExactIndex = 1 << 23;
+
     /// <summary>The fractional point index at a path distance; the hint usually answers after one comparison.</summary>
     /// <remarks>
     /// Every unit's motion asks this in every frame, and almost always from the stretch it stood on the frame before:
@@ -162,27 +165,90 @@ public class PathImpl : IPath
     public PathMoveResult CalculateMove(float distance, int indexHint, bool withTrajectory)
     {
         var n = positions.Length;
-        var f = IndexAtDistance(distance, indexHint);
-        var c = (int)f;
+        if (!TryIndexOnStretch(distance, indexHint, out var f, out var c, out var whole))
+        {
+            f = SearchIndexAtDistance(distance, indexHint);
+            c = (int)f;
+            whole = c;
+        }
+
         if (c >= n - 1)
         {
             return new PathMoveResult { IndexHint = c, Position = positions[c], Trajectory = withTrajectory ? directions[c] : default };
         }
 
-        var t = f - c;
-        var i0 = c < 1 ? c : c - 1;
-        var i3 = c >= n - 2 ? c + 1 : c + 2;
-        var p1 = positions[c];
-        var p2 = positions[c + 1];
-        var position = useCubicInterpolationForPositions
-            ? CubicHermite(positions[i0], p1, p2, positions[i3], t)
-            : p1 + (p2 - p1) * t;
+        var t = f - whole;
         return new PathMoveResult
         {
             IndexHint = c,
-            Position = position,
-            Trajectory = withTrajectory ? CubicHermite(directions[i0], directions[c], directions[c + 1], directions[i3], t) : default,
+            Position = PositionAt(c, t),
+            Trajectory = withTrajectory ? CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t) : default,
         };
+    }
+
+    /// <summary>
+    /// The place of a mover that stood on the stretch from point <paramref name="indexHint"/> and is still on it, as
+    /// <see cref="CalculateMove(float, int, bool)"/> gives it, with the direction there when asked for, and the point it
+    /// stands after; false, and nothing worked out, for any other distance.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool TryMoveOnStretch(float distance, int indexHint, bool withTrajectory, out int index, out Vector3 position, out Vector3 trajectory)
+    {
+        var n = positions.Length;
+        if (!TryIndexOnStretch(distance, indexHint, out var f, out var c, out var whole) || c >= n - 1)
+        {
+            index = 0;
+            position = default;
+            trajectory = default;
+            return false;
+        }
+
+        var t = f - whole;
+        index = c;
+        position = PositionAt(c, t);
+        trajectory = withTrajectory ? CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t) : default;
+        return true;
+    }
+
+    // The stretch the mover stood on the frame before, as nearly always: the same sum as the search's answer from that
+    // hint, and its whole part told by one comparison. The sum lies between the hint and the next point, both exact
+    // as floats here, so it is the next point only when it rounded up to it, and the conversion of the sum back to a
+    // whole number (a long chain of its own, on every mover's path in every frame) gives what the comparison does.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private bool TryIndexOnStretch(float distance, int indexHint, out float index, out int point, out float whole)
+    {
+        var d = distances;
+        if (indexHint >= 0 && indexHint < MaxExactIndex && indexHint + 1 < d.Length && d[indexHint] <= distance && distance < d[indexHint + 1])
+        {
+            var hint = (float)indexHint;
+            var from = d[indexHint];
+            index = hint + ((distance - from) / (d[indexHint + 1] - from));
+            var next = hint + 1f;
+            var rounded = index >= next;
+            point = rounded ? indexHint + 1 : indexHint;
+            whole = rounded ? next : hint;
+            return true;
+        }
+
+        index = 0f;
+        point = 0;
+        whole = 0f;
+        return false;
+    }
+
+    // Between point c and the next, t of the way; c is before the last point.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private Vector3 PositionAt(int c, float t)
+    {
+        var p1 = positions[c];
+        var p2 = positions[c + 1];
+        if (!useCubicInterpolationForPositions)
+        {
+            return p1 + (p2 - p1) * t;
+        }
+
+        var n = positions.Length;
+        return CubicHermite(positions[c < 1 ? c : c - 1], p1, p2, positions[c >= n - 2 ? c + 1 : c + 2], t);
     }
 
     /// <summary>The path distance of a point that is exactly one of the path's points.</summary>

@@ -61,6 +61,78 @@ public class PathGeometryTests
         Assert.Equal(hint, move.IndexHint);
     }
 
+    // A mover asks from the stretch it stood on last: its move must lie at the fractional index the hint gives, to the
+    // last bit, or the match would play differently; just short of a point that index rounds up onto the next point.
+    [Fact]
+    public void A_move_from_its_own_stretch_lies_exactly_at_the_index_the_hint_gives()
+    {
+        // Short stretches, then long ones: far along a long stretch the index rounds up before the distance reaches its end.
+        var points = new Vector3[13];
+        for (var i = 0; i < 10; i++)
+        {
+            points[i] = new Vector3(i * 0.13f, (i % 2) * 0.07f, 0f);
+        }
+
+        points[10] = new Vector3(3f, 100f, 0f);
+        points[11] = new Vector3(60f, 120f, 0f);
+        points[12] = new Vector3(61f, 250f, 0f);
+
+        var path = new PathImpl(points, false);
+        var roundedUp = 0;
+        for (var stretch = 0; stretch + 1 < points.Length; stretch++)
+        {
+            var from = path.distances[stretch];
+            var to = path.distances[stretch + 1];
+            foreach (var distance in new[] { from, System.MathF.BitIncrement(from), (from + to) * 0.5f, System.MathF.BitDecrement(to), System.MathF.BitDecrement(System.MathF.BitDecrement(to)) })
+            {
+                var index = path.IndexAtDistance(distance, stretch);
+                var whole = (int)index;
+                var move = path.CalculateMove(distance, stretch, false);
+
+                Assert.Equal(whole, move.IndexHint);
+                var expected = whole >= points.Length - 1
+                    ? points[whole]
+                    : points[whole] + ((points[whole + 1] - points[whole]) * (index - whole));
+                Assert.Equal(expected, move.Position);
+                roundedUp += whole == stretch + 1 ? 1 : 0;
+            }
+        }
+
+        // Some indices do round up here: the case the move must follow.
+        Assert.True(roundedUp > 0);
+    }
+
+    // The units' own step takes the short way for a unit still on its stretch: it must land where the general move
+    // does, facing the same way, on straight and curved paths, and leave to it the steps that reach the last point or
+    // leave the stretch.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_move_kept_on_its_stretch_is_the_general_move_or_nothing(bool cubic)
+    {
+        Vector3[] points = [new(0f, 0f, 0f), new(0.2f, 0.1f, 0f), new(0.4f, 0f, 0f), new(3f, 100f, 0f), new(60f, 120f, 1f), new(61f, 250f, 0f)];
+        var path = new PathImpl(points, cubic);
+        var last = points.Length - 1;
+        for (var stretch = 0; stretch < last; stretch++)
+        {
+            var from = path.distances[stretch];
+            var to = path.distances[stretch + 1];
+            foreach (var distance in new[] { from, (from + to) * 0.5f, System.MathF.BitDecrement(to), to, from - 1f })
+            {
+                var general = path.CalculateMove(distance, stretch, true);
+                var onStretch = from <= distance && distance < to && general.IndexHint < last;
+
+                Assert.Equal(onStretch, path.TryMoveOnStretch(distance, stretch, true, out var index, out var place, out var heading));
+                if (onStretch)
+                {
+                    Assert.Equal(general.IndexHint, index);
+                    Assert.Equal(general.Position, place);
+                    Assert.Equal(general.Trajectory, heading);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Clamped_moves_carry_the_end_directions_and_corner_directions_lean_into_the_curve()
     {
