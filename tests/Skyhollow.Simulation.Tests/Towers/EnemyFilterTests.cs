@@ -70,11 +70,13 @@ public class EnemyFilterTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_composite_answers_a_projectile_test_with_its_filters_default_tests(bool and)
+    public void A_composite_asks_its_children_the_projectile_question(bool and)
     {
         var (_, composite) = Make(new CompositeFilterModel("Both", new FilterModel[] { new FilterWithDamageTypeModel("Sharp", DamageType.Sharp) }, and));
+        var dart = new ProjectileModel("Dart", 1f, 0f, new Model[] { new DamageModel("D", 1f, 0f, DamageType.Sharp, DamageDistributionMethod.Default, 1, false) }, false, false);
         var bomb = new ProjectileModel("Bomb", 1f, 0f, new Model[] { new DamageModel("D", 1f, 0f, DamageType.Explosion, DamageDistributionMethod.Default, 1, false) }, false, false);
 
-        Assert.True(composite.FilterProjectile(bomb));
+        // The child's damage-type test decides, whether the children are joined by AND or by OR.
+        Assert.Equal((true, false), (composite.FilterProjectile(dart), composite.FilterProjectile(bomb)));
     }
 }

@@ -63,7 +63,8 @@ public class CompositeFilterBehavior : Filter
 
     public override bool FilterWeapon(Weapon weapon) => And ? FilterUtils.FilterAll(weapon, filters) : FilterUtils.FilterAny(weapon, filters);
 
-    // The projectile test is not combined: it falls to the default test, the nested default tests combined.
+    public override bool FilterProjectile(ProjectileModel projectileModel) =>
+        And ? FilterUtils.FilterAll(projectileModel, filters) : FilterUtils.FilterAny(projectileModel, filters);
 
     public override bool FilterPoint(Vector2 point) => And ? FilterUtils.FilterAll(point, filters) : FilterUtils.FilterAny(point, filters);
 

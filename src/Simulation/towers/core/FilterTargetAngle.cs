@@ -12,7 +12,7 @@ public class FilterTargetAngle : ModelFilter<FilterTargetAngleModel>
 
     public override bool FilterVumble(Vumble vumble)
     {
-        var tower = entity.GetBehavior<Attack>()?.tower ?? entity.GetBehavior<Projectile>()?.emittedBy;
+        var tower = FindTower();
         if (tower == null || filterModel == null)
         {
             return false;
@@ -25,4 +25,7 @@ public class FilterTargetAngle : ModelFilter<FilterTargetAngleModel>
         var half = filterModel.fieldOfView / 2f;
         return -half < a && a < half;
     }
+
+    /// <summary>The tower whose facing counts: the one of the attack carrying the filter, else the one that fired its projectile.</summary>
+    public Tower? FindTower() => entity.GetBehavior<Attack>()?.tower ?? entity.GetBehavior<Projectile>()?.emittedBy;
 }

@@ -72,6 +72,21 @@ public class EnemyFilterRuleTests
     }
 
     [Fact]
+    public void A_projectiles_field_of_view_turns_with_the_tower_that_fired_it()
+    {
+        var sim = Match();
+        var tower = Hero(sim);
+        tower.Rotation = 90f;
+        var created = new List<Projectile>();
+        WeaponOf(tower).Emit(default, sim.time.elapsed, created, new Target(new Vector3(50f, 0f, 0f)));
+        var filter = (FilterTargetAngle)On(created.Single().entity, new FilterTargetAngleModel("View", 90f, 0f));
+
+        Assert.Same(tower, filter.FindTower());
+        Assert.Same(tower, ((FilterTargetAngle)On(tower.entity.GetBehaviorInDependants<Attack>()!.entity, new FilterTargetAngleModel("Own", 90f, 0f))).FindTower());
+        Assert.Equal((true, false), (filter.FilterVumble(UnitAt(sim, "Red", 20f, 5f)), filter.FilterVumble(UnitAt(sim, "Red", 0f, 20f))));
+    }
+
+    [Fact]
     public void Every_nth_attack_passes_once_per_new_multiple_of_the_towers_attack_total()
     {
         var sim = Match();
