@@ -36,5 +36,9 @@ public class SceneNameRegistrationTests
             .Where(name => !table.Contains(name) && !name.StartsWith(Skyhollow.UI.Campaign.Zone.ZoneScenes.ScenePrefix, System.StringComparison.Ordinal) && !UI.Match.ShippedMapScenes.Names.Contains(name))
             .OrderBy(n => n).ToArray();
         Assert.True(unnamed.Length == 0, "registered under a name the table lacks: " + string.Join(", ", unnamed));
+
+        // An object popup is opened by its template's id: one that a scene also answers to would be taken for that scene.
+        string[] shared = boot.Host.Scenes.RegisteredNames.Where(boot.Host.Templates.Contains).OrderBy(n => n).ToArray();
+        Assert.True(shared.Length == 0, "both a scene and an object template: " + string.Join(", ", shared));
     }
 }
