@@ -151,7 +151,8 @@ public sealed class CampaignDefence : IDisposable
         var model = baseModel.CreateModded(mods);
 
         string name = track.Map.GetMapName();
-        host.Scenes.LoadAdditive(name);
+        string scene = UI.Match.InGameLayout.MapSceneName(track.Adventure.idName, name);
+        host.Scenes.LoadAdditive(scene);
         host.RunFrame(Frame);
         var config = new Shell.Boot.MatchConfig(track.Adventure.idName, (int)Enum.Parse<Progression.eZone>(track.Zone), name, false, string.Empty, null, "MainMenu");
         var setUp = new BridgeMatchSetUp(host.Scenes, () => null) { Player = () => null };
@@ -211,7 +212,7 @@ public sealed class CampaignDefence : IDisposable
             track, difficulty, held == rounds, held, rounds, lostAt, livesStart, bridge.GetHealth(), losses, placed.Select(p => p.Name).ToList(), upgrades, powerUsed, leaks,
             Unpoppable(sim, roundSet, bound, placed.Select(p => bridge.GetTowerById(p.Id)?.towerModel).OfType<TowerModel>().ToList(), placed.Any(p => bridge.GetTowerById(p.Id)?.CanTargetCamo() == true)));
         bridge.OnGameCleanup();
-        host.Scenes.Unload(name);
+        host.Scenes.Unload(scene);
         host.RunFrame(Frame);
         return result;
     }

@@ -17,7 +17,9 @@ public class MatchHandOffTests
     public void A_match_swaps_in_behind_the_cover_with_its_parts_and_unloading_drops_them()
     {
         using var boot = new BootHost(preferences: BootHost.Answered);
-        boot.Host.Scenes.Register("TestMap", scene => scene.CreateObject("map"));
+        // The match loads its map's scene by adventure and map.
+        string mapScene = Skyhollow.UI.Match.InGameLayout.MapSceneName("adventure", "TestMap");
+        boot.Host.Scenes.Register(mapScene, scene => scene.CreateObject("map"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         boot.PressStart();
@@ -36,7 +38,7 @@ public class MatchHandOffTests
         Assert.NotNull(boot.Game.scene);
         Assert.NotSame(boot.Game.model, parts.Model);
         Assert.Equal(1, parts.PlayerLevel);
-        Assert.True(boot.IsLoaded("TestMap"));
+        Assert.True(boot.IsLoaded(mapScene));
         Assert.True(boot.IsLoaded(SceneNames.Ui_InGame));
         Assert.NotNull(Skyhollow.UI.Match.InGame.instance);
 

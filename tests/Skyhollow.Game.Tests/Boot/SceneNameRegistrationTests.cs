@@ -31,13 +31,14 @@ public class SceneNameRegistrationTests
         Assert.True(missing.Length == 0, "no scene is registered for: " + string.Join(", ", missing));
 
         // The other way round: a screen registered under a name of its own is one the table does not know of.
-        // Zone screens are named by their zone and map scenes by their map, from data.
+        // Zone screens are named by their zone and map scenes by their adventure and map ("map_", adventure, "_", map), from data.
         string[] unnamed = boot.Host.Scenes.RegisteredNames
-            .Where(name => !table.Contains(name) && !name.StartsWith(Skyhollow.UI.Campaign.Zone.ZoneScenes.ScenePrefix, System.StringComparison.Ordinal) && !IsMapScene(name))
+            .Where(name => !table.Contains(name) && !name.StartsWith(Skyhollow.UI.Campaign.Zone.ZoneScenes.ScenePrefix, System.StringComparison.Ordinal) && !UI.Match.ShippedMapScenes.Names.Contains(name))
             .OrderBy(n => n).ToArray();
         Assert.True(unnamed.Length == 0, "registered under a name the table lacks: " + string.Join(", ", unnamed));
-    }
 
-    private static bool IsMapScene(string name) =>
-        System.IO.File.Exists(System.IO.Path.Combine(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/maps"), name + Skyhollow.Bridge.Maps.MapDocument.FileSuffix));
+        // An object popup is opened by its template's id: one that a scene also answers to would be taken for that scene.
+        string[] shared = boot.Host.Scenes.RegisteredNames.Where(boot.Host.Templates.Contains).OrderBy(n => n).ToArray();
+        Assert.True(shared.Length == 0, "both a scene and an object template: " + string.Join(", ", shared));
+    }
 }

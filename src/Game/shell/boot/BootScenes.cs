@@ -251,7 +251,8 @@ public static class BootScenes
             Ui.Node("banner").At(8, 8, 684, 74).Image(BootLook.PopupPanel).With<Image>(i => i.RaycastTarget = false)
                 .With<ZoneMaterialReplacer>(r => r.displayType = DisplayStyleSet.MaterialSelector.Banner).Key("banner"),
             Text(host, "title", string.Empty, 36).At(30, 20, 640, 50).Key("title"),
-            Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().Key("message")),
+            // A message may name a currency inline ("<sprite name=Crystals>"): drawn from the UI's icons.
+            Ui.Node("messageRoot").At(30, 80, 640, 170).Key("messageRoot").Children(Text(host, "message", string.Empty, 28).Fill().With<Label>(l => l.Sprites = UiArt.For(host).Icons).Key("message")),
             Ui.Node("buttons").At(30, 270, 640, 90).Key("buttons").Children(
                 Ui.Button("yes", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("yes").Children(Caption(host, BootText.Get("Yes"), 30).Key("yesText")),
                 Ui.Button("ok", BootLook.Accept, () => { }).At(0, 0, 300, 90).ArtButton().Key("ok").Children(Caption(host, BootText.Get("OK"), 30).Key("okText")),

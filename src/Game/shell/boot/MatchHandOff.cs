@@ -126,7 +126,7 @@ public sealed class MatchHandOff
             yield break;
         }
 
-        yield return manager.LoadInGameAsync(config.mapName, true, package, transitionType);
+        yield return manager.LoadInGameAsync(UI.Match.InGameLayout.MapSceneName(config.adventureId, config.mapName), true, package, transitionType);
         SetUp?.StartMatch(config, isRestart: false, isFromSave);
     }
 

@@ -43,23 +43,39 @@ public static class InGameLayout
         RegisterMapScenes(host);
     }
 
-    /// <summary>One scene per map file the campaign names, read when the scene loads; a map already registered is left as it is.</summary>
+    public const string MapScenePrefix = "map_";
+
+    /// <summary>The scene of a map as an adventure plays it: "map_", the adventure's id, "_" and the map's name.</summary>
+    public static string MapSceneName(string? adventureId, string? mapName) => MapScenePrefix + adventureId + "_" + mapName;
+
+    /// <summary>
+    /// One scene per map of each adventure the campaign names, read when the scene loads; a map already registered is
+    /// left as it is.
+    /// </summary>
     public static void RegisterMapScenes(EngineHost host)
     {
         System.ArgumentNullException.ThrowIfNull(host);
         if (CampaignAssets.For(host.Data.Root) is not { } campaign) return;
-        foreach (string file in campaign.Adventures.GetUsedMapList())
+        var missing = new System.Collections.Generic.HashSet<string>(System.StringComparer.Ordinal);
+        foreach (AdventureDataList.ZoneAdventures zone in campaign.Adventures.adventures)
         {
-            string relative = MapFolder + "/" + file;
-            string name = file.EndsWith(MapDocument.FileSuffix, System.StringComparison.Ordinal) ? file[..^MapDocument.FileSuffix.Length] : System.IO.Path.GetFileNameWithoutExtension(file);
-            if (host.Scenes.IsRegistered(name)) continue;
-            if (!host.Data.Exists(relative))
+            foreach (AdventureData adventure in zone.zoneAdventures)
             {
-                DebugLog.LogError("The campaign plays the map " + relative + ", which the data does not have");
-                continue;
-            }
+                foreach (AdventureData.MapData map in adventure.mapData)
+                {
+                    string file = System.IO.Path.GetFileName(map.mapPath);
+                    string name = MapSceneName(adventure.idName, map.GetMapName());
+                    string relative = MapFolder + "/" + file;
+                    if (host.Scenes.IsRegistered(name)) continue;
+                    if (!host.Data.Exists(relative))
+                    {
+                        if (missing.Add(relative)) DebugLog.LogError("The campaign plays the map " + relative + ", which the data does not have");
+                        continue;
+                    }
 
-            host.Scenes.Register(name, scene => MapSceneBuilder.Build(MapDocument.Parse(File.ReadAllText(host.Data.Resolve(relative)), relative), scene));
+                    host.Scenes.Register(name, scene => MapSceneBuilder.Build(MapDocument.Parse(File.ReadAllText(host.Data.Resolve(relative)), relative), scene));
+                }
+            }
         }
     }
 

@@ -192,7 +192,8 @@ public class StartUpResumeTests
         // Every shipped round set, since the campaign refuses a map whose rounds it cannot find.
         foreach (string rounds in Directory.GetFiles(Path.GetDirectoryName(GameHostFixture.RepositoryFile("content/rounds/Meadow.json"))!, "*.json")) File.Copy(rounds, Path.Combine(data, "rounds", Path.GetFileName(rounds)), overwrite: true);
         // The shipped content brings its own map scenes; the data-boot fixture has none.
-        if (!boot.Host.Scenes.IsRegistered("Meadow")) boot.Host.Scenes.Register("Meadow", scene => scene.CreateObject("map"));
+        string meadow = Skyhollow.UI.Match.InGameLayout.MapSceneName("GreenMeadow", "Meadow");
+        if (!boot.Host.Scenes.IsRegistered(meadow)) boot.Host.Scenes.Register(meadow, scene => scene.CreateObject("map"));
         boot.Start();
         boot.UntilCheckpoint(BootCheckpoints.TitleReady);
         var match = new RecordingMatch();

@@ -34,9 +34,6 @@ internal static class ScreenCases
         [SceneNames.UI_InGameFrontEndNavigation] = "the currency bar's host under the store or the continue box over a match: no text or control of its own, and it steps back by itself",
         [SceneNames.MainMenu] = "the world map: checked as the check reaches it",
         [SceneNames.FrontendWorld_Overlay] = "the stat bar, back and home buttons: checked with the world map and over every screen",
-        ["Meadow"] = "a map scene the match loads: no screen",
-        ["Tavromel"] = "a map scene the match loads: no screen",
-        ["TreeExterior"] = "a map scene the match loads: no screen",
         [SceneNames.PortalIntroScene] = "the first mission's portal over the world map: pictures and animation, no text or control of its own",
         [SceneNames.LoadingScreenRoza] = "the contest's loading screen: shown only for the moment the contest's zone loads",
         [SceneNames.RozaZone] = "the contest's zone: needs a contest joined on the online services; the contest screen check joins one and checks it",
@@ -47,11 +44,7 @@ internal static class ScreenCases
     // Every shipped map is a scene the match loads, not a screen.
     private static Dictionary<string, string> WithMapScenes(Dictionary<string, string> cases)
     {
-        foreach (string file in System.IO.Directory.GetFiles(Skyhollow.Game.Tests.Shell.GameHostFixture.RepositoryFile("content/maps"), "*" + Skyhollow.Bridge.Maps.MapDocument.FileSuffix))
-        {
-            cases.TryAdd(System.IO.Path.GetFileName(file)[..^Skyhollow.Bridge.Maps.MapDocument.FileSuffix.Length], "a map scene the match loads: no screen");
-        }
-
+        foreach (string scene in Skyhollow.Game.Tests.UI.Match.ShippedMapScenes.Names) cases.TryAdd(scene, "a map scene the match loads: no screen");
         return cases;
     }
 

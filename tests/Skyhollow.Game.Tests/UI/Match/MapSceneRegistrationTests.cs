@@ -12,7 +12,7 @@ namespace Skyhollow.Game.Tests.UI.Match;
 public class MapSceneRegistrationTests
 {
     [Fact]
-    public void Every_campaign_map_in_the_data_becomes_a_scene_built_from_its_file_and_a_missing_map_is_logged()
+    public void Every_map_of_each_campaign_adventure_becomes_a_scene_named_after_both_built_from_its_file_and_a_missing_map_is_logged()
     {
         using var ui = new UiTestHost();
         string data = ui.Host.Data.Root;
@@ -31,10 +31,12 @@ public class MapSceneRegistrationTests
 
         InGameLayout.Register(ui.Host, null);
         Assert.True(ui.Host.Scenes.IsRegistered(SceneNames.Ui_InGame));
-        Assert.False(ui.Host.Scenes.IsRegistered("Marsh"));
+        // Each map is a scene under its adventure's name and its own: "map_", the adventure, "_", the map.
+        Assert.True(ui.Host.Scenes.IsRegistered("map_GreenMeadow_Meadow"));
+        Assert.DoesNotContain(ui.Host.Scenes.RegisteredNames, name => name is "Meadow" or "TreeExterior" || name.EndsWith("_Marsh", System.StringComparison.Ordinal));
         Assert.True(TestLog.Contains("The campaign plays the map maps/Marsh.map.json, which the data does not have"));
 
-        ui.Host.Scenes.LoadAdditive("Meadow");
+        ui.Host.Scenes.LoadAdditive("map_GreenMeadow_Meadow");
         ui.Frames(1);
         Assert.NotNull(ui.Host.FindObjectOfType<Skyhollow.Bridge.Maps.Map>());
     }

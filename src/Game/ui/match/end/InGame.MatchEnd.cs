@@ -92,11 +92,11 @@ public sealed partial class InGame
     /// <summary>Swaps the match scenes for the front end: the configured return screen, or the front end's home.</summary>
     public void ReturnToFrontend()
     {
-        string mapName = Simulation?.mapName ?? string.Empty;
+        string mapScene = Simulation?.mapName is { Length: > 0 } mapName ? InGameLayout.MapSceneName(config.adventure?.idName, mapName) : string.Empty;
         GameObject.SetActive(false);
         if (UISceneManager.instance is not { } manager) return;
         string target = string.IsNullOrEmpty(config.returnScreenName) ? manager.FrontendHomeScreenData.sceneName : config.returnScreenName;
-        manager.ReturnToFrontend(mapName, manager.RemapSceneName(target), UnloadGameAsync);
+        manager.ReturnToFrontend(mapScene, manager.RemapSceneName(target), UnloadGameAsync);
     }
 
     /// <summary>The step after the match scenes are gone: the game drops the bridge, the map and the display.</summary>

@@ -92,6 +92,22 @@ public sealed partial class ContestMatchTests
         Assert.Equal(results[^1], contest.Match.Screen.latestZavuzadOverizResult);
     }
 
+    [Theory]
+    [InlineData(false, "1 You hold the throne! | Capture bonus: 25 <sprite name=Crystals>")]
+    [InlineData(true, "1 You hold the throne! | You took the throne back.")]
+    public void A_better_score_that_takes_the_throne_during_the_read_toasts_a_capture_with_the_bonus_only_the_first_time(bool claimedBefore, string toast)
+    {
+        using var contest = new Contest();
+        contest.Record.holdingPlayerNumber = Rival;
+        contest.Record.playerData[Local].claimedFirstCaptureBonus = claimedBefore;
+        contest.Channel.onRead = record => record.holdingPlayerNumber = Local;
+        contest.Channel.readAnswer = new SkuZavuzadOverizEventUpdateResult(MartianTrialRequestResult.Success, new List<SkuZavuzadOverizUpdateResultInfo> { new(Result.localPlayerScoreImproved, 0, 0) });
+
+        contest.Match.Screen.ReadZavuzadOverizMidGameStateAsync(contest.Event, contest.MetaData);
+
+        Assert.Equal(new[] { toast }, contest.Toasts);
+    }
+
     [Fact]
     public void A_failed_read_changes_nothing()
     {

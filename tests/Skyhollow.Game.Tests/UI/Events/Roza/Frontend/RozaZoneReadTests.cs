@@ -108,6 +108,7 @@ public class RozaZoneReadTests : IDisposable
         {
             Assert.Equal(FrontendZoneRoza.EarningsPopupName, host.Top);
             Assert.StartsWith("You earned <sprite name=Crystals> " + (int)earned + " on the throne!", host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
+            Assert.Same(Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icons, host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Sprites);
             host.Zone.Steps.Press("ok");
             host.Settle();
         }
@@ -164,6 +165,8 @@ public class RozaZoneReadTests : IDisposable
         screen.playClip = clips.Add;
         Assert.Equal(("Throne captured!", "You reached round 13", "You hold the throne!"), (screen.titleText!.Text, screen.roundText!.Text, screen.outcomeText!.Text));
         Assert.Equal("Capture bonus: 200 <sprite name=Crystals>", screen.currencyText!.Text);
+        // The tag is drawn from the UI's icons, not left as an empty gap.
+        Assert.Same(Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icons, screen.currencyText.Sprites);
         Assert.True(screen.throneCharacters[0]!.characterObject!.ActiveSelf);
         Assert.False(screen.throneCharacters[1]!.characterObject!.ActiveSelf);
 

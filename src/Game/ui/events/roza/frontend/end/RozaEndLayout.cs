@@ -24,7 +24,7 @@ public static class RozaEndLayout
     public static void Register(EngineHost host, Font? font)
     {
         System.ArgumentNullException.ThrowIfNull(host);
-        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaLevelComplete)) host.Scenes.Register(SceneNames.UI_RozaLevelComplete, scene => BuildVictory(scene, font));
+        if (!host.Scenes.IsRegistered(SceneNames.UI_RozaLevelComplete)) host.Scenes.Register(SceneNames.UI_RozaLevelComplete, scene => BuildVictory(scene, font, UiArt.For(host).Icons));
         if (!host.Scenes.IsRegistered(SceneNames.Ui_RozaGameOver)) host.Scenes.Register(SceneNames.Ui_RozaGameOver, scene => BuildDefeat(scene, font));
         FrontendZoneRoza.CapturedScreenData = static (result, round, crystals, number, name) => new LevelCompleteScreenZavuzadOverizData
         {
@@ -32,7 +32,7 @@ public static class RozaEndLayout
         };
     }
 
-    private static void BuildVictory(Engine.Scenes.Scene scene, Font? font)
+    private static void BuildVictory(Engine.Scenes.Scene scene, Font? font, SpriteAsset icons)
     {
         Canvas canvas = Ui.Canvas(scene, SceneNames.UI_RozaLevelComplete, 10);
         var keyed = new ScreenWiring(SceneNames.UI_RozaLevelComplete);
@@ -43,7 +43,8 @@ public static class RozaEndLayout
                 Ui.Node("Throne").At(300, 96, 160, 200).Image(RozaZoneLook.Throne).Key("throne"),
                 Label("Round", 30, font).At(30, 310, 700, 40).Key("round"),
                 Label("Outcome", 28, font).At(30, 356, 700, 40).Key("outcome"),
-                Ui.Node("Currency").At(30, 402, 700, 44).Key("currencyRoot").Children(Label("Bonus", 30, font).Fill().Key("currency")),
+                // The bonus names its crystals inline, by name.
+                Ui.Node("Currency").At(30, 402, 700, 44).Key("currencyRoot").Children(Label("Bonus", 30, font).Fill().With<Label>(l => l.Sprites = icons).Key("currency")),
                 Ui.Button(ContinueName, RozaZoneLook.Play, () => screen?.OnNextScreen()).At(230, 460, 300, 80).ArtButton().Children(
                     Ui.Label("Text", "Continue", 34, font).Fill().With<TextLocalizer>(l => l.localizeKey = "Continue").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center))))
             .Build(canvas.GameObject, keyed);
