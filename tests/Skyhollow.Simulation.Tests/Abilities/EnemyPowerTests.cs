@@ -58,6 +58,36 @@ public class EnemyPowerTests
         Assert.Equal(0.25f, unit.damageReceived);
     }
 
+    [Theory]
+    [InlineData(false, false, true)] // a slowed unit stays slowed through the change
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)] // already of the type: it keeps its damage but still loses its mutators
+    public void Morphing_strips_the_unit_s_mutators_only_when_told_even_when_it_already_is_the_type(bool removeAll, bool alreadyOfType, bool staysSlowed)
+    {
+        var (sim, unit) = RoundWithOneUnit();
+        var into = alreadyOfType ? unit.RootModel : sim.model.vumbles.First(v => v.id == v.baseType.ToString() && v.baseType != unit.vumbleModel.baseType);
+        unit.AddMutator(new Slow(), -1);
+        unit.damageReceived = 0.5f;
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Shift", 1, 0f, false, new MorphVumbleToTypeModel("Shift", ((VumbleModel)into).baseType, false, false, false, removeAll)));
+        power.AddTarget(new Target(unit));
+
+        power.Activate();
+
+        Assert.Equal(staysSlowed, unit.Mutators.Any(m => m.mutator.id == "slow"));
+        Assert.Equal((into.name, alreadyOfType ? 0.5f : 0f), (unit.RootModel.name, unit.damageReceived));
+    }
+
+    private sealed class Slow : Skyhollow.Sim.Objects.BehaviorMutator
+    {
+        public Slow()
+            : base(true, "slow", 0)
+        {
+            negativeEffect = true;
+        }
+
+        public override bool Mutate(Skyhollow.Sim.Objects.Model baseModel, Skyhollow.Sim.Objects.Model model, System.Collections.Generic.IReadOnlyList<Skyhollow.Sim.Objects.BehaviorMutatorFilter> filters) => true;
+    }
+
     private static (Skyhollow.Sim.Core.Simulation, Vumble) RoundWithOneUnit()
     {
         var sim = AbilityFixture.Match();
