@@ -1,5 +1,7 @@
 using System.Linq;
+using Skyhollow.Sim.Core.Audio;
 using Skyhollow.Sim.Core.Enemies;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Towers.Abilities.Powers;
@@ -24,6 +26,25 @@ public class EnemyPowerTests
 
         Assert.Equal(damage, unit.damageReceived);
         Assert.True(power.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(DamageType.Normal, 0f)] // the unit shrugs off the power's type
+    [InlineData(DamageType.Sharp, 3f)]
+    public void A_damaging_power_s_type_meets_the_unit_s_immunities(DamageType type, float damage)
+    {
+        var armoured = new VumbleModel("Armoured", VumbleBaseType.Lead, 60f, 2f, false, false, false, false, 1f, 10f, null, 1,
+            new Skyhollow.Sim.Objects.Model[] { new DamageTypeImunityModel("Armour", DamageType.Normal, default, true, 0f, 0f, VumbleAudioEffectType.None, string.Empty, 0f) },
+            true, true, true, string.Empty, VumbleAudioEffectType.None);
+        var sim = Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.MakeWith(armoured);
+        sim.InitialiseMap(new Skyhollow.Sim.Core.Track.MapModel("map"), new Foundation.MapBounds());
+        var unit = Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.Spawn(sim, "Armoured");
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Bolt", 1, 0f, false, new DamageTargetVumbleModel("Bolt", 3, type, true)));
+        power.AddTarget(new Target(unit));
+
+        power.Activate();
+
+        Assert.Equal(damage, unit.damageReceived);
     }
 
     [Fact]
