@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Objects;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
 using Skyhollow.Sim.Tests.Towers;
@@ -71,6 +72,41 @@ public class ProtectionPowerTests
         Assert.True(power.IsDestroyed);
     }
 
+    /// <summary>A shield that refills keeps showing while empty; one that does not is hidden once spent, though its rounds keep the power.</summary>
+    [Theory]
+    [InlineData(true, 3, new[] { 1, 1, 1, 0 })]
+    [InlineData(false, 2, new[] { 1, 0, 0, 0 })]
+    public void A_shown_shield_stays_on_screen_while_it_holds_or_refills_and_goes_with_its_last_round(bool refill, int maxRounds, int[] shownAfter)
+    {
+        var sim = AbilityFixture.Match(100f);
+        var power = PowerFixture.Give(sim, PowerFixture.Model("Ward", 1, 0f, false,
+            new PreventDamageModel("Ward", 10f, refill, maxRounds, new DisplayModel[] { new DisplayModelGeneric("WardDisplay", "ward", DisplayNodeCategory.Unclassified, 0, 0, null, null) })));
+        power.Prime();
+        var shield = power.entity.GetBehavior<PreventDamage>()!;
+        var shown = new List<int> { Shown(sim) };
+        Assert.Equal(RestartRoundOnDeath.EffectTransformName, shield.effectEntity!.GetBehavior<Skyhollow.Sim.Objects.Behaviors.TransformBehavior>()!.model.name);
+
+        AbilityFixture.StartRound(sim);
+        sim.TryDecrementHealth(10f, null);
+        sim.Step();
+        shown.Add(Shown(sim));
+        AbilityFixture.EndRound(sim);
+        sim.Step();
+        shown.Add(Shown(sim));
+
+        for (var round = 1; round < maxRounds; round++)
+        {
+            AbilityFixture.StartRound(sim);
+            sim.Step();
+            AbilityFixture.EndRound(sim);
+        }
+
+        sim.Step();
+        shown.Add(Shown(sim));
+        Assert.Equal(shownAfter, shown);
+        Assert.True(power.IsDestroyed);
+    }
+
     [Fact]
     public void Round_immunities_stack_through_the_counter_and_each_lets_go_after_its_rounds()
     {
@@ -125,6 +161,9 @@ public class ProtectionPowerTests
         Assert.Equal(new[] { "haste" }, tower.Mutators.Select(m => m.mutator.id));
         Assert.Single(power.GetTargets());
     }
+
+    private static int Shown(Skyhollow.Sim.Core.Simulation sim) =>
+        sim.factory.Get<DisplayBehaviorGeneric>().Count(d => !d.IsDestroyed && d.model is DisplayModelGeneric { display: "ward" });
 
     private sealed class Mark : BehaviorMutator
     {
