@@ -1,3 +1,4 @@
+using System.Linq;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Models.Attacks;
 using Skyhollow.Sim.Models.Core;
@@ -68,15 +69,25 @@ public class EnemyFilterTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_composite_asks_its_children_the_projectile_question(bool and)
+    // Two damage-type children: AND wants both types in one shot, OR wants either; a shot dealing no damage meets neither.
+    [InlineData(true, "Sharp", false)]
+    [InlineData(true, "Explosion", false)]
+    [InlineData(true, "Sharp,Explosion", true)]
+    [InlineData(true, "", false)]
+    [InlineData(false, "Sharp", true)]
+    [InlineData(false, "Explosion", true)]
+    [InlineData(false, "Sharp,Explosion", true)]
+    [InlineData(false, "", false)]
+    public void A_composite_asks_its_children_the_projectile_question(bool and, string dealt, bool passes)
     {
-        var (_, composite) = Make(new CompositeFilterModel("Both", new FilterModel[] { new FilterWithDamageTypeModel("Sharp", DamageType.Sharp) }, and));
-        var dart = new ProjectileModel("Dart", 1f, 0f, new Model[] { new DamageModel("D", 1f, 0f, DamageType.Sharp, DamageDistributionMethod.Default, 1, false) }, false, false);
-        var bomb = new ProjectileModel("Bomb", 1f, 0f, new Model[] { new DamageModel("D", 1f, 0f, DamageType.Explosion, DamageDistributionMethod.Default, 1, false) }, false, false);
+        var (_, composite) = Make(new CompositeFilterModel(
+            "Both",
+            new FilterModel[] { new FilterWithDamageTypeModel("Sharp", DamageType.Sharp), new FilterWithDamageTypeModel("Boom", DamageType.Explosion) },
+            and));
+        var damages = dealt.Split(',', System.StringSplitOptions.RemoveEmptyEntries)
+            .Select(t => (Model)new DamageModel("D" + t, 1f, 0f, System.Enum.Parse<DamageType>(t), DamageDistributionMethod.Default, 1, false))
+            .ToArray();
 
-        // The child's damage-type test decides, whether the children are joined by AND or by OR.
-        Assert.Equal((true, false), (composite.FilterProjectile(dart), composite.FilterProjectile(bomb)));
+        Assert.Equal(passes, composite.FilterProjectile(new ProjectileModel("Shot", 1f, 0f, damages, false, false)));
     }
 }

@@ -63,4 +63,20 @@ public class FilterListTests
 
     private static CompositeFilterModel Either(int times) =>
         new("Either", new FilterModel[] { new FilterNTimesModel("Twice", times), new FilterAllModel("All") }, false);
+
+    [Fact]
+    public void A_filter_the_pool_takes_back_forgets_its_owner_its_model_and_its_children()
+    {
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Unit("Red", health: 1f));
+        var owner = sim.factory.CreateEntity();
+        var composite = (CompositeFilterBehavior)owner.AddBehaviorFromModel(Either(2))!;
+        var child = composite.filters[0];
+
+        owner.Destroy();
+        sim.factory.Flush();
+
+        Assert.Equal(
+            (true, true, true, true, 0),
+            (composite.entity == null, composite.model == null, child.entity == null, child.model == null, composite.filters.Count));
+    }
 }

@@ -14,9 +14,9 @@ namespace Skyhollow.Sim.Towers.Core;
 /// </summary>
 public abstract class Filter : RootBehavior, ITowerFilter, IVumbleFilter, IPoolable
 {
-    public virtual void Reset()
-    {
-    }
+    // The pool takes a filter back here: the base forgets its entity, model and simulation, as every pooled
+    // behaviour's reset does, so a pooled filter keeps neither alive nor answers for its last owner.
+    public virtual void Reset() => Cleanup();
 
     public virtual bool FilterVumble(Vumble vumble) => FilterVumble(vumble.vumbleModel);
 
