@@ -484,8 +484,11 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
         Collider = null;
     }
 
+    // The pool takes the projectile back here: the base forgets its entity, model and simulation too, since the
+    // pool hands that entity to the next shot and a projectile kept asleep must not answer for it.
     public void Reset()
     {
+        Cleanup();
         collidedWith.Clear();
         createdBehaviors.Clear();
         createdAt = 0;

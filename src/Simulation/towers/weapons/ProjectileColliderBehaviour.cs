@@ -62,8 +62,10 @@ public class ProjectileColliderBehaviour : RootBehavior, IProjectileCollider, IP
         transform = null;
     }
 
+    // Back in the pool the collider lets go of its entity and model as well as of the projectile's parts.
     public void Reset()
     {
+        Cleanup();
         projectile = null;
         colliderModel = null;
         transform = null;
