@@ -127,6 +127,14 @@ public class TowerLifetimeTests
             var listed = new UpgradeOnPlaceModel("Listed", FreeUpgradeSouce.Trinket, new[] { "Splitwood", "Barbed" });
             var third = Place(sim, With(oskel, listed), -30f, 60f);
             Assert.Equal(new[] { "Splitwood", "Barbed" }, third.towerModel!.appliedUpgrades);
+
+            // Listing upgrades the tower has already still rebuilds it, to the same upgrades and with none new.
+            string[]? reported = null;
+            sim.towerManager.OnTowerUpgraded += (_, added, _) => reported = added;
+            var again = new UpgradeOnPlaceModel("Again", FreeUpgradeSouce.Trinket, new[] { "Barbed", "Splitwood", "Barbed" });
+            var fourth = Place(sim, With(third.towerModel, again), -60f, 60f);
+            Assert.Equal(new[] { "Splitwood", "Barbed" }, fourth.towerModel!.appliedUpgrades);
+            Assert.Equal(System.Array.Empty<string>(), reported);
         }
         finally
         {
