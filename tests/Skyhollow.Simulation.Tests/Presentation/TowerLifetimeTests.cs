@@ -60,6 +60,39 @@ public class TowerLifetimeTests
         Assert.Equal(expired, tower.IsDestroyed);
     }
 
+    // An upgrade that brings a timed end: with its own lifespan it counts from the upgrade, otherwise from placement,
+    // so an old tower goes at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lifespan_an_upgrade_brings_counts_from_the_upgrade_only_when_it_is_its_own(bool ownLifespan)
+    {
+        var sim = Match();
+        var plain = Model("Timed", 20f);
+        var tower = Place(sim, plain, 0f, 60f);
+        var expire = new TowerExpireModel("Expire", 0.5f, true, false, ownLifespan);
+        sim.Step(expire.lifespanFrames * 2);
+
+        Assert.True(sim.towerManager.UpgradeTower(tower, With(plain, expire), 0f));
+        sim.Step(expire.lifespanFrames - 1);
+        Assert.Equal(!ownLifespan, tower.IsDestroyed);
+
+        sim.Step(2);
+        Assert.True(tower.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_tower_that_ends_with_the_round_goes_at_the_round_end_however_long_its_lifespan()
+    {
+        var sim = Match();
+        var tower = Place(sim, With(Model("Brief", 20f), new TowerExpireModel("Expire", 10_000f, false, true, false)), 0f, 60f);
+
+        RoundDriver.PlayRound(sim, 0, null);
+
+        Assert.True(tower.IsDestroyed);
+        Assert.Empty(sim.towerManager.GetTowers().ToList());
+    }
+
     [Fact]
     public void A_free_upgrade_source_buys_the_cheapest_next_upgrade_once_per_tower()
     {
@@ -94,6 +127,14 @@ public class TowerLifetimeTests
             var listed = new UpgradeOnPlaceModel("Listed", FreeUpgradeSouce.Trinket, new[] { "Splitwood", "Barbed" });
             var third = Place(sim, With(oskel, listed), -30f, 60f);
             Assert.Equal(new[] { "Splitwood", "Barbed" }, third.towerModel!.appliedUpgrades);
+
+            // Listing upgrades the tower has already still rebuilds it, to the same upgrades and with none new.
+            string[]? reported = null;
+            sim.towerManager.OnTowerUpgraded += (_, added, _) => reported = added;
+            var again = new UpgradeOnPlaceModel("Again", FreeUpgradeSouce.Trinket, new[] { "Barbed", "Splitwood", "Barbed" });
+            var fourth = Place(sim, With(third.towerModel, again), -60f, 60f);
+            Assert.Equal(new[] { "Splitwood", "Barbed" }, fourth.towerModel!.appliedUpgrades);
+            Assert.Equal(System.Array.Empty<string>(), reported);
         }
         finally
         {

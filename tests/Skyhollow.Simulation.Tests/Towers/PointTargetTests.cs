@@ -16,13 +16,13 @@ using Simulation = Skyhollow.Sim.Core.Simulation;
 
 public class PointTargetTests
 {
-    private static (Simulation sim, Tower tower, Attack attack) Mortar()
+    private static (Simulation sim, Tower tower, Attack attack) Mortar(bool selectable = true)
     {
         var sim = TowerFixtures.Match(0);
         var weapon = new WeaponModel(
             "Mortar", 0, null, Shot(1f), false, true, false, 1f, 0.1f, 0f, 0f, 0f, 0f, 0f,
             WeaponMarshal.RequestFireFlags.None, new SingleEmissionModel("Single", false, false, false), null);
-        var supplier = new TargetSelectedPointModel("Point", true, "Pick a spot");
+        var supplier = new TargetSelectedPointModel("Point", selectable, "Pick a spot");
         var attackModel = new AttackModel("Attack", 0, new[] { weapon }, 60f, new Skyhollow.Sim.Objects.Model[] { supplier }, true, false, false);
         var tower = Place(sim, TowerFixtures.Model("Mortar", 0f, 60f, new DefaultTargetSupplierModel("DefaultTargetSupplier", false), attackModel), new Vector3(0f, 0f, 0f));
         return (sim, tower, tower.entity.GetBehaviorInDependants<Attack>()!);
@@ -76,5 +76,27 @@ public class PointTargetTests
 
         attack.ForceCacheBust();
         Assert.Equal((1, new Vector3(10f, 10f, 0f)), (passedOn, attack.target.Position.Unwrap()));
+    }
+
+    // An ability's point (not selectable) has no target until the player taps again; a chosen mode keeps aiming
+    // at its last point meanwhile. A second prime while waiting shows the prompt only once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_prime_waits_for_a_tap_keeping_the_old_point_only_when_the_mode_is_selectable(bool selectable)
+    {
+        var (sim, _, attack) = Mortar(selectable);
+        var point = attack.entity.GetBehavior<TargetSelectedPoint>()!;
+        point.Prime();
+        sim.inputManager.CursorUp(10f, 10f);
+
+        point.Prime();
+        point.Prime();
+        Assert.Equal((1, "Pick a spot"), (sim._showTargetUI, sim.targetUIText));
+        var aimed = Assert.Single(point.GetTargets()).Position;
+        Assert.Equal(selectable, aimed.isValid);
+
+        sim.inputManager.CursorUp(20f, 20f);
+        Assert.Equal((false, new Vector3(20f, 20f, 0f)), (sim.IsTargetUIShown, Assert.Single(point.GetTargets()).Position.Unwrap()));
     }
 }

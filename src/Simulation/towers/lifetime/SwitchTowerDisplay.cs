@@ -35,10 +35,21 @@ public class SwitchTowerDisplay : TowerBehavior
         }
 
         display.node.ObjectId = sprites[index];
+
+        // An upgrade updates the figure's model too, and the figure may hear of it after this switch: it must not
+        // put its model's asset back over the drawn look.
+        display.resetObjectIdAfterUpdate = false;
     }
 
     public override void OnDestroy()
     {
+        // An upgrade that drops the switch gives the figure its model's own look back.
+        if (entity?.GetBehavior<DisplayBehavior>() is { IsDestroyed: false } display && !display.resetObjectIdAfterUpdate)
+        {
+            display.resetObjectIdAfterUpdate = true;
+            display.node.ObjectId = display.displayModel.display;
+        }
+
         base.OnDestroy();
         displayIdx = 0;
     }
