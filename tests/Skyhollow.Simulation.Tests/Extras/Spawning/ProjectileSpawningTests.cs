@@ -76,6 +76,22 @@ public class ProjectileSpawningTests
         Assert.All(sim.factory.Get<Projectile>().Where(p => p.projectileModel?.name == "Child" && p.createdAt > 0), p => Assert.Same(tower, p.emittedBy));
     }
 
+    [Fact]
+    public void A_spawner_the_pool_takes_back_forgets_its_projectile_its_owner_and_its_filters()
+    {
+        var filter = new[] { new Skyhollow.Sim.Models.Filters.FilterVumbleTypeModel("Only", 1 << (int)VumbleBaseType.Red) };
+        var (sim, _, shot) = Fired(new CreateProjectileModel("Spawn", Child(), SpawnProjectileFlags.OnContact, Single(), false, false, filter, false));
+        var spawner = shot.entity.GetBehavior<CreateProjectile>()!;
+        spawner.Collide(Unit(sim));
+
+        shot.Expire();
+        sim.factory.Flush();
+
+        Assert.Equal(
+            (true, true, true, true, 0, 0),
+            (spawner.projectile == null, spawner.entity == null, spawner.model == null, spawner.createProjectileModel == null, spawner.filters.Count, spawner.contactCount));
+    }
+
     [Theory]
     [InlineData(0f, 3, 10, 3)]
     [InlineData(0f, 0, 10, 10)]

@@ -51,6 +51,29 @@ public sealed class TowerSpawningTests : System.IDisposable
 
     private const string SpawnedName = "ParentTower";
 
+    [Theory]
+    [InlineData("tower", 5)]
+    [InlineData("enemy", 2)]
+    [InlineData("point", 2)]
+    [InlineData("none", 2)]
+    public void A_summoned_tower_adds_the_level_of_a_tower_it_was_aimed_at_and_nothing_for_other_targets(string aimedAt, int level)
+    {
+        var (sim, creator, shot) = ProjectileSpawningTests.Fired(new CreateTowerModel("Summon", Sentry, "Sentry", CreateTowerFlags.OnExpire, true, false, false, false, false, false));
+        creator.level = 2;
+        var other = sim.towerManager.CreateTower(creator.towerModel!, new Vector3(80f, 80f, 0f), true, null)!;
+        other.level = 3;
+        shot.target = aimedAt switch
+        {
+            "tower" => new Target(other),
+            "enemy" => new Target(Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.Spawn(sim, "Red", Skyhollow.Sim.Tests.Core.Enemies.EnemyFixtures.StraightPath(sim), 0f)),
+            "point" => new Target(new Vector3(5f, 5f, 0f)),
+            _ => default,
+        };
+
+        shot.Expire();
+        Assert.Equal(level, sim.towerManager.GetTowers().Single(t => t.towerModel?.name == "Sentry").towerModel!.level);
+    }
+
     [Fact]
     public void A_failed_build_summons_nothing_and_a_tower_tied_to_its_projectile_ends_it()
     {

@@ -117,8 +117,11 @@ public class CreateProjectile : ProjectileBehavior, IHasOnEnable, IPoolable
         filters.Clear();
     }
 
+    // The pool takes the spawner back here: the base forgets its entity, model, simulation and projectile too,
+    // so a pooled spawner neither keeps its last projectile alive nor answers for it.
     public void Reset()
     {
+        Cleanup();
         createProjectileModel = null;
         emission = null;
         filters.Clear();
