@@ -1,4 +1,5 @@
 using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Objects.Maths;
 
 namespace Skyhollow.Sim.Core.Enemies;
 
@@ -29,8 +30,7 @@ public partial class Vumble
 
         var model = vumbleModel;
         var before = distanceTraveled;
-        var moved = before + SpeedFrames;
-        var distance = moved > 0f ? moved : 0f;
+        var distance = DistanceAfterStep(before);
 
         // Before its path's start the general motion looks back through the entrances.
         var start = on.StartDistance;
@@ -48,6 +48,24 @@ public partial class Vumble
 
         distanceTraveled = distance;
         Rotation = turns ? heading.Rotation : 0f;
+        MoveTo(place, distance, before);
+        pathIndexHint = index;
+        return true;
+    }
+
+    // A negative speed moves the unit back, never before the start of the track.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private float DistanceAfterStep(float before)
+    {
+        var moved = before + SpeedFrames;
+        return moved > 0f ? moved : 0f;
+    }
+
+    // A move along the path has told the unit grid already, through the distance; only a motion that leaves the
+    // distance as it was, as one that puts a unit back on its path, must tell it of the place.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void MoveTo(Vector3 place, float distance, float before)
+    {
         if (distance == before)
         {
             PlaceAt(place);
@@ -56,9 +74,6 @@ public partial class Vumble
         {
             Position.data = place;
         }
-
-        pathIndexHint = index;
-        return true;
     }
 
     /// <summary>Whether a handler is this unit's own per-frame step, which the dispatch may call without it.</summary>
@@ -78,8 +93,7 @@ public partial class Vumble
         var distance = before;
         if (updateDistance)
         {
-            var moved = before + SpeedFrames;
-            distance = moved > 0f ? moved : 0f;
+            distance = DistanceAfterStep(before);
             distanceTraveled = distance;
         }
 
@@ -87,16 +101,7 @@ public partial class Vumble
         var turns = vumbleModel.RotateToFollowPath;
         var route = Path.CalculateRouteMove(_path, distance, pathIndexHint, vumbleModel, RouteType.ForVumble, turns);
         Rotation = turns ? route.MoveResult.Trajectory.Rotation : 0f;
-        // A move along the path has told the unit grid already, through the distance; only a motion that leaves the
-        // distance as it was, as one that puts a unit back on its path, must tell it of the place.
-        if (distance == before)
-        {
-            PlaceAt(route.MoveResult.Position);
-        }
-        else
-        {
-            Position.data = route.MoveResult.Position;
-        }
+        MoveTo(route.MoveResult.Position, distance, before);
         path = route.Path;
         pathIndexHint = route.MoveResult.IndexHint;
         if (route.HasCompletedPath)

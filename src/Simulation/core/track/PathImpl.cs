@@ -182,7 +182,7 @@ public class PathImpl : IPath
         {
             IndexHint = c,
             Position = PositionAt(c, t),
-            Trajectory = withTrajectory ? CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t) : default,
+            Trajectory = withTrajectory ? TrajectoryAt(c, t) : default,
         };
     }
 
@@ -206,7 +206,7 @@ public class PathImpl : IPath
         var t = f - whole;
         index = c;
         position = PositionAt(c, t);
-        trajectory = withTrajectory ? CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t) : default;
+        trajectory = withTrajectory ? TrajectoryAt(c, t) : default;
         return true;
     }
 
@@ -234,6 +234,14 @@ public class PathImpl : IPath
         point = 0;
         whole = 0f;
         return false;
+    }
+
+    // The direction between point c and the next, t of the way; c is before the last point.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private Vector3 TrajectoryAt(int c, float t)
+    {
+        var n = directions.Length;
+        return CubicHermite(directions[c < 1 ? c : c - 1], directions[c], directions[c + 1], directions[c >= n - 2 ? c + 1 : c + 2], t);
     }
 
     // Between point c and the next, t of the way; c is before the last point.
