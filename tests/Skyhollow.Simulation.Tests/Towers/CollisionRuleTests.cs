@@ -20,7 +20,10 @@ public class CollisionRuleTests
 {
     private static (Simulation sim, Projectile shot) Fired(float pierce, params Model[] rules)
     {
-        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Layered());
+        // A camo unit and one that takes many hits without popping, beside the layered Red, Blue and Green.
+        var camo = EnemyFixtures.Unit("Camo");
+        camo.IsCamo = true;
+        var sim = EnemyFixtures.MakeWith(EnemyFixtures.Layered().Append(camo).Append(EnemyFixtures.Unit("Tough", health: 100f)).ToArray());
         sim.InitialiseMap(new Skyhollow.Sim.Core.Track.MapModel("map"), new Foundation.MapBounds());
         var tower = Place(sim, Tower(new SingleEmissionModel("Single", false, false, false), Shot(pierce, 1f, rules)), new Vector3(0f, 50f, 0f));
         var created = new List<Projectile>();
@@ -103,5 +106,68 @@ public class CollisionRuleTests
         sim.roundTime.elapsed += 1;
         sim.Step();
         Assert.True(shot.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Camo", true)] // 5 − 3 = 2, then 2 − 3 < 1
+    [InlineData("Tough", false)] // plain units cost 1 each: 3 left
+    public void An_extra_pierce_cost_for_camo_ends_a_pierce_5_projectile_on_its_second_camo_unit(string id, bool ends)
+    {
+        var (sim, shot) = Fired(5f, new CollideExtraPierceReductionVumbleModifierModel("Seeker", true, false, false, 2));
+
+        shot.CollideVumbles(new[] { Unit(sim, id), Unit(sim, id) });
+
+        Assert.Equal(ends, shot.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_projectile_resting_on_a_unit_hits_it_again_after_each_clearing_of_its_hits()
+    {
+        var rule = new ClearHitVumblesModel("Forget", 0.5f);
+        var (sim, shot) = Fired(100f, rule);
+        var tough = Unit(sim, "Tough");
+        shot.CollideVumbles(new[] { tough });
+        var health = tough.Health;
+
+        var clearedAt = new List<int>();
+        while (sim.time.elapsed < 3 * rule.intervalFrames)
+        {
+            sim.Step();
+            shot.CollideVumbles(new[] { tough });
+            if (tough.Health < health)
+            {
+                clearedAt.Add(sim.time.elapsed);
+                health = tough.Health;
+            }
+        }
+
+        // The clearing counts from frame 0, once every interval on the frame clock.
+        Assert.Equal(new[] { rule.intervalFrames, 2 * rule.intervalFrames, 3 * rule.intervalFrames }, clearedAt);
+    }
+
+    [Fact]
+    public void A_projectile_bound_to_its_attack_goes_once_the_attack_is_paused()
+    {
+        var (sim, shot) = Fired(10f, new DestroyIfAttackDeactivatedModel("Bound"));
+        sim.Step(3);
+        Assert.False(shot.IsDestroyed);
+
+        shot.weapon!.attack!.PauseCount++;
+        sim.Step();
+
+        Assert.True(shot.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)] // the sale of another tower leaves it alone
+    public void A_projectile_expires_when_the_tower_that_fired_it_is_sold(bool sellFiring, bool expires)
+    {
+        var (sim, shot) = Fired(10f, new RemoveOnParentSoldModel("Sold"));
+        var other = Place(sim, Tower(new SingleEmissionModel("Single", false, false, false), Shot(1f)), new Vector3(60f, 50f, 0f));
+
+        sim.towerManager.SellTower(sellFiring ? shot.emittedBy! : other, true);
+
+        Assert.Equal(expires, shot.IsDestroyed);
     }
 }

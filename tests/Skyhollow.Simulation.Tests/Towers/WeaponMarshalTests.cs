@@ -75,4 +75,31 @@ public class WeaponMarshalTests
         Assert.True(fired[0].Count + fired[1].Count <= 1, "nothing ordinary fires inside the first block");
         Assert.True(fired[2].Count >= 5, "the forcing weapon fires on its own cooldown");
     }
+
+    [Fact]
+    public void One_turn_a_frame_goes_to_the_chosen_weapon_and_a_chosen_weapon_that_does_not_ask_gives_its_turn_away()
+    {
+        var (sim, weapons) = Marshalled(WeaponMarshalModel.OrderingPoilicy.Sequential, Gun("A", 0.05f, 0f), Gun("B", 0.05f, 0f));
+        var (a, b) = (weapons[0], weapons[1]);
+        var marshal = a.entity.GetBehaviorInParent<WeaponMarshal>()!;
+        bool Ask(Weapon w) => marshal.RequestingFire(w, WeaponMarshal.RequestFireFlags.None);
+
+        // The first request of the match is granted in its frame; the second weapon waits.
+        sim.time.elapsed = 1;
+        Assert.Equal((true, false), (Ask(a), Ask(b)));
+
+        // Next frame A is still cooling down, so B has the turn.
+        sim.time.elapsed = 2;
+        Assert.Equal((false, true), (Ask(a), Ask(b)));
+
+        // The choice is made as of the previous request: at frame 20 it looks back to frame 2, when nobody was ready.
+        sim.time.elapsed = 20;
+        Assert.False(Ask(b));
+
+        // As of frame 20 both are ready and A fired longest ago, but only B asks; the frame after, A is passed over.
+        sim.time.elapsed = 21;
+        Assert.False(Ask(b));
+        sim.time.elapsed = 22;
+        Assert.True(Ask(b));
+    }
 }
