@@ -27,4 +27,18 @@ public class CustomNodeTests
     [InlineData("System.Object", null)]
     public void A_node_is_made_by_full_name_only_for_an_offered_class(string fullName, Type? made) =>
         Assert.Equal(made, CustomNodeInfo.CreateInstance(fullName)?.GetType());
+
+    // The nodes drawn as fixed boxes in the graph editor; the active look is the style with " on".
+    [Theory]
+    [InlineData(typeof(TowerAttackNode), "flow node 6", 200f, 22f)]
+    [InlineData(typeof(TowerWeaponNode), "flow node 4", 200f, 22f)]
+    [InlineData(typeof(TowerProjectileNode), "flow node 1", 200f, 22f)]
+    [InlineData(typeof(ModelModifierNode), "flow node 0", 200f, 22f)]
+    [InlineData(typeof(PlayerPowerNode), "flow node 2", 200f, 44f)]
+    public void A_fixed_size_node_has_its_style_and_size(Type nodeClass, string style, float width, float height)
+    {
+        var node = (Node)Activator.CreateInstance(nodeClass)!;
+
+        Assert.Equal((style, style + " on", width, height), (node.InactiveStyle, node.ActiveStyle, node.FixedWidth, node.FixedHeight));
+    }
 }

@@ -36,6 +36,10 @@ public class ModelModifierNode : Node, IHasBehaviours
 
     public override string InactiveStyle => "flow node 0";
 
+    public override float FixedWidth => 200f;
+
+    public override float FixedHeight => 22f;
+
     public override void Initialize(NodeData nodeData)
     {
     }
