@@ -38,4 +38,19 @@ public class AnimationCurveTests
         Assert.Equal(curve.keys, back.keys);
         Assert.Equal(curve.Evaluate(0.3f), back.Evaluate(0.3f));
     }
+
+    [Fact]
+    public void Keys_written_out_of_time_order_are_evaluated_in_order_and_a_later_key_at_one_time_stands()
+    {
+        const string Written = """{ "keys": [ { "time": 1, "value": 1 }, { "time": 0, "value": 0 }, { "time": 1, "value": 5 } ] }""";
+        var inOrder = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 5f));
+
+        var read = Skyhollow.Sim.Models.Templates.StoredJson.Read<AnimationCurve>(Written);
+        var made = new AnimationCurve(new Keyframe(1f, 1f), new Keyframe(0f, 0f), new Keyframe(1f, 5f));
+
+        Assert.Equal(inOrder.keys, read.keys);
+        Assert.Equal(inOrder.keys, made.keys);
+        Assert.Equal(inOrder.Evaluate(0.5f), read.Evaluate(0.5f));
+        Assert.Equal(5f, read.Evaluate(1f));
+    }
 }

@@ -42,4 +42,20 @@ public class VumbleNodeBehaviourTests
             Assert.Equal(frames, support.lifespanFrames.Unwrap());
         }
     }
+
+    [Fact]
+    public void AnEnemyAuraResolvesItsReachBeforeWhetherItCoversItself()
+    {
+        var behaviour = new SupportNodeBehaviour
+        {
+            isUnique = new(false),
+            isGlobal = new() { Expression = "noGlobalKey" },
+            applyToSelf = new() { Expression = "noSelfKey" },
+        };
+
+        Exception fault = Assert.ThrowsAny<Exception>(() => behaviour.Def(Context()));
+
+        Assert.Contains("noGlobalKey", fault.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("noSelfKey", fault.ToString(), StringComparison.Ordinal);
+    }
 }

@@ -1,13 +1,16 @@
 using System;
+using System.Collections.Generic;
+using Skyhollow.Sim.Models.Templates;
 
 namespace Skyhollow.Sim.Objects.Maths;
 
 /// <summary>
 /// A value by time from authored keys, held by the models that shape a motion (a rise, an arc). Between two keys
 /// the curve is the cubic Hermite segment of their values and slopes; before the first and after the last key it
-/// holds the end value.
+/// holds the end value. Keys are kept in time order as the engine keeps its curves: however they were written, a
+/// curve read or made here is put in order, and of two keys at one time the one written later stands.
 /// </summary>
-public sealed class AnimationCurve
+public sealed class AnimationCurve : IStoredObjectHooks
 {
     /// <summary>The keys in increasing time.</summary>
     public Keyframe[] keys = Array.Empty<Keyframe>();
@@ -19,7 +22,7 @@ public sealed class AnimationCurve
     /// <summary>A curve of its own over a copy of the keys, so later edits of the source never reach it.</summary>
     public AnimationCurve(params Keyframe[]? keys)
     {
-        this.keys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
+        this.keys = keys == null ? Array.Empty<Keyframe>() : InTimeOrder((Keyframe[])keys.Clone());
     }
 
     public int length => keys?.Length ?? 0;
@@ -33,6 +36,49 @@ public sealed class AnimationCurve
 
     /// <summary>A curve of its own, so a behaviour's copy never sees later edits of a shared model's curve.</summary>
     public AnimationCurve Copy() => new(keys);
+
+    public void OnBeforeSave()
+    {
+    }
+
+    /// <summary>A stored curve may list its keys in any order; it is evaluated in time order.</summary>
+    public void OnAfterLoad() => keys = InTimeOrder(keys ?? Array.Empty<Keyframe>());
+
+    /// <summary>The keys by increasing time, a later key replacing an earlier one at the same time; the array itself when already so.</summary>
+    private static Keyframe[] InTimeOrder(Keyframe[] written)
+    {
+        bool ordered = true;
+        for (var i = 1; i < written.Length && ordered; i++)
+        {
+            ordered = written[i - 1].time < written[i].time;
+        }
+
+        if (ordered)
+        {
+            return written;
+        }
+
+        var kept = new List<Keyframe>(written.Length);
+        foreach (Keyframe key in written)
+        {
+            int at = 0;
+            while (at < kept.Count && kept[at].time < key.time)
+            {
+                at++;
+            }
+
+            if (at < kept.Count && kept[at].time == key.time)
+            {
+                kept[at] = key;
+            }
+            else
+            {
+                kept.Insert(at, key);
+            }
+        }
+
+        return kept.ToArray();
+    }
 
     /// <summary>The curve's value at a time; 0 for a curve without keys.</summary>
     public float Evaluate(float time)

@@ -14,6 +14,8 @@ public class ModifyAttackWithFlagsNodeBehaviour : ApplyMutatorModNodeBehaviour
     public override ApplyMutatorModModel? Def(NodeBuildContext context)
     {
         string name = ModelName();
-        return new ModifyAttackWithFlagsModel(name, GatherMutatorMods(context), GatherFilterModels(context), EnumAsCommaDelimitedString.ToMask<AttackFlags>(attackFlags ?? string.Empty));
+        // The flags are read before the mods are built, so a misspelt flag is the fault reported, not one further in.
+        int mask = EnumAsCommaDelimitedString.ToMask<AttackFlags>(attackFlags ?? string.Empty);
+        return new ModifyAttackWithFlagsModel(name, GatherMutatorMods(context), GatherFilterModels(context), mask);
     }
 }

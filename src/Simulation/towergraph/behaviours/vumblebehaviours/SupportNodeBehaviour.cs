@@ -32,7 +32,10 @@ public class SupportNodeBehaviour : VumbleNodeBehaviour, IHasBehaviours
         bool unique = isUnique.Resolve(context.parameters);
         var groups = modifiers.DefArray(context);
         var filters = filterBehaviours.DefArray(context);
-        return new VumbleSupportModel(name, filters, groups, applyToSelf.Resolve(context.parameters), isGlobal.Resolve(context.parameters), range.Resolve(context.parameters),
-            frames, unique, id, isNegativeEffect, 1, -1, true);
+        // Reach before self, so of two faulty fields the aura's reach is the one reported.
+        bool global = isGlobal.Resolve(context.parameters);
+        float reach = range.Resolve(context.parameters);
+        bool self = applyToSelf.Resolve(context.parameters);
+        return new VumbleSupportModel(name, filters, groups, self, global, reach, frames, unique, id, isNegativeEffect, 1, -1, true);
     }
 }
