@@ -32,7 +32,11 @@ public class SupportNodeBehaviour : VumbleNodeBehaviour, IHasBehaviours
         bool unique = isUnique.Resolve(context.parameters);
         var groups = modifiers.DefArray(context);
         var filters = filterBehaviours.DefArray(context);
-        return new VumbleSupportModel(name, filters, groups, applyToSelf.Resolve(context.parameters), isGlobal.Resolve(context.parameters), range.Resolve(context.parameters),
-            frames, unique, id, isNegativeEffect, 1, -1, true);
+
+        // Resolved in this order, not the constructor's: an expression may call Rand, and a rebuild must draw the same.
+        bool global = isGlobal.Resolve(context.parameters);
+        float reach = range.Resolve(context.parameters);
+        bool self = applyToSelf.Resolve(context.parameters);
+        return new VumbleSupportModel(name, filters, groups, self, global, reach, frames, unique, id, isNegativeEffect, 1, -1, true);
     }
 }
