@@ -33,7 +33,7 @@ public class SupportNodeBehaviour : VumbleNodeBehaviour, IHasBehaviours
         var groups = modifiers.DefArray(context);
         var filters = filterBehaviours.DefArray(context);
 
-        // Resolved in this order, not the constructor's: an expression may call Rand, and a rebuild must draw the same.
+        // Resolved in this order, not the constructor's: an expression may call Rand, and each field takes its draw in turn.
         bool global = isGlobal.Resolve(context.parameters);
         float reach = range.Resolve(context.parameters);
         bool self = applyToSelf.Resolve(context.parameters);
