@@ -191,15 +191,18 @@ public sealed class MapLoaderTests : IDisposable
         Assert.Null(map.paths[2].pathTriggerNodes);
     }
 
-    [Fact]
-    public void A_filter_naming_an_unknown_unit_type_is_refused_at_load()
+    // "None" is no unit flag: a filter of no flags at all would take no unit, or, negated, every unit.
+    [Theory]
+    [InlineData("{\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Mauve\"}", "object 'PathNorth' field 'vumbleBaseTypes' names an unknown unit type")]
+    [InlineData("{\"type\":\"FilterVumbleFlag\",\"flags\":[\"Camo\",\"None\"]}", "object 'PathNorth' field 'flags' names no unit flag: 'None'")]
+    public void A_filter_naming_an_unknown_unit_type_or_flag_is_refused_at_load(string filter, string expected)
     {
         var text = File.ReadAllText(ShippedMap()).Replace(
             "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] },",
-            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, {\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Mauve\"},",
+            "{ \"type\": \"Path\", \"isSpawner\": true, \"nextPath\": [\"PathJoin\"] }, " + filter + ",",
             StringComparison.Ordinal);
         var error = Assert.Throws<MapFormatException>(() => MapSceneBuilder.Build(MapDocument.Parse(text, "maps/Meadow.map.json"), host.Scenes.CreateScene("Broken")));
-        Assert.Contains("object 'PathNorth' field 'vumbleBaseTypes' names an unknown unit type", error.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Models.Templates;
 using Skyhollow.Sim.TowerGraph.Behaviours.VumbleBehaviours;
 using Skyhollow.Sim.TowerGraph.Build;
 
@@ -43,19 +44,33 @@ public class VumbleNodeBehaviourTests
         }
     }
 
+    // A field's expression may call Rand, so the order the fields are resolved in decides which draw each one gets.
     [Fact]
-    public void AnEnemyAuraResolvesItsReachBeforeWhetherItCoversItself()
+    public void AnEnemyAuraResolvesItsGlobalFlagRangeAndSelfFlagInThatOrder()
     {
+        var draws = new ScriptedRandom(0.25f, 0.75f, 0.9f);
         var behaviour = new SupportNodeBehaviour
         {
+            isGlobal = new() { Expression = "Rand() > 0.5" },
+            range = new() { Expression = "Rand() * 100" },
+            applyToSelf = new() { Expression = "Rand() > 0.5" },
             isUnique = new(false),
-            isGlobal = new() { Expression = "noGlobalKey" },
-            applyToSelf = new() { Expression = "noSelfKey" },
         };
 
-        Exception fault = Assert.ThrowsAny<Exception>(() => behaviour.Def(Context()));
+        var support = (SupportModel)behaviour.Def(new NodeBuildContext(new ParameterTable(0, draws)))!;
 
-        Assert.Contains("noGlobalKey", fault.ToString(), StringComparison.Ordinal);
-        Assert.DoesNotContain("noSelfKey", fault.ToString(), StringComparison.Ordinal);
+        Assert.Equal((false, 75f, true), (support.isGlobal, support.range, support.applyToSelf));
+    }
+
+    private sealed class ScriptedRandom : IExpressionRandom
+    {
+        private readonly float[] values;
+        private int next;
+
+        public ScriptedRandom(params float[] values) => this.values = values;
+
+        public float NextFloatInclusive() => values[next++];
+
+        public int NextIntInclusive(int min, int max) => throw new NotSupportedException();
     }
 }

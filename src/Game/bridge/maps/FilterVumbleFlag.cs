@@ -15,7 +15,7 @@ public sealed class FilterVumbleFlag : PathFilter, IMapAuthored
 
     public void ReadFields(JObject fields, MapReadContext context)
     {
-        flags = VumbleFlags.None;
+        flags = 0;
         var token = fields[nameof(flags)];
         if (token is JArray names)
         {

@@ -17,7 +17,7 @@ public class FilterVumbleFlagModel : IPathFilterModel
 
     public static bool VumbleHasFlag(VumbleModel unitModel, VumbleFlags flags)
     {
-        var own = VumbleFlags.None;
+        var own = (VumbleFlags)0;
         if (unitModel.IsCamo) own |= VumbleFlags.Camo;
         if (unitModel.IsRegrow) own |= VumbleFlags.Regrow;
         if (unitModel.IsFortified) own |= VumbleFlags.Fortified;

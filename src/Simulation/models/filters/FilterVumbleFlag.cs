@@ -8,7 +8,6 @@ public static class FilterVumbleFlag
     [Flags]
     public enum VumbleFlags
     {
-        None = 0,
         Camo = 1,
         Regrow = 2,
         Fortified = 4,

@@ -59,7 +59,7 @@ public partial class FreeplayRoundManager
             }
 
             var first = k >= FirstGravlonType && (roundVumbleTypeFirstSeen[k] == 0 || roundVumbleTypeFirstSeen[k] == round);
-            var mods = VumbleFlags.None;
+            var mods = (VumbleFlags)0;
             var s = factor;
             if (!first)
             {

@@ -32,7 +32,8 @@ public class SupportNodeBehaviour : VumbleNodeBehaviour, IHasBehaviours
         bool unique = isUnique.Resolve(context.parameters);
         var groups = modifiers.DefArray(context);
         var filters = filterBehaviours.DefArray(context);
-        // Reach before self, so of two faulty fields the aura's reach is the one reported.
+        // Resolved in this order, not the constructor's: an expression may call Rand, and each field takes its draw in
+        // turn; of two faulty fields the aura's reach is the one reported.
         bool global = isGlobal.Resolve(context.parameters);
         float reach = range.Resolve(context.parameters);
         bool self = applyToSelf.Resolve(context.parameters);

@@ -94,7 +94,7 @@ public class FreeplayRoundManagerTests
             {
                 firstRound = round;
                 var single = Assert.Single(gravlons);
-                Assert.Equal((1, Skyhollow.Sim.Models.Filters.FilterVumbleFlag.VumbleFlags.None), (single.count, single.activeModifiers));
+                Assert.Equal((1, (Skyhollow.Sim.Models.Filters.FilterVumbleFlag.VumbleFlags)0), (single.count, single.activeModifiers));
             }
         }
 
