@@ -9,4 +9,7 @@ public abstract class AudioBehaviourModel : Model
         : base(name)
     {
     }
+
+    // Each rule rebuilds itself through its constructor, so its derived frame counts are recomputed.
+    public abstract override Model Clone();
 }
