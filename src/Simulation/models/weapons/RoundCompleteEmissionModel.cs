@@ -15,14 +15,14 @@ public class RoundCompleteEmissionModel : WeaponBehaviorModel
     public RoundCompleteEmissionModel(string name, int roundCount, bool primeEmission)
         : base(name)
     {
-        RoundCount = roundCount;
+        this.roundCount = roundCount;
         this.primeEmission = primeEmission;
     }
 
     /// <summary>Round ends to count since the last emission.</summary>
-    public int RoundCount { get; set; }
+    public int roundCount { get; set; }
 
     protected internal override Implementation? Implementation => Declared;
 
-    public override Model Clone() => new RoundCompleteEmissionModel(name, RoundCount, primeEmission);
+    public override Model Clone() => new RoundCompleteEmissionModel(name, roundCount, primeEmission);
 }

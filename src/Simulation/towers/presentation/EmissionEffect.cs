@@ -8,8 +8,9 @@ namespace Skyhollow.Sim.Towers.Presentation;
 
 /// <summary>
 /// A muzzle effect on firing and/or ejecting, at once or after a delay; a shot during a delay spawns the waiting
-/// effect at once and starts a new wait. The simulation runs on its own clock, so unscaled lifetimes are kept as
-/// authored: the display decides how fast-forward shows them.
+/// effect at once and starts a new wait. A lifetime marked unscaled is kept as authored too: stretched by the
+/// engine's time scale it would make what a match holds depend on how fast it was watched, and a replay or a
+/// resumed save at another speed would part from the original.
 /// </summary>
 public class EmissionEffect : WeaponBehavior
 {

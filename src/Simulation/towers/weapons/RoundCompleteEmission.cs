@@ -52,7 +52,7 @@ public class RoundCompleteEmission : WeaponBehavior
     private void OnRoundEnd(bool roundCompleted)
     {
         completeEventCount++;
-        if (completeEventCount >= (roundModel?.RoundCount ?? 0))
+        if (completeEventCount >= (roundModel?.roundCount ?? 0))
         {
             canEmit = true;
         }

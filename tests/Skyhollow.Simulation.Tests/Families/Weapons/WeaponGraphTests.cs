@@ -65,7 +65,7 @@ public class WeaponGraphTests
         Assert.Equal((5, -1, false, string.Empty), (count.fireCount, count.maximumFireCount, count.useBlackboard, count.fireCountId));
         Assert.Equal(6, Assert.IsType<PopCountEmissionModel>(built[2]).attackFlagsMask);
         var rounds = Assert.IsType<RoundCompleteEmissionModel>(built[3]);
-        Assert.Equal((1, false), (rounds.RoundCount, rounds.primeEmission));
+        Assert.Equal((1, false), (rounds.roundCount, rounds.primeEmission));
         var ordered = Assert.IsType<OrderedSoundEffectEmissionModel>(built[4]);
         Assert.Equal(new[] { 6, 4 }, ordered.delayFrames);
         Assert.Equal(new[] { 1, 3 }, ordered.frequencies);

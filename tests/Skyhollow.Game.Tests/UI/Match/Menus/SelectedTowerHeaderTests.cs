@@ -136,6 +136,35 @@ public class SelectedTowerHeaderTests
     }
 
     [Fact]
+    public void A_tower_the_player_may_move_along_the_track_offers_the_move_in_words_from_the_header()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        Skyhollow.Foundation.Localisation.LocalizationManager? before = Skyhollow.UI.Widgets.UiTexts.Manager;
+        var english = new Skyhollow.Foundation.Localisation.LocalizationManager(name => File.ReadAllText(GameHostFixture.RepositoryFile("content/" + name + ".xml")));
+        english.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        Skyhollow.UI.Widgets.UiTexts.Manager = english;
+        try
+        {
+            TowerModel model = BridgeMatch.Hero();
+            var onTrack = new Sim.Models.Towers.AirUnits.PositionOnTrackModel("OnTrack", 0f, 0, true, "Pick a spot", string.Empty, string.Empty, 0f, false);
+            model.behaviors = model.behaviors.Append(onTrack).ToArray();
+            // The test map's one path is road the tower may stand on.
+            match.Bridge.GameSimulation.map!.pathManager.paths[0].isTrackPlaceable = true;
+            Tower tower = Place(match, model);
+            Select(match, tower);
+            TowerUpgradeMenuSmallDisplay panel = Panel(match);
+
+            match.Steps.Frames(1);
+            Assert.Equal(TowerUpgradeMenuSmallDisplay.HeaderVariant.SelectTarget, panel.ShownHeader);
+            Assert.Equal("Move", panel.selectTargetButtonText!.Text);
+        }
+        finally
+        {
+            Skyhollow.UI.Widgets.UiTexts.Manager = before;
+        }
+    }
+
+    [Fact]
     public void A_mode_that_flies_a_pattern_shows_the_flight_path_caption_and_its_icon()
     {
         using var match = new ShopMatchHost("Oskel");
