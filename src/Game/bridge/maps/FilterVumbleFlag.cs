@@ -22,7 +22,7 @@ public sealed class FilterVumbleFlag : PathFilter, IMapAuthored
             foreach (var name in names)
             {
                 var text = name.Type == JTokenType.String ? name.Value<string>()! : string.Empty;
-                // Only a member's own name: a number (signed or spaced) or a list in one text would set bits no flag names.
+                // Only a member's own name: a number, signed or spaced, could set bits that no flag names; a list takes one entry per flag.
                 if (!System.Enum.IsDefined(typeof(VumbleFlags), text))
                 {
                     throw context.Fault(GameObject, nameof(flags), "names no unit flag: '" + text + "'.");
