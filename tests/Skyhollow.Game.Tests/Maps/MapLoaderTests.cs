@@ -195,6 +195,7 @@ public sealed class MapLoaderTests : IDisposable
     [Theory]
     [InlineData("{\"type\":\"FilterVumbleType\",\"vumbleBaseTypes\":\"Red,Mauve\"}", "object 'PathNorth' field 'vumbleBaseTypes' names an unknown unit type")]
     [InlineData("{\"type\":\"FilterVumbleFlag\",\"flags\":[\"Camo\",\"None\"]}", "object 'PathNorth' field 'flags' names no unit flag: 'None'")]
+    [InlineData("{\"type\":\"FilterVumbleFlag\",\"flags\":[\"-1\"]}", "object 'PathNorth' field 'flags' names no unit flag: '-1'")]
     public void A_filter_naming_an_unknown_unit_type_or_flag_is_refused_at_load(string filter, string expected)
     {
         var text = File.ReadAllText(ShippedMap()).Replace(

@@ -22,12 +22,13 @@ public sealed class FilterVumbleFlag : PathFilter, IMapAuthored
             foreach (var name in names)
             {
                 var text = name.Type == JTokenType.String ? name.Value<string>()! : string.Empty;
-                if (!System.Enum.TryParse<VumbleFlags>(text, ignoreCase: false, out var flag) || text.Length == 0 || char.IsDigit(text[0]) || text.Contains(','))
+                // Only a member's own name: a number, signed or spaced, could set bits that no flag names; a list takes one entry per flag.
+                if (!System.Enum.IsDefined(typeof(VumbleFlags), text))
                 {
                     throw context.Fault(GameObject, nameof(flags), "names no unit flag: '" + text + "'.");
                 }
 
-                flags |= flag;
+                flags |= System.Enum.Parse<VumbleFlags>(text);
             }
         }
         else if (token is not null && token.Type != JTokenType.Null)
