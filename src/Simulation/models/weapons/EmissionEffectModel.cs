@@ -21,7 +21,10 @@ public class EmissionEffectModel : WeaponBehaviorModel
     /// <summary>Seconds the effect lives.</summary>
     public float lifetime;
 
-    /// <summary>The lifetime is real time: it is scaled by the game speed when the effect is made.</summary>
+    /// <summary>
+    /// Marks the lifetime as meant in real time. The effect still lives its authored lifetime in match frames:
+    /// stretched by the watching speed, what the match holds would depend on how fast it was watched.
+    /// </summary>
     public bool lifetimeIsUnscaled;
 
     public bool removeOnRoundEnd;

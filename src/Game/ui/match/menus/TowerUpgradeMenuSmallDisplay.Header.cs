@@ -59,7 +59,10 @@ public sealed partial class TowerUpgradeMenuSmallDisplay
         else if (tower.selectTargetInfo.hasTargetType)
         {
             ShowHeader(HeaderVariant.SelectTarget);
-            if (selectTargetButtonText is not null && !string.IsNullOrEmpty(tower.selectTargetInfo.buttonTextLocId)) selectTargetButtonText.Text = UiTexts.Get(tower.selectTargetInfo.buttonTextLocId);
+            // The panel serves every tower: one without words of its own goes back to the plain caption, or it
+            // would keep the words of the tower selected before it.
+            string? words = tower.selectTargetInfo.buttonTextLocId;
+            if (selectTargetButtonText is not null) selectTargetButtonText.Text = UiTexts.Get(string.IsNullOrEmpty(words) ? kTowerTargetLocId : words);
         }
         else
         {

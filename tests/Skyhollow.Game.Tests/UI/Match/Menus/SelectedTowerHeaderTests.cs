@@ -157,6 +157,18 @@ public class SelectedTowerHeaderTests
             match.Steps.Frames(1);
             Assert.Equal(TowerUpgradeMenuSmallDisplay.HeaderVariant.SelectTarget, panel.ShownHeader);
             Assert.Equal("Move", panel.selectTargetButtonText!.Text);
+
+            // A tower picked next whose choice has no words of its own shows the plain caption, not the move.
+            TowerModel friendly = BridgeMatch.Hero();
+            AttackModel attack = friendly.GetDescendants<AttackModel>().First();
+            attack.behaviors = attack.behaviors.Append(new TargetSelectedFriendlyModel("TargetSelectedFriendly", "Pick a friend", string.Empty, string.Empty, string.Empty, 1, string.Empty, string.Empty, 0f)).ToArray();
+            Tower picker = match.Bridge.GameSimulation.towerManager.CreateTower(friendly, new Sim.Objects.Maths.Vector3(140f, -60f, 0f), zeroCost: true, null)!;
+            match.Simulate(1);
+            Select(match, picker);
+            match.Steps.Frames(1);
+            Assert.Equal(picker.Id, panel.Tower!.id);
+            Assert.Equal(TowerUpgradeMenuSmallDisplay.HeaderVariant.SelectTarget, panel.ShownHeader);
+            Assert.Equal("Target", panel.selectTargetButtonText.Text);
         }
         finally
         {
