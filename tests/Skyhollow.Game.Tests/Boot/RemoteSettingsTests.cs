@@ -78,6 +78,23 @@ public class RemoteSettingsTests
         Assert.Contains(BootCheckpoints.TitleProgress, boot.Checkpoints);
     }
 
+    // Only a document that forbids the preload keeps the root from starting the cache pipeline; none, or one silent on it, starts one.
+    [Theory]
+    [InlineData("{\"dlcSettings\":{\"allowPreloadCachePipeline\":false}}", false)]
+    [InlineData("{\"dlcSettings\":{\"allowPreloadCachePipeline\":true}}", true)]
+    [InlineData("{}", true)]
+    [InlineData(null, true)]
+    public void A_new_document_starts_the_bundle_cache_pipeline_unless_it_forbids_the_preload(string? json, bool started)
+    {
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        Skyhollow.Shell.Root.Game game = boot.Game;
+        game.BundleLoadPipeline = null;
+        game.ActiveSkuSettings = json is null ? null : SkuModel.Parse(json);
+        Assert.Equal(started, game.BundleLoadPipeline is not null);
+    }
+
     [Theory]
     [InlineData("2.3.1", "2.3")]
     [InlineData("2", "2.")]

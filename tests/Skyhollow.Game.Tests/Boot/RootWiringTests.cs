@@ -81,13 +81,13 @@ public class RootWiringTests
             // Subscribed before the beacon exists, so only the root's own order can put the beacon first.
             game.onSkuSettingsChanged += _ => seen.Add((game.vumbleBeaconManager.BeaconIntervalMinutes, game.BundleLoadPipeline is not null, analytics.GroupSettings[AnalyticsEventGroup.global].ThrottlePercentage));
             _ = game.vumbleBeaconManager;
-            game.RemoteSettings.Active = SkuModel.Parse("{\"vumbleBeacon\":{\"intervalMinutes\":77},\"analytics_settings\":{\"throttle_percentage\":50,\"event_groups\":{\"global\":{\"throttle_percentage\":30}}},\"profile\":{\"webviewTimeoutSecs\":45}}");
+            game.ActiveSkuSettings = SkuModel.Parse("{\"vumbleBeacon\":{\"intervalMinutes\":77},\"analytics_settings\":{\"throttle_percentage\":50,\"event_groups\":{\"global\":{\"throttle_percentage\":30}}},\"profile\":{\"webviewTimeoutSecs\":45}}");
 
             Assert.Equal(new[] { (77, true, 30) }, seen);
             Assert.Equal(45, Skyhollow.UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS);
 
             // A document without the time-out leaves it as it was.
-            game.RemoteSettings.Active = SkuModel.Parse("{\"profile\":{}}");
+            game.ActiveSkuSettings = SkuModel.Parse("{\"profile\":{}}");
             Assert.Equal(45, Skyhollow.UI.Account.WebviewFromPlugin.TIMEOUT_SECONDS);
         }
         finally

@@ -30,6 +30,13 @@ public sealed partial class Game
 
     public SkuModel? activeSkuSettings => RemoteSettings.Active;
 
+    /// <summary>The active remote settings document; setting it raises <see cref="onSkuSettingsChanged"/> with it.</summary>
+    public SkuModel? ActiveSkuSettings
+    {
+        get => RemoteSettings.Active;
+        set => RemoteSettings.Active = value;
+    }
+
     public BundleLoadPipeline? BundleLoadPipeline { get; set; }
 
     public Progression.Player.PlayerService? PlayerService { get; set; }

@@ -150,6 +150,27 @@ public class PauseScreenTests
         Assert.False(LocalSettings.SFXMuted);
     }
 
+    // The music sinks while the match is paused and comes back as play resumes, through the game's own audio.
+    [Fact]
+    public void The_music_is_dimmed_while_the_pause_is_up_and_comes_back_when_it_closes()
+    {
+        using var match = new MatchScreenHost();
+        var game = match.Ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Game");
+        Skyhollow.Bridge.Audio.AudioFactory audio = game.AddComponent<Skyhollow.Bridge.Audio.AudioFactory>();
+        game.AddComponent<Skyhollow.Shell.Root.Game>().audioFactory = audio;
+        Skyhollow.Bridge.Audio.AudioGroup music = audio.GetGroup(AudioConstants.BackgroundMusicGroupId)!;
+        Assert.Equal(AudioConstants.BackgroundMusicVolume, music.MasterVolume, 3);
+
+        PauseScreen pause = OpenPause(match);
+        match.Ui.Frames(60);
+        Assert.Equal(AudioConstants.BackgroundMusicDimmedVolume, music.MasterVolume, 3);
+
+        match.Ui.PressBack();
+        match.Ui.FramesUntil(() => !pause.GameObject.ActiveSelf && !match.Ui.Manager.IsStillChangingScreens);
+        match.Ui.Frames(60);
+        Assert.Equal(AudioConstants.BackgroundMusicVolume, music.MasterVolume, 3);
+    }
+
     [Fact]
     public void Without_leave_to_quit_the_quit_and_restart_buttons_show_but_do_not_answer()
     {

@@ -32,7 +32,8 @@ public static class DefeatScreenLayout
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_GameOver, 12);
             var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_GameOver);
-            GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).Children(
+            // The loss is heard as its screen opens.
+            GameObject go = Ui.Node("DefeatScreen").Fill().Image(Backdrop).With<Bridge.Audio.AudioEffectEvent>(static a => (a.eventType, a.effect) = (Bridge.Audio.AudioEffectEvent.EventType.Start, Bridge.Audio.AudioEffectType.DefeatFanfare)).Children(
                 Ui.Panel("Panel", PanelFill).ArtPanel().Size(640f, 600f).Children(
                     Ui.Label("Title", "Defeat", 44f, font).Top(24f, 64f).With<TextLocalizer>(l => l.localizeKey = "Defeat").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Push("Home", "Home", font, 20f).Key("home"),

@@ -32,7 +32,8 @@ public static class VictoryScreenLayout
         {
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.UI_LevelComplete, 12);
             var keyed = new ScreenWiring(Framework.Screens.SceneNames.UI_LevelComplete);
-            GameObject go = Ui.Node("LevelCompleteScreen").Fill().Image(Backdrop).Children(
+            // The win is heard as the first screen after it opens.
+            GameObject go = Ui.Node("LevelCompleteScreen").Fill().Image(Backdrop).With<Bridge.Audio.AudioEffectEvent>(static a => (a.eventType, a.effect) = (Bridge.Audio.AudioEffectEvent.EventType.Start, Bridge.Audio.AudioEffectType.VictoryFanfare)).Children(
                 Ui.Panel("Banner", PanelFill).ArtPanel().Size(640f, 300f).Children(
                     Ui.Label("Title", "LevelComplete", 48f, font).Top(40f, 80f).With<TextLocalizer>(l => l.localizeKey = "LevelComplete").With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
                     Push("Next", "Next", font, 225f, 200f, ButtonFill).Key("next"))).Build(canvas.GameObject, keyed);
