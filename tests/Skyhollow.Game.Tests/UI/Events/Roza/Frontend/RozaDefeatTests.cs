@@ -36,7 +36,8 @@ public class RozaDefeatTests : IDisposable
     {
         DefeatScreenZavuzadOveriz screen = Open(new DefeatScreenZavuzadOverizData { roundReached = 12, connectionError = true, eventExpired = true });
         Assert.Equal("Time is up!", screen.titleText!.Text);
-        Assert.True(screen.timeoutTextRoot!.ActiveSelf);
+        Assert.True(screen.timeoutTextRoot!.ActiveInHierarchy);
+        Assert.Equal("The contest is over!", Shown(screen.timeoutTextRoot));
         Assert.False(screen.networkErrorTextRoot!.ActiveSelf);
         Assert.False(screen.restartButtonRoot!.ActiveSelf);
     }
@@ -46,7 +47,11 @@ public class RozaDefeatTests : IDisposable
     {
         DefeatScreenZavuzadOveriz screen = Open(new DefeatScreenZavuzadOverizData { roundReached = 12, connectionError = true });
         Assert.Equal("Your round 12 could not reach the contest.", screen.messageLine1!.Text);
-        Assert.True(screen.networkErrorTextRoot!.ActiveSelf);
+        Assert.True(screen.networkErrorTextRoot!.ActiveInHierarchy);
+        Assert.Equal("Could not reach the server. Please check your connection.", Shown(screen.networkErrorTextRoot));
         Assert.False(screen.playerNameRoot!.ActiveSelf);
     }
+
+    // What a shown root says: the text of its label.
+    private static string Shown(Engine.Objects.GameObject root) => root.GetComponentInChildren<Engine.UI.Label>()!.Text;
 }

@@ -69,6 +69,75 @@ public class RozaSetupTests : IDisposable
         Assert.False(zone.throneBanner!.ActiveSelf);
     }
 
+    // Heroes a rule forbids carry the padlock in the setup's loadout; the rest stay free.
+    [Theory]
+    [InlineData("alliesOnly", "none", "none", new[] { true, true, true })]
+    [InlineData("limitedCharacters", "hexwick", "shuffle", new[] { true, false, true })]
+    [InlineData("noPowers", "none", "none", new[] { false, false, false })]
+    public void The_heroes_the_rules_forbid_are_marked_unavailable_in_the_loadout(string rule1, string rule2, string rule3, bool[] marked)
+    {
+        string suffix = Guid.NewGuid().ToString("N");
+        string[] heroes = { "SetupHeroA" + suffix, "SetupHeroB" + suffix, "SetupHeroC" + suffix };
+        var graph = new Skyhollow.Sim.TowerGraph.Data.Graph { Name = "setup-heroes-" + suffix };
+        var layout = new Skyhollow.Sim.Models.Store.TowerUpgradeLayout();
+        foreach (string hero in heroes)
+        {
+            graph.m_allNodes.Add(new Skyhollow.Sim.TowerGraph.Data.NodeData(hero, new Skyhollow.Sim.TowerGraph.Nodes.TowerRootNode(), 0, 0));
+            Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerUpgradeLayout(hero, layout);
+        }
+
+        Assert.True(Skyhollow.Sim.Models.Store.TowerDataStore.AddTowerGraph(graph.Name, graph));
+        try
+        {
+            var metadata = RozaContest.Metadata;
+            metadata["mapId"] = "TavromelMap0";
+            (metadata["ruleSet1"], metadata["ruleSet2"], metadata["ruleSet3"]) = (rule1, rule2, rule3);
+            metadata["availableTowers"] = new JObject { [heroes[0]] = false, [heroes[1]] = true, [heroes[2]] = false };
+            host.Contest.AddContest(TimeSpan.FromDays(2), metadata: metadata);
+            host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+            host.Zone.Player.TowerLoadout.Clear();
+            foreach (string hero in heroes) host.Zone.Player.TowerLoadout.Add(hero);
+            host.Joined();
+            host.Enter();
+
+            host.Zone.Steps.Press(RozaSideBarLayout.PlayName);
+            host.Settle();
+            var setup = host.Ui.Host.FindObjectOfType<ZavuzadOverizAdventureSetup>()!;
+            var towers = new List<Skyhollow.UI.SystemScreens.FrontendTowerButton>();
+            setup.towerLoadoutRoot!.GameObject.GetComponentsInChildren(towers, includeInactive: true);
+            Assert.Equal(heroes, towers.ConvertAll(t => t.TowerId));
+            Assert.Equal(marked, towers.ConvertAll(t => t.IconUnavailable!.ActiveInHierarchy));
+        }
+        finally
+        {
+            Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+            foreach (string hero in heroes) Skyhollow.Sim.Models.Store.TowerDataStore.RemoveTowerUpgradeLayout(hero, layout);
+        }
+    }
+
+    // Leaving goes through the regular hide: the loadout tabs play out with the rest of the screen.
+    [Fact]
+    public void The_contest_setup_hides_its_loadout_tabs_as_it_closes()
+    {
+        var metadata = RozaContest.Metadata;
+        metadata["mapId"] = "TavromelMap0";
+        host.Contest.AddContest(TimeSpan.FromDays(2), metadata: metadata);
+        host.Zone.Player.Profile.progress.seenRozaFirstTimePopup = true;
+        host.Joined();
+        host.Enter();
+        host.Zone.Steps.Press(RozaSideBarLayout.PlayName);
+        host.Settle();
+        var setup = host.Ui.Host.FindObjectOfType<ZavuzadOverizAdventureSetup>()!;
+        host.Ui.Frames(120);
+        Assert.False(setup.towerLoadoutTweenController!.IsPlaying() || setup.towerLoadoutTweenController.IsHidden());
+
+        host.Ui.PressBack();
+
+        Assert.True(setup.towerLoadoutTweenController.IsPlaying());
+        host.Settle();
+        Assert.Equal(SceneNames.RozaZone, host.Top);
+    }
+
     // The shipped rules' map changes: the tower-remove rule places one tower, shuffle two, the wizard attack one.
     [Theory]
     [InlineData("noPowers", "hexwick", "shuffle", new[] { "PlainTower@0.35", "PlainTower@0.2", "PlainTower@0.8" })]

@@ -97,8 +97,9 @@ public static class RozaEndLayout
                 Ui.Node("Holder").At(30, 240, 700, 64).Key("holderRoot").Children(
                     Ui.Node("Icons").At(0, 2, 60, 60).Key("icons").Children(icons),
                     Label("Name", 30, font).At(80, 10, 600, 44).Key("name")),
-                Ui.Node("NetworkError").At(30, 310, 700, 40).Active(false).Key("network").Children(Label("Text", 24, font).Fill()),
-                Ui.Node("Timeout").At(30, 310, 700, 40).Active(false).Key("timeout").Children(Label("Text", 24, font).Fill()),
+                // Each says why the throne could not be taken this time: the contest is over, or it could not be reached.
+                Ui.Node("NetworkError").At(30, 310, 700, 80).Active(false).Key("network").Children(Notice("NetworkErrorDesc", font)),
+                Ui.Node("Timeout").At(30, 310, 700, 80).Active(false).Key("timeout").Children(Notice("ZavuzadOverizEventComplete", font)),
                 Push(HomeName, "Home", font).At(20, 420, 230, 80).Key("home"),
                 Ui.Node("Restart").At(265, 420, 230, 80).Key("restart").Children(Push(RetryName, "Retry", font).Fill().Key("retry")),
                 Push(ContinueName, "Continue", font).At(510, 420, 230, 80).Key("continue")))
@@ -127,6 +128,9 @@ public static class RozaEndLayout
     private static UiNode Push(string name, string key, Font? font) =>
         Ui.Button(name, RozaZoneLook.Play, static () => { }).ArtButton().Children(
             Ui.Label("Text", key, 34, font).Fill().With<TextLocalizer>(l => l.localizeKey = key).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center));
+
+    private static UiNode Notice(string key, Font? font) =>
+        Label("Text", 24, font).Fill().With<Label>(l => l.WordWrap = true).With<TextLocalizer>(l => l.localizeKey = key);
 
     private static UiNode Label(string name, float size, Font? font) =>
         Ui.Label(name, string.Empty, size, font).With<Label>(l => { l.Color = Text; l.HorizontalAlignment = HorizontalTextAlignment.Center; });

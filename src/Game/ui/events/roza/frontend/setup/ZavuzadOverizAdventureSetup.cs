@@ -76,7 +76,13 @@ public sealed class ZavuzadOverizAdventureSetup : AdventureSetup
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
-        if (!bShow) return;
+        // A hide is the regular one: the loadout tabs play out with the rest of the screen.
+        if (!bShow)
+        {
+            base.OnShow(bShow, bFirstShow);
+            return;
+        }
+
         starting = false;
         if (sceneData is ZavuzadOverizAdventureSetupSceneData data)
         {
