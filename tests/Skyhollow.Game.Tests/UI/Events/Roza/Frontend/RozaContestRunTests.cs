@@ -72,8 +72,11 @@ public sealed class RozaContestRunTests
             Until(boot, () => Top() == SceneNames.UIRewardsPopup, "the sign-in gift");
             TapAway(boot, SceneNames.UIRewardsPopup);
 
-            // The world map's throne, its play button, the loading screen, the zone and its first-time intro.
+            // Past the contest's rank, the map first reveals the Rudu place, which opens the contest to the player.
             FrontendWorld world = boot.Find<FrontendWorld>()!;
+            Until(boot, () => !world.ShowRozaUnlock && !world.IsPlayingUnlock && boot.Players.Player!.Profile.progress.hasUnlockedRoza, "the Rudu place's reveal");
+
+            // The world map's throne, its play button, the loading screen, the zone and its first-time intro.
             var thrones = new List<WorldLocation_Roza>();
             world.GameObject.GetComponentsInChildren(thrones, includeInactive: true);
             world.SelectLocation(Assert.Single(thrones));
