@@ -442,6 +442,39 @@ public class WorldMapScreenTests : IDisposable
         }
     }
 
+    // The beacon's unlock takes the load in which the player is also past the contest's rank: the Rudu place is not
+    // marked seen behind the player's back, and the next load plays its reveal.
+    [Fact]
+    public void A_rudu_reveal_put_off_by_the_beacons_unlock_plays_on_the_next_load()
+    {
+        withRudu = true;
+        Skyhollow.Foundation.Promises.PromiseTimer timer = LightBeacon();
+        player.Profile.rank = 10;
+        Skyhollow.UI.Events.Roza.Frontend.RozaServices.PlayerSource = () => player;
+        try
+        {
+            Open();
+            Assert.True(world!.ShowBeaconUnlock);
+            Assert.False(world.ShowRozaUnlock);
+            for (int i = 0; i < 300 && world.IsPlayingUnlock; i++)
+            {
+                ui.Frames(1);
+                timer.Update(UiTestHost.Frame);
+            }
+
+            Assert.False(world.IsPlayingUnlock);
+            Assert.False(player.Profile.progress.hasUnlockedRoza);
+
+            player.SeenTipFlags |= 1 << (int)Skyhollow.Progression.TipType.VumbleBeacon;
+            Open();
+            PlayTheRozaReveal(10, false, true, timer);
+        }
+        finally
+        {
+            Skyhollow.UI.Events.Roza.Frontend.RozaServices.PlayerSource = null!;
+        }
+    }
+
     private void PlayTheRozaReveal(int rank, bool seen, bool reveals, Skyhollow.Foundation.Promises.PromiseTimer timer)
     {
         Assert.Equal(reveals, world!.IsPlayingUnlock);

@@ -37,6 +37,7 @@ public class ContestScreenCheckTests
         RozaContestRunTests.TapAway(boot, SceneNames.UIRewardsPopup);
 
         FrontendWorld world = boot.Find<FrontendWorld>()!;
+        RozaContestRunTests.UntilRuduRevealed(boot, world);
         var thrones = new List<WorldLocation_Roza>();
         world.GameObject.GetComponentsInChildren(thrones, includeInactive: true);
         world.SelectLocation(Assert.Single(thrones));

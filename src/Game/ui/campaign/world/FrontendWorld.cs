@@ -200,7 +200,7 @@ public sealed class FrontendWorld : SimplePopupDisplay, IFrontendWorld, IStart, 
         HookBeaconAnimator();
 
         // At most one unlock per load: the beacon's first, the Rudu place's otherwise, while its seen flag is unset.
-        // Decided before the places wake: the Rudu place opens the contest (its flag) as soon as the rank allows.
+        // The flag that says the Rudu place was seen is set only at the end of its reveal.
         showRozaUnlock = !showBeaconUnlock && Player is { } rozaPlayer && WorldRozaStatus.RankReached(rozaPlayer) && !rozaPlayer.Profile.progress.hasUnlockedRoza && GetRozaLocation() is not null;
         foreach (WorldLocation location in locations) location.Initialise();
         if (Adventures is { } adventures && Player is { } player)

@@ -72,8 +72,11 @@ public sealed class RozaContestRunTests
             Until(boot, () => Top() == SceneNames.UIRewardsPopup, "the sign-in gift");
             TapAway(boot, SceneNames.UIRewardsPopup);
 
-            // The world map's throne, its play button, the loading screen, the zone and its first-time intro.
+            // Past the contest's rank, the map first reveals the Rudu place, which opens the contest to the player.
             FrontendWorld world = boot.Find<FrontendWorld>()!;
+            UntilRuduRevealed(boot, world);
+
+            // The world map's throne, its play button, the loading screen, the zone and its first-time intro.
             var thrones = new List<WorldLocation_Roza>();
             world.GameObject.GetComponentsInChildren(thrones, includeInactive: true);
             world.SelectLocation(Assert.Single(thrones));
@@ -249,6 +252,10 @@ public sealed class RozaContestRunTests
     }
 
     // Frames on the stepped clock until the condition holds, giving the services' replies time to arrive.
+    // Past the contest's rank, the world map first plays the Rudu place's reveal, which opens the contest to the player.
+    internal static void UntilRuduRevealed(BootHost boot, FrontendWorld world) =>
+        Until(boot, () => !world.ShowRozaUnlock && !world.IsPlayingUnlock && boot.Players.Player!.Profile.progress.hasUnlockedRoza, "the Rudu place's reveal");
+
     internal static void Until(BootHost boot, Func<bool> condition, string what, int seconds = 60)
     {
         var clock = Stopwatch.StartNew();

@@ -140,7 +140,9 @@ public sealed class RozaShippedContestTests
             System.Threading.Thread.Sleep(1);
         }
 
+        // Past the contest's rank, the map first plays the Rudu place's reveal, which opens the contest to the player.
         FrontendWorld world = boot.Find<FrontendWorld>()!;
+        Until(boot, () => !world.ShowRozaUnlock && !world.IsPlayingUnlock, "the Rudu place's reveal");
         var thrones = new List<WorldLocation_Roza>();
         world.GameObject.GetComponentsInChildren(thrones, includeInactive: true);
         world.SelectLocation(Assert.Single(thrones));

@@ -36,17 +36,10 @@ public sealed class WorldLocation_Roza : WorldLocation
         }
 
         zoneData = Campaign.Adventure.AdventureManager.instance?.GetZoneDataForZone(zone) ?? FrontendWorld.instance?.Zones?.GetForZone(zone);
-        UnlockAtRank();
-        RefreshLock();
-    }
 
-    // The contest opens for good once the player reaches its rank; the callout then shows it.
-    private void UnlockAtRank()
-    {
-        if (RozaServices.Player is not { } player || player.Profile.progress.hasUnlockedRoza || player.Rank < ZavuzadOverizEventHelper.RozaUnlockRank) return;
-        player.Profile.progress.hasUnlockedRoza = true;
-        player.Save();
-        locationInfoRoza?.ShowMapCallout(true);
+        // The place never marks the contest open itself: the world map's reveal does, once it has played, so a
+        // reveal put off to a later load (the beacon's unlock took this one, or the game closed first) still plays.
+        RefreshLock();
     }
 
     /// <summary>The world callout's line under its title: it says from which rank the contest opens while it is locked.</summary>
