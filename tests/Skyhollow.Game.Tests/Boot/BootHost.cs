@@ -48,7 +48,8 @@ internal sealed class BootHost : IDisposable
     /// the same player starting the game again; the host leaves it in place when it is disposed. By default a folder
     /// of this host's own, gone with it.
     /// </param>
-    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null, string? home = null)
+    /// <param name="web">Answers the web requests of the engine (pages, downloads) in place of the network; none reaches out.</param>
+    public BootHost(string? settingsJson = null, Action<Preferences>? preferences = null, string appVersion = "0.1.0", Uri? services = null, Action<string>? beforePlayers = null, Skyhollow.Progression.TutorialProgress completedTutorial = Skyhollow.Progression.TutorialProgress.All, bool shippedContent = false, Action<string>? changeShipped = null, string? home = null, System.Net.Http.HttpMessageHandler? web = null)
     {
         home ??= Path.Combine(data.Root, "home");
         // A boot starts the tutorial flow once per process; a flow left running by an earlier boot would answer this one.
@@ -79,7 +80,7 @@ internal sealed class BootHost : IDisposable
         File.WriteAllText(settings, settingsJson ?? File.ReadAllText(GameHostFixture.RepositoryFile("content/settings/default-sku.json")));
 
         Platform = new HeadlessPlatform(1280, 720);
-        Host = new EngineHost(Platform, EngineFolders.UnderRoot(home, shipped), Log);
+        Host = new EngineHost(Platform, EngineFolders.UnderRoot(home, shipped), Log, web);
         Foundation.DebugLog.UseSink(new Skyhollow.Shell.Logging.EngineLogSink(Host.Log));
         preferences?.Invoke(Host.Preferences);
         Scheduler = new FrameScheduler();

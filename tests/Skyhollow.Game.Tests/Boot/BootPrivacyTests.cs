@@ -35,9 +35,9 @@ public class BootPrivacyTests
             string id = sender.Sent[3]["device_id"]!;
             Assert.Equal(32, id.Length);
 
-            // The launch names the install by the same random id, and the machine by its kind.
+            // The launch names the install by the same random id; every event names the machine by its kind.
             Assert.Equal(id, sender.Sent[0]["device_id"]);
-            Assert.Equal(SessionAnalytics.Device, sender.Sent[0]["device"]);
+            Assert.All(sender.Sent, d => Assert.Equal(SessionAnalytics.Device, d["device"]));
             Assert.Equal(id, boot.Host.Preferences.GetString(SessionAnalytics.InstallIdKey));
             Assert.Equal("false", sender.Sent[3]["tracking_stopped"]);
         }
@@ -82,6 +82,41 @@ public class BootPrivacyTests
         boot.Steps.Press("form/privacy");
         Assert.Equal(terms.privacyUrl, launched[^1].Address);
         Assert.Equal(2, launched.Count);
+    }
+
+    [Fact]
+    public void A_page_that_fails_to_load_shows_the_kept_copy_and_logs_the_servers_answer()
+    {
+        using var boot = new BootHost(
+            preferences: p =>
+            {
+                p.SetInt("age_gate", 30);
+                p.SetString(SplashScreenToS.TermsKey, "<p>Kept terms</p>");
+            },
+            web: new NotFound());
+        boot.Start();
+        boot.UntilCheckpoint(BootCheckpoints.Terms);
+        SplashScreenToS terms = boot.Find<SplashScreenToS>()!;
+
+        boot.Steps.Press("form/terms");
+
+        // The reply comes back on a worker while the stepped clock runs in microseconds: frames go on until it is in.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (terms.isLoadingPage && waited.Elapsed < System.TimeSpan.FromSeconds(60))
+        {
+            boot.Frames(1);
+            System.Threading.Thread.Sleep(1);
+        }
+
+        Assert.False(terms.isLoadingPage);
+        Assert.Equal("Kept terms", boot.Steps.Get<Skyhollow.Engine.UI.Label>("page/text").Text);
+        Assert.Contains(boot.Log.Errors, e => e.Contains("WebView: Error loading code: 404 message: HTTP/1.1 404 Not Found", System.StringComparison.Ordinal));
+    }
+
+    private sealed class NotFound : System.Net.Http.HttpMessageHandler
+    {
+        protected override System.Threading.Tasks.Task<System.Net.Http.HttpResponseMessage> SendAsync(System.Net.Http.HttpRequestMessage request, System.Threading.CancellationToken cancellationToken) =>
+            System.Threading.Tasks.Task.FromResult(new System.Net.Http.HttpResponseMessage(System.Net.HttpStatusCode.NotFound) { Content = new System.Net.Http.ByteArrayContent(System.Array.Empty<byte>()) });
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System;
 using Skyhollow.Engine.Backends.Headless;
 using Skyhollow.Foundation.Localisation;
 using Skyhollow.Foundation.Utilities;
@@ -61,5 +62,30 @@ public class DeviceProfileTests
 
         VariantBootstrap.DidReceiveMemoryWarning();
         Assert.True(UI.TestLog.Contains("Did receive memory warning"));
+    }
+
+    [Fact]
+    public void A_memory_warning_asks_the_engine_to_free_the_assets_nothing_holds()
+    {
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        var holder = new SweptHolder();
+        boot.Host.Graphics.TrackAssets(holder);
+
+        VariantBootstrap.DidReceiveMemoryWarning();
+        Assert.Equal(1, holder.Sweeps);
+        GC.KeepAlive(holder);
+    }
+
+    private sealed class SweptHolder : Skyhollow.Engine.Scenes.IUnusedAssetHolder
+    {
+        public int Sweeps { get; private set; }
+
+        public int UnloadUnused(System.Predicate<object>? inUse)
+        {
+            Sweeps++;
+            return 0;
+        }
     }
 }

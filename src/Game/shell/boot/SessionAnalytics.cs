@@ -70,6 +70,7 @@ public static class SessionAnalytics
     {
         var data = new AnalyticsData(name);
         data.AddPair("platform", Platform);
+        data.AddPair("device", Device);
         data.AddPair("os_language", language);
         if (!belowAgeGate) data.AddPair("device_id", InstallId(preferences));
         return data;

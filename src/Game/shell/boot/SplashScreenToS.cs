@@ -169,7 +169,7 @@ public sealed partial class SplashScreenToS : SplashScreen, IStart
         }
 
         if (LoadCachedHtmlPageOrOpenUrl(url, cached)) webviewBackground?.SetActive(false);
-        DebugLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "WebView: Error loading code: {0} message: {1}", request.StatusCode, request.Result));
+        DebugLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "WebView: Error loading code: {0} message: {1}", request.StatusCode, request.Error ?? request.Result.ToString()));
     }
 
     private IEnumerator Cache(string url, string key)

@@ -69,6 +69,9 @@ public sealed class VariantBootstrap : Behaviour, IStart
     public static void DidReceiveMemoryWarning()
     {
         DebugLog.LogError("Did receive memory warning");
+
+        // The engine's sweep lets go of the textures no screen holds; the collection then gives their memory back.
+        if (Game.instance is { IsDestroyed: false } game) game.Host.Graphics.UnloadUnusedAssets();
         GC.Collect();
         GC.WaitForPendingFinalizers();
     }

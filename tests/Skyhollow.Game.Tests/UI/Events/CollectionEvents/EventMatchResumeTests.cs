@@ -72,5 +72,12 @@ public sealed class EventMatchResumeTests : IDisposable
         Assert.Null(otherRounds);
         Assert.Equal(new[] { "PlainTower@0.5" }, MapMutatorTextTests.Towers(otherChanges!));
         Assert.Contains(log.Errors, e => e.Contains("NoSuchMap", StringComparison.Ordinal));
+
+        // An event whose set size picks no map has no current map: the saved match keeps the map's own rounds.
+        ((JObject)skuEvent.metadata!)["mapSetSize"] = -1;
+        var (outOfRange, rangeChanges) = CollectionEventMapSetup.ForSavedMatch(skuEvent.id!, current.mapName, player);
+        Assert.Null(outOfRange);
+        Assert.Equal(new[] { "PlainTower@0.5" }, MapMutatorTextTests.Towers(rangeChanges!));
+        Assert.Contains("Trying to resume an event map that is out of range for event " + skuEvent.id + " map index " + last + " map set 1 unable to replace round set.", log.Errors);
     }
 }

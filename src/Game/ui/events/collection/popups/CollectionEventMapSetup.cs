@@ -65,10 +65,18 @@ public static class CollectionEventMapSetup
 
         CollectionEventData? asset = CollectionEventServices.EventManager()?.FindCollectionEventLocalData(metadata);
         Sim.Models.Mods.ApplyMutatorModModel[]? changes = asset?.GetMapMutatorDefs();
-        SkuEventMapData? map = SkuGameEventManager.GetMapAndRoundSetsForEvent(eventId, maps, rounds, owner.GetCollectionEventMapIndex(eventId), owner.GetCollectionEventMapSet(eventId), metadata.mapSetSize, owner);
-        if (map is null || !string.Equals(map.mapName, mapName, System.StringComparison.Ordinal))
+        int mapIndex = owner.GetCollectionEventMapIndex(eventId);
+        int mapSet = owner.GetCollectionEventMapSet(eventId);
+        SkuEventMapData? map = SkuGameEventManager.GetMapAndRoundSetsForEvent(eventId, maps, rounds, mapIndex, mapSet, metadata.mapSetSize, owner);
+        if (map is null)
         {
-            DebugLog.LogError("The saved match of event " + eventId + " is on map " + mapName + ", not on the event's current map " + map?.mapName + "; the map's own rounds are played.");
+            DebugLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Trying to resume an event map that is out of range for event {0} map index {1} map set {2} unable to replace round set.", eventId, mapIndex, mapSet));
+            return (null, changes);
+        }
+
+        if (!string.Equals(map.mapName, mapName, System.StringComparison.Ordinal))
+        {
+            DebugLog.LogError("The saved match of event " + eventId + " is on map " + mapName + ", not on the event's current map " + map.mapName + "; the map's own rounds are played.");
             return (null, changes);
         }
 
