@@ -76,6 +76,34 @@ public class SceneSetSwapTests
         Assert.True(stale!.IsUnloaded);
     }
 
+    [Fact]
+    public void Front_end_scenes_preloaded_ahead_of_its_swap_are_kept_through_it_and_built_once()
+    {
+        using var ui = new UiTestHost();
+        int barBuilds = 0;
+        ui.Host.Scenes.Register("UI-Bar", scene =>
+        {
+            barBuilds++;
+            scene.CreateObject("bar");
+        });
+        ui.RegisterPopupScene("UI-Home");
+        ui.Manager.frontendScenes = new[] { "UI-Bar" };
+        ui.Manager.frontendHomeScreenName = "UI-Home";
+        ui.Manager.Services.RemapSceneName = name => name;
+        foreach (string name in ui.Manager.RequiredInitialFrontendScenes) ui.Manager.PreloadScene(name);
+        ui.FramesUntil(() => ui.Manager.ArePreloadingScenesReady);
+
+        bool done = false;
+        ui.Manager.LoadInitialFrontend(TransitionType.Blank, null).Done(() => done = true);
+        ui.FramesUntil(() => done);
+
+        Assert.True(ui.IsLoaded("UI-Bar"), "the preloaded bar is not unloaded as a scene of the old set");
+        Assert.True(ui.IsLoaded("UI-Home"));
+        Assert.Equal(1, barBuilds);
+        Assert.Contains(ui.Calls, c => c.StartsWith("UI-Home FirstShow", System.StringComparison.Ordinal));
+        Assert.True(ui.Manager.ArePreloadingScenesReady, "the swap used up the preloads");
+    }
+
     private static void RegisterSplash(UiTestHost ui)
     {
         ui.Host.Templates.Register("Logo", _ => { });

@@ -90,12 +90,14 @@ public class TweenSequenceComponentTests
         var seq = panel.AddComponent<UITweenSequence>();
         seq.showDefinition.Add(Fade(1f, 0.3f));
         seq.showDefinition.Add(new Def { sequenceAction = Def.SequenceAction.Append, targetType = Def.TargetType.CanvasGroup, animationType = Def.AnimationType.Move, duration = 0.2f });
+        seq.showDefinition.Add(new Def { sequenceAction = Def.SequenceAction.Join, targetType = Def.TargetType.Transform, animationType = Def.AnimationType.None, duration = 0.2f });
         seq.showDefinition.Add(new Def { sequenceAction = Def.SequenceAction.Append, targetType = Def.TargetType.Transform, animationType = Def.AnimationType.Scale, targetVector3 = new Vector3(2f), duration = 0.2f, easeType = Ease.Linear });
         seq.CreateTween(0f, 0f, false);
         seq.ForceShow();
         Assert.Equal(new Vector3(2f), panel.Transform.LocalScale);
         Assert.True(TestLog.Contains("Missing canvas group component when adding fade tween to object PanelWithoutGroup"));
         Assert.True(TestLog.Contains("Unhandled type CanvasGroup to move its transform"));
+        Assert.True(TestLog.Contains("Error No animation type selected when building a tween as part of a sequence, is this intended?"), "a step left without a type is an authoring error");
     }
 
     [Fact]

@@ -35,14 +35,18 @@ public sealed partial class UISceneManager
         return op;
     }
 
-    /// <summary>Every loaded scene but "Global" and the loading screen's own.</summary>
+    /// <summary>
+    /// Every loaded scene but "Global", the loading screen's own and those preloaded for a swap still to come.
+    /// </summary>
     public string[] GetAllScenesToDispose()
     {
         string? coverScene = LoadingScreen.instance?.GameObject.Scene.Name;
         var names = new List<string>();
         foreach (Scene s in Host.Scenes.LoadedScenes)
         {
-            if (s.Name == kGlobalSceneName || s.Name == coverScene) continue;
+            // The engine loads a preload in full at once; it belongs to the set the next swap brings in, and
+            // that swap takes the loaded scene over rather than load it again.
+            if (s.Name == kGlobalSceneName || s.Name == coverScene || inProgressScenes.ContainsKey(s.Name)) continue;
             names.Add(s.Name);
         }
 

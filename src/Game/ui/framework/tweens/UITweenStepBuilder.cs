@@ -20,7 +20,7 @@ internal static class UITweenStepBuilder
         switch (step.animationType)
         {
             case AnimationType.None:
-                DebugLog.LogWarning("No animation type selected when building a tween as part of a sequence, is this intended?");
+                DebugLog.LogError("No animation type selected when building a tween as part of a sequence, is this intended?");
                 return null;
             case AnimationType.Move:
             case AnimationType.MoveX:
