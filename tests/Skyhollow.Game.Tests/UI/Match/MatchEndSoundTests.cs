@@ -35,6 +35,65 @@ public class MatchEndSoundTests
         Assert.DoesNotContain(AudioEffectType.DefeatFanfare, heard.Effects);
     }
 
+    // Going on from either end screen does not sound its fanfare again; a loss after a bought continue is a
+    // loss of its own and is heard again.
+    [Fact]
+    public void Going_on_from_an_end_screen_does_not_sound_it_again_but_a_second_loss_after_a_continue_does()
+    {
+        using (var win = new VictoryFlowTests.WinHost())
+        {
+            Heard heard = Listen(win.Match.Ui);
+            VictoryFlowTests.WinToVictoryButtons(win);
+            Assert.Single(heard.Effects, AudioEffectType.VictoryFanfare);
+        }
+
+        using var match = new MatchScreenHost();
+        string root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyhollow-fanfare", System.Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(root);
+        (Skyhollow.Progression.Player.PlayerService service, Skyhollow.Progression.Player.SkyhollowPlayer player, _) = TestPlayers.Load(root);
+        try
+        {
+            player.AddMoney(Skyhollow.UI.Match.InGame.ContinueCost - player.Money);
+            match.Screen.Player = () => player;
+            Heard lost = Listen(match.Ui);
+            Die(match);
+
+            // No in the continue's box leads back to the same defeat screen.
+            match.Ui.Steps.Press("Continue");
+            Answer(match, Skyhollow.UI.Framework.Widgets.GenericPopup.ButtonFlags.No);
+            match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is DefeatScreen && !match.Ui.Manager.IsStillChangingScreens && !match.Ui.IsLoaded(SceneNames.UI_InGameFrontEndNavigation));
+            Assert.Single(lost.Effects, AudioEffectType.DefeatFanfare);
+
+            match.Ui.Steps.Press("Continue");
+            Answer(match, Skyhollow.UI.Framework.Widgets.GenericPopup.ButtonFlags.Yes);
+            match.Ui.FramesUntil(() => !match.Ui.IsLoaded(SceneNames.Ui_GameOver) && !match.Ui.Manager.IsStillChangingScreens);
+            Assert.Single(lost.Effects, AudioEffectType.DefeatFanfare);
+
+            Die(match);
+            Assert.Equal(2, lost.Effects.FindAll(e => e == AudioEffectType.DefeatFanfare).Count);
+        }
+        finally
+        {
+            service.Clear();
+            System.IO.Directory.Delete(root, true);
+        }
+    }
+
+    private static void Die(MatchScreenHost match)
+    {
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Bridge.SetHealth(0f);
+        match.Ui.FramesUntil(() => match.Ui.Manager.TopScene?.sceneInterface is DefeatScreen && !match.Ui.Manager.IsStillChangingScreens);
+    }
+
+    private static void Answer(MatchScreenHost match, Skyhollow.UI.Framework.Widgets.GenericPopup.ButtonFlags answer)
+    {
+        match.Ui.FramesUntil(() => match.Ui.Manager.TopScene is { } top && top.sceneName == DefeatScreen.ConfirmContinuePopupName && !match.Ui.Manager.IsStillChangingScreens);
+        var box = match.Ui.Manager.TopScene!.Value.rootObject!.GetComponentInChildren<Skyhollow.UI.Framework.Widgets.GenericPopup>()!;
+        System.Linq.Enumerable.Single(box.buttons, b => b.flags == answer).button!.Click();
+    }
+
     // The screens play through the game root's audio, as in the running game.
     private static Heard Listen(UiTestHost ui)
     {

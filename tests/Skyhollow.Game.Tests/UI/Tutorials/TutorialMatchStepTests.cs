@@ -55,6 +55,23 @@ public sealed class TutorialMatchStepTests
         Assert.Equal(PromiseState.Resolved, second.State);
     }
 
+    // A power's model name carries its item's id; the step is given the power's own name, as the tutorials know it.
+    [Fact]
+    public void A_wait_for_a_power_ignores_another_power_and_ends_when_the_named_one_is_used()
+    {
+        using var match = new MatchScreenHost(new Missions.TestPowers(("Thunderclap", 7), ("Other", 8)));
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        PowerToSimulation Power(string name) => System.Linq.Enumerable.Single(match.Bridge.GetAllPowers(), p => p.Name == name);
+
+        Promise used = TutorialHelper.WaitForPowerToActivate("Thunderclap");
+        Power("Other").Prime();
+        Assert.Equal(PromiseState.Pending, used.State);
+
+        Power("Thunderclap").Prime();
+        Assert.Equal(PromiseState.Resolved, used.State);
+    }
+
     [Fact]
     public void Steps_that_need_a_match_reject_their_sequence_without_one()
     {

@@ -172,13 +172,17 @@ public static partial class TutorialHelper
         },
         UnlockInput);
 
+    /// <summary>
+    /// Resolves when a power of that item name is activated. The power's model name carries the item's unique id
+    /// as well, so it is never the name the steps give.
+    /// </summary>
     public static Promise WaitForPowerToActivate(string powerId)
     {
         EngineToSimulation bridge = CurrentBridge();
         var promise = new Promise();
         void Activated(PowerToSimulation power)
         {
-            if (!string.Equals(power.power.powerModel.name, powerId, StringComparison.Ordinal)) return;
+            if (!string.Equals(power.Name, powerId, StringComparison.Ordinal)) return;
             bridge.OnPowerActivated -= Activated;
             promise.Resolve();
         }

@@ -26,7 +26,7 @@ public static partial class TutorialTavromelMission
             () => ShowInGamePowerTip(promiseTimer, powerId, TipType.Powers),
             () => TutorialHelper.WaitForSecondsWithLockedInput(promiseTimer, 0.5f),
             HighlightPowers,
-            () => WaitForPowerToActivate(powerId),
+            () => TutorialHelper.WaitForPowerToActivate(powerId),
             HidePowers);
     }
 
@@ -88,20 +88,6 @@ public static partial class TutorialTavromelMission
     {
         Caps.CanUsePowers = true;
         return Promise.Resolved();
-    }
-
-    /// <summary>Resolves when the match reports the activation of a power of that name.</summary>
-    internal static Promise WaitForPowerToActivate(string powerId)
-    {
-        InGame screen = InGame.instance ?? throw new InvalidOperationException("There is no match screen to watch for the power.");
-        var promise = new Promise();
-        void Activated(PowerToSimulation power)
-        {
-            if (power.Name == powerId && promise.State == PromiseState.Pending) promise.Resolve();
-        }
-
-        screen.OnPowerActivated += Activated;
-        return promise.Then(() => screen.OnPowerActivated -= Activated);
     }
 
     private static PowerMenu MatchPowerMenu() =>
