@@ -268,6 +268,19 @@ public class WorldMapScreenTests : IDisposable
         Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
     }
 
+    // The world map's manager places its callouts (their own placement is off): each reports where it was put.
+    [Fact]
+    public void Each_callout_the_map_places_reports_the_position_it_was_given()
+    {
+        Open();
+        world!.ClearSelection(true);
+        ui.Frames(10);
+        CalloutPosition[] placed = System.Array.FindAll(world.calloutManager!.callouts!, c => c.trackingObject is not null);
+        Assert.NotEmpty(placed);
+        Assert.All(placed, c => Assert.Equal(c.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.AnchoredPosition, c.DesiredPosition));
+        Assert.Contains(placed, c => c.DesiredPosition != Vector2.Zero);
+    }
+
     // The callouts are placed and faded every frame, whether shown or not: a still map makes nothing doing it.
     [Fact]
     public void Placing_and_fading_the_callouts_of_a_still_map_allocates_nothing()

@@ -80,8 +80,7 @@ public sealed class CalloutPosition : Behaviour, IAwake, IUpdate
         UpdateTail(actual.X, actual.Y, target.X, target.Y);
         isClampedLeft = clampMinX + 0.05f >= actual.X;
         isClampedRight = actual.X >= clampMaxX - 0.05f;
-        desiredPosition = WorldViewport.ToCanvas(actual, CanvasSize());
-        SetActualPosition(desiredPosition.X, desiredPosition.Y);
+        PlaceAt(WorldViewport.ToCanvas(actual, CanvasSize()));
     }
 
     /// <summary>The viewport point the panel's anchor takes for a target seen at <paramref name="viewport"/>; a target behind the camera is mirrored onto the bottom edge.</summary>
@@ -109,6 +108,13 @@ public sealed class CalloutPosition : Behaviour, IAwake, IUpdate
         if (d > tailShowLimitX) return CalloutTails.eTailPosition.Left;
         if (d < -tailShowLimitX) return CalloutTails.eTailPosition.Right;
         return CalloutTails.eTailPosition.Bottom;
+    }
+
+    /// <summary>Takes a canvas position worked out by whoever places this callout (itself or the world map's manager) and sets it.</summary>
+    public void PlaceAt(Vector2 canvasPosition)
+    {
+        desiredPosition = canvasPosition;
+        SetActualPosition(canvasPosition.X, canvasPosition.Y);
     }
 
     public void SetActualPosition(float x, float y)

@@ -67,7 +67,7 @@ public sealed class CalloutPositionManager : Behaviour, IStart, IUpdate
             Vector2 half = new Vector2(box.Width / screen.X, box.Height / screen.Y) / 2f;
             Vector2 point = Place(target, half, corners, fitBuffer, grownBuffer);
             Vector2 at = WorldViewport.ToCanvas(point, canvasSize);
-            callout.SetActualPosition(at.X, at.Y);
+            callout.PlaceAt(at);
             callout.UpdateTail(point.X, point.Y, target.X, target.Y);
         }
     }
