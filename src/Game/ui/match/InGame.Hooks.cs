@@ -78,7 +78,7 @@ public sealed partial class InGame : IInGameScreen, IMatchSelection
     /// <summary>The yes/no box before an upgrade that asks for it; this match's clock stands still while it is open.</summary>
     public Bridge.Towers.IUpgradeConfirmation UpgradeConfirmation => upgradeConfirmation ??= new Bridge.Display.UpgradeConfirmationPopup(this, Widgets.UiTexts.Get);
 
-    /// <summary>Drops the primed tower and the pressed state.</summary>
+    /// <summary>Drops the primed tower, its drop-and-lock question and the pressed state.</summary>
     public void CancelSelection()
     {
         cursorDown = false;
@@ -87,6 +87,9 @@ public sealed partial class InGame : IInGameScreen, IMatchSelection
             bridge.GameSimulation.PrimeTower(null);
             UnlockShop();
         }
+
+        // A question left up would confirm nothing and keep every later one from being asked.
+        CloseDropAndLockConfirmation();
     }
 
     /// <summary>The canvas point over a world point (tower handles and flipped simulation points are world points).</summary>

@@ -38,6 +38,25 @@ public class PlacementInputTests
     }
 
     [Fact]
+    public void A_drop_and_lock_box_goes_with_the_hero_when_the_match_drops_the_carried_tower()
+    {
+        using var match = new ShopMatchHost(Hero);
+        match.Bridge.ControlScheme = PlacementControlScheme.DropAndLock;
+        match.Steps.Drag(Hero, match.ScreenOf(-70f, 40f) - match.Steps.CentreOf(Hero), steps: 12);
+        match.Simulate(2);
+        Assert.True(match.Steps.Exists("ConfirmationDialog"), "the drop asks for a confirmation");
+
+        // A round's end or an ability button drops what the player carries; a box left up would answer nothing and
+        // keep every later question from being asked.
+        match.Screen.CancelSelection();
+        match.Simulate(2);
+
+        Assert.Null(match.Bridge.GetPrimedTower());
+        match.Steps.WaitUntil(() => !match.Steps.Exists("ConfirmationDialog"), "the box to close");
+        Assert.Null(match.Screen.currentConfirmationPopup);
+    }
+
+    [Fact]
     public void A_hero_let_go_in_the_frame_the_pointer_leaves_the_map_is_put_back_not_placed()
     {
         using var match = new ShopMatchHost(Hero);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Skyhollow.Bridge;
 using Skyhollow.Bridge.Towers;
 using Skyhollow.Engine.Objects;
+using Skyhollow.Engine.UI;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
@@ -124,6 +125,7 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             button.IsViewingPlacedTower = true;
             button.Title = Widgets.UiTexts.Get(node.m_name);
             button.Cost = Price(node);
+            button.Icon = cell.icon;
             button.ButtonStyle = UpgradeButtonStyle.For(towerLayout, node.Node as TowerUpgrade, FindLayout);
             if (button.GetComponent<Tree.UpgradeTooltipHover>() is { } hover)
             {
@@ -203,10 +205,14 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
         if (upgradeObjects is null) return;
         foreach (TowerUpgradeMenuTowerUpgrade upgrade in upgradeObjects)
         {
-            if (upgrade.selectable is null || upgrade.UpgradeNode is not { } node) continue;
+            if (upgrade.UpgradeNode is not { } node) continue;
             bool named = button.buttonId == node.m_name;
             bool allowed = button.IsType(InGame.UIButtonType.AnyButton) || (button.IsType(InGame.UIButtonType.Upgrade) && named);
-            upgrade.selectable.Interactable = allowed && upgrade.Availability.availability == UpgradeAvailability.Available;
+
+            // The tutorial's say sits on a group of the button's own, apart from what the price allows: the
+            // availability pass that follows every change of cash rewrites the button itself, not this.
+            CanvasGroup group = upgrade.GameObject.GetComponent<CanvasGroup>() ?? upgrade.GameObject.AddComponent<CanvasGroup>();
+            group.Interactable = allowed;
         }
 
         PointAtForcedUpgrade(button);

@@ -165,7 +165,8 @@ public static class TowerUpgradeMenuLayout
     private static GameObject UpgradeButton(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<Tree.UpgradeTooltipHover>().Children(
-            Ui.Label("Title", string.Empty, 20f, font).At(8f, 4f, 170f, 60f),
+            Ui.Node("Icon").At(8f, 12f, 44f, 44f).With<Image>(i => i.RaycastTarget = false),
+            Ui.Label("Title", string.Empty, 20f, font).At(56f, 4f, 122f, 60f).With<Label>(l => l.WordWrap = true),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
             UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false),
@@ -180,6 +181,7 @@ public static class TowerUpgradeMenuLayout
         button.buttonStyle!.backgroundComponent = go.GetComponent<Image>();
         button.buttonStyle.ButtonStyle = UiArt.For(go.Host).ButtonStyle;
         UpgradeButtonLooks.ApplyTo(button);
+        button.icon = ScreenWiring.Child<Image>(nameof(TowerUpgradeMenuLayout), go, "Icon");
         button.title = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Title");
         button.cost = ScreenWiring.Child<Label>(nameof(TowerUpgradeMenuLayout), go, "Cost");
         button.purchaseTickRoot = ScreenWiring.Child(nameof(TowerUpgradeMenuLayout), go, "Tick");

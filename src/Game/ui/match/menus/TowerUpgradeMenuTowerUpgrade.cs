@@ -47,14 +47,17 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart, Widgets.IU
 
     public UpgradeAvailabilityState Availability { get; set; } = new(UpgradeAvailability.Available, true, null);
 
-    /// <summary>Takes a tap now: the button itself, and every group around it (the panel's controls are off while its buttons move).</summary>
+    /// <summary>
+    /// Takes a tap now: the button itself, its own group (a tutorial's restriction) and every group around it (the
+    /// panel's controls are off while its buttons move).
+    /// </summary>
     public bool IsInteractable => selectable is { Interactable: true } && GroupsAllow();
 
     UpgradeAvailabilityState Widgets.IUpgradeMenuButton.availabilityState => Availability;
 
     private bool GroupsAllow()
     {
-        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        for (Transform? t = Transform; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
         }
@@ -99,11 +102,16 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart, Widgets.IU
     /// <summary>The cell's picture, by art id; none leaves the icon as it is.</summary>
     public string? Icon
     {
+        get => iconName;
         set
         {
-            if (icon is not null && !string.IsNullOrEmpty(value)) Widgets.UiArt.For(icon.Host).Icon(value).ApplyTo(icon);
+            if (icon is null || string.IsNullOrEmpty(value)) return;
+            iconName = value;
+            Widgets.UiArt.For(icon.Host).Icon(value).ApplyTo(icon);
         }
     }
+
+    private string? iconName;
 
     /// <summary>Why a locked upgrade cannot be bought yet; empty hides the reason.</summary>
     public string LockedReason

@@ -112,6 +112,55 @@ public class TowerUpgradeMenuTests
     }
 
     [Fact]
+    public void Each_upgrade_button_of_the_panel_shows_the_picture_its_layout_cell_names()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0, icon = "Star" });
+        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
+        menu.FindLayout = id => id == "Oskel" ? layout : null;
+        Select(match, Place(match));
+
+        // The test host ships no art, so what is checked is the picture the button was given and that it has
+        // an image on show to carry it.
+        TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single();
+        Assert.NotNull(keen.icon);
+        Assert.True(keen.icon!.GameObject.ActiveInHierarchy, "the picture is on the button");
+        Assert.Equal("Star", keen.Icon);
+    }
+
+    [Fact]
+    public void A_tutorial_that_asks_for_one_upgrade_keeps_the_others_shut_while_the_cash_moves_and_then_lifts_it()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0 });
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "LongSight", row = 1 });
+        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
+        menu.FindLayout = id => id == "Oskel" ? layout : null;
+        match.Bridge.GameSimulation.Cash = 100000;
+        Select(match, Place(match));
+        match.Steps.WaitUntil(() => Panel(match).menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
+        TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "KeenArrows");
+        TowerUpgradeMenuTowerUpgrade other = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "LongSight");
+        Assert.Equal(Skyhollow.Bridge.Towers.UpgradeAvailability.Available, other.Availability.availability);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Upgrade, "KeenArrows"));
+        Assert.True(keen.IsInteractable, "the upgrade the tutorial asks for");
+        Assert.False(other.IsInteractable, "an upgrade the tutorial does not ask for");
+
+        // Each change of cash judges every button again; that must not reopen what the tutorial shut.
+        match.Bridge.GameSimulation.Cash += 25;
+        match.Simulate(2);
+        Assert.Equal(Skyhollow.Bridge.Towers.UpgradeAvailability.Available, other.Availability.availability);
+        Assert.False(other.IsInteractable, "still shut after the cash moved");
+        Assert.True(keen.IsInteractable);
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.AnyButton, null));
+        Assert.True(other.IsInteractable, "lifting the restriction opens what the player can afford");
+    }
+
+    [Fact]
     public void The_panel_opens_away_from_the_nearer_edge_and_mirrors_back_for_the_other_side()
     {
         using var match = new ShopMatchHost("Oskel");
