@@ -27,6 +27,11 @@ public class Attack : TowerBehavior
     // Made once, so a target query never allocates a delegate.
     private VumbleManager.VumbleFilter? unitFilter;
 
+    // The behaviours the last full look found no supplier or attack filter among (the first plainCount of them);
+    // -1 when it found one, or has not looked.
+    private RootBehavior[] plainBehaviours = System.Array.Empty<RootBehavior>();
+    private int plainCount = -1;
+
     /// <summary>Raised whenever projectiles are spawned for this attack.</summary>
     public event ProjectileSpawnedDelegate? onProjectileSpawned;
 
@@ -198,6 +203,12 @@ public class Attack : TowerBehavior
         createdAttackBehaviors.Clear();
         createdWeaponBehaviors.Clear();
         AttackCount = 0;
+        if (plainCount > 0)
+        {
+            System.Array.Clear(plainBehaviours, 0, plainCount);
+        }
+
+        plainCount = -1;
     }
 
     private void SetUpSuppliers()
@@ -239,8 +250,13 @@ public class Attack : TowerBehavior
     // are read in one pass over the behaviours, which nothing changes while a query runs.
     private TargetSupplier? SupplierInForce(out bool mayRefuse)
     {
-        TargetSupplier? byMode = null;
         mayRefuse = false;
+        if (HoldsNoSupplierOrFilter())
+        {
+            return null;
+        }
+
+        TargetSupplier? byMode = null;
         var mode = tower?.TargetType.id;
         using var behaviours = entity.GetBehaviorsFast<RootBehavior>();
         foreach (var behaviour in behaviours)
@@ -264,6 +280,58 @@ public class Attack : TowerBehavior
         }
 
         return byMode;
+    }
+
+    // Whether the entity holds no supplier and no attack filter at all, live or destroyed: then the answer above is
+    // none and no filter. The question is asked by every attack every frame, and its type tests over every behaviour
+    // cost far more than the answer changes: the behaviours the last full look found neither among are kept, and
+    // while the entity holds exactly those, in the same order, it holds neither still (an object's type never
+    // changes). Any other list is looked at in full again.
+    private bool HoldsNoSupplierOrFilter()
+    {
+        var list = entity.BehaviorList;
+        var items = list.Data;
+        var count = list.Count;
+        if (count == plainCount)
+        {
+            var kept = plainBehaviours;
+            var same = true;
+            for (var i = 0; i < count; i++)
+            {
+                if (!ReferenceEquals(items[i], kept[i]))
+                {
+                    same = false;
+                    break;
+                }
+            }
+
+            if (same)
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (items[i] is TargetSupplier or Aiming.AttackFilter)
+            {
+                plainCount = -1;
+                return false;
+            }
+        }
+
+        if (plainBehaviours.Length < count)
+        {
+            plainBehaviours = new RootBehavior[System.Math.Max(count, plainBehaviours.Length * 2)];
+        }
+        else if (plainCount > count)
+        {
+            System.Array.Clear(plainBehaviours, count, plainCount - count);
+        }
+
+        System.Array.Copy(items, plainBehaviours, count);
+        plainCount = count;
+        return true;
     }
 
     private Target GetTarget()

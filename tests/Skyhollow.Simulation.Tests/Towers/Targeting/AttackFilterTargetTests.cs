@@ -69,6 +69,38 @@ public class AttackFilterTargetTests
         Assert.Equal(aimedAt, string.Join(",", answers));
     }
 
+    // The attack keeps what it learnt of its behaviours between frames; a filter that joins later, beside the others
+    // or in the place of two of them (the list as long as before, the filter bringing its own behaviour), still
+    // decides the next aim.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_attack_filter_that_joins_after_the_attack_has_aimed_decides_its_next_aim(bool inPlaceOfOthers)
+    {
+        var sim = Track();
+        var aims = new Model[] { new RotateToTargetModel("Aim", false, false), new RotateToTargetModel("AimAgain", false, false) };
+        var tower = Place(sim, TargetingFixtures.Aiming("Hero", 200f, aims), new Vector3(50f, 5f, 0f));
+        sim.Step();
+        var attack = tower.entity.GetBehaviorInDependants<Attack>()!;
+        attack.ForceCacheBust();
+        Assert.Equal("Red", attack.target.vumble?.vumbleModel.id);
+
+        var behaviours = attack.entity.Behaviors;
+        var before = behaviours.Count;
+        if (inPlaceOfOthers)
+        {
+            foreach (var aim in attack.entity.GetBehaviors<RotateToTarget>().ToList())
+            {
+                attack.entity.RemoveBehavior(aim);
+            }
+        }
+
+        attack.entity.AddBehaviorFromModel(Filter(new FilterVumbleFlagModel("Camo", VumbleFlags.Camo, false))[0]);
+        Assert.Equal(inPlaceOfOthers, behaviours.Count == before);
+        attack.ForceCacheBust();
+        Assert.Equal("Camo", attack.target.vumble?.vumbleModel.id);
+    }
+
     [Fact]
     public void Only_an_attack_filter_can_refuse_an_attacks_target()
     {
