@@ -16,9 +16,12 @@ namespace Skyhollow.Game.Tests.UI.Rewards.Quests;
 public class AchievementsScreenTests
 {
     // "PopVumbles" levels pop 10, 20, 30 and 40 layers; the third is hidden. "WinGames" has one level, paying wish orbs.
+    private static AchievementsData Shipped() =>
+        Skyhollow.Progression.Assets.ProgressionAssets.ReadAchievementsData("Achievements", Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/progression/general/Achievements.json")))["data"]!.ToString());
+
     private static AchievementsData Definitions() => new()
     {
-        locStrings = Skyhollow.Progression.Assets.ProgressionAssets.ReadAchievementsData("Achievements", Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(Shell.GameHostFixture.RepositoryFile("content/progression/general/Achievements.json")))["data"]!.ToString()).locStrings,
+        locStrings = Shipped().locStrings,
         achievementCategories =
         {
             new AchievementsData.AchievementCategory { achievementCategory = "PopVumbles", numberOfLevels = 4 },
@@ -97,6 +100,39 @@ public class AchievementsScreenTests
 
             orbs.CollectRewards();
             Assert.Equal(3, host.Player.WishOrbs[ProfileModel.WishOrbRarity.Rare]);
+        }
+    }
+
+    // The shipped categories name their icons; each slot shows its category's at the icon's own size in the middle of its place.
+    [Fact]
+    public void A_slot_shows_its_shipped_categorys_icon_at_its_own_size()
+    {
+        // The shipped art, where the game looks for it, before any screen reads it.
+        using var host = new QuestScreensHost(engine =>
+        {
+            foreach (string file in new[] { Skyhollow.UI.Widgets.UiArt.AtlasPath, Skyhollow.UI.Widgets.UiArt.TablePath })
+            {
+                string into = engine.Data.Resolve(file);
+                System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(into)!);
+                System.IO.File.Copy(System.IO.Path.Combine(System.AppContext.BaseDirectory, "shipped-content", file), into, overwrite: true);
+            }
+        });
+        AchievementsData.data = Definitions();
+        AchievementsData.data.achievementCategories = Shipped().achievementCategories;
+        host.Player.Profile.achievements.Init(TargetPlatform.SteamWin, AchievementsData.data, host.Player);
+        {
+            AchievementsScreen screen = host.Open<AchievementsScreen>(SceneNames.UI_Achievements);
+            Assert.NotEmpty(screen.Slots);
+            foreach (AchievementSlot slot in screen.Slots)
+            {
+                string? icon = AchievementsData.data.achievementCategories.Single(c => c.achievementCategory == slot.achievement!.Category).achievementIcon;
+                Skyhollow.Engine.UI.SpriteLook look = Skyhollow.UI.Widgets.UiArt.For(host.Ui.Host).Icon(icon ?? string.Empty);
+                Assert.False(look.IsEmpty, slot.achievement!.Category + " names no icon of the art");
+                Assert.True(slot.icon!.Enabled);
+                Assert.Same(look.Texture, slot.icon.Texture);
+                Skyhollow.Engine.UI.RectTransform place = slot.icon.GetComponent<Skyhollow.Engine.UI.RectTransform>()!;
+                Assert.Equal((new System.Numerics.Vector2(look.Source.Width, look.Source.Height), System.Numerics.Vector2.Zero), (place.SizeDelta, place.AnchoredPosition));
+            }
         }
     }
 

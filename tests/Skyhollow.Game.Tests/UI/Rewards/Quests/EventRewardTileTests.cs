@@ -176,4 +176,35 @@ public class EventRewardTileTests
         host.Ui.Host.FindObjectsOfType(made, false);
         Assert.Single(made);
     }
+
+    // A power hidden behind the question mark is revealed by its collection: its effect leaves from its icon,
+    // which this tile keeps away from the currency place so the two starting points differ.
+    [Fact]
+    public void A_revealed_power_sends_its_effect_from_its_icon()
+    {
+        using var host = new QuestScreensHost();
+        PlayerPowerData? previous = TowerDataStore.GetPlayerPowerData();
+        TowerDataStore.SetPlayerPowerData(new PlayerPowerData { powers = { new PlayerPowerData.PlayerPower { id = "Boost", icon = "Boost", defaultQuantity = 1 } } });
+        try
+        {
+            EventRewardsNormalDisplay tile = Tile(host);
+            tile.completeAnimController = tile.GameObject.AddComponent<Skyhollow.UI.Framework.Tweens.UITweenController>();
+            tile.icon2D!.GetComponent<Skyhollow.Engine.UI.RectTransform>()!.AnchoredPosition += new System.Numerics.Vector2(60f, -40f);
+            var rewards = new GameRewards { powerData = new List<string> { "Boost" } };
+            tile.SetupRewardDisplay(rewards, false, false);
+            Assert.Equal(EventRewardsNormalDisplay.DisplayType.None, tile.displayType);
+
+            Skyhollow.Engine.Routines.Routine? effect = tile.ShowCollectedAnimation(rewards, false);
+            host.Steps.WaitUntil(() => effect!.IsDone, "the delayed effect");
+
+            var made = new List<Skyhollow.UI.Rewards.Quests.DailyRewards.DailyRewardCollectionEffect>();
+            host.Ui.Host.FindObjectsOfType(made, false);
+            Assert.Equal(tile.icon2D.Transform.Position, Assert.Single(made).Transform.Position);
+            Assert.NotEqual(tile.currency3D!.Parent!.Position, tile.icon2D.Transform.Position);
+        }
+        finally
+        {
+            TowerDataStore.SetPlayerPowerData(previous);
+        }
+    }
 }

@@ -108,6 +108,28 @@ public class PlayerRankUpPopupTests
         }
     }
 
+    // A guide steering the player through a zone points at the popup's continue once the popup is open: the control
+    // is lifted just above the popup as it stands then.
+    [Fact]
+    public void While_a_guide_steers_a_zone_the_open_popup_lifts_its_continue_just_above_itself()
+    {
+        using QuestScreensHost host = Host(4, 400, out System.Action restore);
+        try
+        {
+            host.Ui.Host.CreateObject("Zone").AddComponent<Skyhollow.UI.Campaign.Zone.FrontendZone>().ForceTrackSelection = "Birch_1";
+            PlayerRankUpPopup popup = host.Open<PlayerRankUpPopup>(SceneNames.UI_PlayerRankUpPopup);
+            host.Steps.WaitUntil(() => popup.hasOpened, "the popup to open");
+
+            Skyhollow.Engine.UI.UILift lift = host.Steps.Find("Continue").GetComponent<Skyhollow.Engine.UI.UILift>()!;
+            Assert.True(lift.Enabled);
+            Assert.Equal(popup.popupDisplayCanvases![0].EffectiveSortingOrder + 1, lift.SortingOrder);
+        }
+        finally
+        {
+            restore();
+        }
+    }
+
     [Fact]
     public void A_row_without_a_format_shows_nothing_and_a_tick_ends_on_its_end_value()
     {

@@ -42,13 +42,13 @@ public static class AchievementTexts
         return string.Join(" ", parts);
     }
 
-    /// <summary>Shows the category's icon in the image, which is on exactly when there is one.</summary>
+    /// <summary>Shows the category's icon at its own size, centred in the image's place; the image is on exactly when there is one.</summary>
     public static void ShowIcon(Image? image, Achievement achievement, AchievementsData data)
     {
         if (image is null) return;
         string? sprite = data.achievementCategories.Find(c => c.achievementCategory == achievement.Category)?.achievementIcon;
         SpriteLook look = sprite is null ? default : UiArt.For(image.Host).Icon(sprite);
-        if (!look.IsEmpty) look.ApplyTo(image);
+        if (!look.IsEmpty) Loadout.CharacterLoadout_Utilities.ShowAtNativeSize(image, look);
         image.Enabled = !look.IsEmpty;
     }
 }

@@ -73,7 +73,8 @@ public static class AchievementsLayout
         RewardTweens.FadeIn(go.AddComponent<UITweenSequence>());
         var keyed = new ScreenWiring(nameof(AchievementsLayout));
         AchievementSlot? slot = null;
-        Ui.Node("Icon").At(20, 25, 80, 80).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
+        // The icon sits at its own size in the middle of its place.
+        Ui.Node("IconPlace").At(20, 25, 80, 80).Children(Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Key("icon")).Build(go, keyed);
         Dark("Title", 30, font).At(120, 10, 560, 40).Key("title").Build(go, keyed);
         Dark("Description", 22, font).At(120, 52, 560, 34).Key("description").Build(go, keyed);
         Dark("Rewards", 24, font).At(700, 10, 180, 40).With<Label>(l => l.Sprites = UiArt.For(go.Host).Icons).Key("rewards").Build(go, keyed);
@@ -102,7 +103,7 @@ public static class AchievementsLayout
         go.AddComponent<Canvas>().OverrideSorting = true;
         var keyed = new ScreenWiring(nameof(AchievementsLayout));
         Ui.Panel("Panel", ToastFill).At(390, 20, 500, 90).Pops().Key("panel").Children(
-            Ui.Node("Icon").At(10, 10, 70, 70).With<Image>(i => i.RaycastTarget = false).Key("icon"),
+            Ui.Node("IconPlace").At(10, 10, 70, 70).Children(Ui.Node("Icon").Fill().With<Image>(i => i.RaycastTarget = false).Key("icon")),
             Ui.Label("Heading", UiTexts.Get("Achievements_Unlocked"), 20, font).At(90, 8, 400, 26),
             Ui.Label("Title", string.Empty, 30, font).At(90, 38, 400, 44).Key("title"))
             .Build(go, keyed);

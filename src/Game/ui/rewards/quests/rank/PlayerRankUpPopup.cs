@@ -39,6 +39,7 @@ public sealed class PlayerRankUpPopup : SimplePopupDisplay, IHardwareBackSupport
     public Func<float> baseStartingCash = static () => Shell.Root.Game.instance?.model?.cash ?? Sim.Core.GameModel.kStartCash;
 
     private float readyIn = -1f;
+    private bool shown;
 
     /// <summary>Whether the new values have been shown.</summary>
     public bool ShowsNewValues { get; private set; }
@@ -77,10 +78,11 @@ public sealed class PlayerRankUpPopup : SimplePopupDisplay, IHardwareBackSupport
     }
 
     // Once open and still: while a guide steers the player through a zone, the popup's controls are pointed at,
-    // their actions kept.
+    // their actions kept. Before its first show the popup is not yet at its place in the screen order, so a control
+    // lifted then would be sorted against the wrong order.
     private void CheckOpened()
     {
-        if (hasOpened || IsAnimating()) return;
+        if (hasOpened || !shown || IsAnimating()) return;
         hasOpened = true;
         if (Host.FindObjectOfType<Campaign.Zone.FrontendZone>() is { ForceTrackSelection: not null }) Tutorials.Flow.TutorialHelper.HighlightObjectTree(GameObject, false);
     }
@@ -110,7 +112,8 @@ public sealed class PlayerRankUpPopup : SimplePopupDisplay, IHardwareBackSupport
 
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
-        if (!bShow) HeroOverlay.instance?.ShowHeroGameObject(false);
+        if (bShow) shown = true;
+        else HeroOverlay.instance?.ShowHeroGameObject(false);
     }
 
     // Only the rank finally reached decides which rows show.

@@ -125,14 +125,16 @@ public sealed partial class EventRewardsNormalDisplay : HoverForInfo, IItemButto
 
     public Routine? ShowCollectedAnimation(GameRewards? collectedRewards, bool grandPrize)
     {
-        DisplayType shownBefore = displayType;
         if (!grandPrize) SetupRewardDisplay(collectedRewards, true, false);
         collectedTick?.SetActive(true);
         if (completeAnimController is null) return null;
         if (!completeAnimController.IsCreated()) completeAnimController.CreateTween(0f, 0f, false);
         completeAnimController.Show(true);
         if (collectedRewards is null || !GameObject.ActiveInHierarchy) return null;
-        Transform origin = shownBefore == DisplayType.Icon2D && icon2D is not null ? icon2D.Transform
+
+        // The effect leaves from what the tile shows now that it is revealed: a hidden power or ally starts at its icon.
+        // Where that is is read when the effect plays, once the tile has been laid out.
+        Transform origin = displayType == DisplayType.Icon2D && icon2D is not null ? icon2D.Transform
             : currency3D?.Parent ?? Transform;
         return StartRoutine(ShowCollectionEffectAfterDelay(collectedRewards, origin));
     }
