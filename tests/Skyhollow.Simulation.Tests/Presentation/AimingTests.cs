@@ -38,7 +38,7 @@ public class AimingTests
         Assert.Equal(45f, transform.rotation.value, 3);
 
         AttackOf(tower).PauseCount++;
-        unit.Position.data = new Skyhollow.Sim.Objects.Maths.Vector3(-10f, 40f, 0f);
+        unit.PlaceAt(new Skyhollow.Sim.Objects.Maths.Vector3(-10f, 40f, 0f));
         sim.Step(2);
         Assert.Equal(45f, transform.rotation.value, 3);
 

@@ -46,7 +46,7 @@ internal static class AttackBehaviourFixtures
     {
         var unit = EnemyFixtures.Spawn(sim, type, sim.map!.pathManager.paths[0], 0f);
         unit.followPath = 0;
-        unit.Position.data = new Vector3(x, y, 0f);
+        unit.PlaceAt(new Vector3(x, y, 0f));
         return unit;
     }
 }

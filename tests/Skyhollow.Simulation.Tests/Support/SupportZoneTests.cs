@@ -160,7 +160,7 @@ public class SupportZoneTests
         sim.Step();
         Assert.Equal((true, false), (near.IsMutatedBy("Hexed"), far.IsMutatedBy("Hexed")));
 
-        near.Position.data = new Vector3(100f, 0f, 0f);
+        near.PlaceAt(new Vector3(100f, 0f, 0f));
         sim.Step();
         Assert.Equal(keptOutside, near.IsMutatedBy("Hexed"));
     }

@@ -72,7 +72,7 @@ public partial class Vumble
         }
         else
         {
-            Position.data = place;
+            MoveAlong(place);
         }
     }
 

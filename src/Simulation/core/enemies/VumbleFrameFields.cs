@@ -47,6 +47,12 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
 
     private float routeDistance;
 
+    // The unit's place on the ground, x and y of its position box as every write of a live unit's place leaves it:
+    // the unit grid's fill reads them here, beside the distance, rather than from the box, an object of its own and
+    // a third line of memory per unit and fill.
+    private float groundX;
+    private float groundY;
+
     /// <summary>The unit moves only while this is above 0.</summary>
     public int followPath = 1;
     public int pathIndexHint = -1;
@@ -63,6 +69,10 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     // out from the runtime's own layout once, as constants for the compiled walks.
     private static readonly nint WalkedFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.routePath)) - (2 * IntPtr.Size);
     private static readonly nint WalkedFieldsEnd = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<float, byte>(ref unit.speedMultiplier)) + sizeof(float) - 1;
+
+    // What the grid fill reads and writes: from the path to the cells it enters the unit in.
+    private static readonly nint FillFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.routePath));
+    private static readonly nint FillFieldsEnd = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<int, byte>(ref unit.fillCells)) + sizeof(int) - 1;
 
     /// <summary>The path the unit follows; a change is told to the unit grid's key bounds.</summary>
     public Path? path
@@ -99,6 +109,8 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     public void PlaceAt(Vector3 at)
     {
         Position.data = at;
+        groundX = at.x;
+        groundY = at.y;
         TrackedBounds()?.Displaced(fillCells);
     }
 
@@ -110,6 +122,24 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     {
         var bounds = keyBounds;
         return bounds != null && keyFill == bounds.Fill && targetQueryStamp != DestroyedStamp ? bounds : null;
+    }
+
+    /// <summary>
+    /// Moves the unit along its path to a place: the write of its distance that came with it has told the unit grid.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void MoveAlong(Vector3 at)
+    {
+        Position.data = at;
+        groundX = at.x;
+        groundY = at.y;
+    }
+
+    /// <summary>The unit's place on the ground, as its position box holds it; for the grid fill.</summary>
+    internal Vector2 GroundPlace
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => new(groundX, groundY);
     }
 
     /// <summary>
@@ -147,6 +177,28 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
             Sse.Prefetch0(at + WalkedFieldsStart);
             Sse.Prefetch0(at + WalkedFieldsEnd);
         }
+    }
+
+    /// <summary>Asks for the lines the grid fill reads and writes in the unit, a few entries ahead; a hint, as <see cref="Prefetch"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchForFill(VumbleFrameFields unit)
+    {
+        if (Sse.IsSupported)
+        {
+            var at = (byte*)Unsafe.As<VumbleFrameFields, nint>(ref unit);
+            Sse.Prefetch0(at + FillFieldsStart);
+            Sse.Prefetch0(at + FillFieldsEnd);
+        }
+    }
+
+    public override void Initialise(Entity target, Model modelToUse)
+    {
+        base.Initialise(target, modelToUse);
+
+        // A new unit's transform was placed before the unit was made (a child where its parent stood).
+        var at = Position.data;
+        groundX = at.x;
+        groundY = at.y;
     }
 
     public override void UpdatedModel(Model modelToUse)

@@ -15,10 +15,8 @@ namespace Skyhollow.Sim.Objects.Collision;
 /// </summary>
 internal static class UnitGridFill
 {
-    // The unit's own fields are asked for this far ahead, then its position box, which those fields point to, half
-    // as far: each entry waits on two objects, the unit and its box.
+    // The unit's own fields, its place among them, are asked for this far ahead.
     private const int PrefetchAhead = 16;
-    private const int PlaceAhead = 8;
 
     public static void Fill(Bucket<Vumble>[] buckets, LockList<Vumble> source, UnitKeyBounds bounds)
     {
@@ -48,12 +46,7 @@ internal static class UnitGridFill
             var unit = units[i];
             if (i + PrefetchAhead < count)
             {
-                VumbleFrameFields.Prefetch(units[i + PrefetchAhead]);
-            }
-
-            if (i + PlaceAhead < count)
-            {
-                CommonBehaviorProxy.PrefetchPlace(units[i + PlaceAhead]);
+                VumbleFrameFields.PrefetchForFill(units[i + PrefetchAhead]);
             }
 
             // The destroyed units' stamp, read beside the position rather than the flag further up the unit.
@@ -86,7 +79,8 @@ internal static class UnitGridFill
             }
 
             unit.EnterFill(bounds);
-            var position = unit.ColliderPosition;
+            var position = unit.GroundPlace;
+            System.Diagnostics.Debug.Assert(position.x.Equals(unit.ColliderPosition.x) && position.y.Equals(unit.ColliderPosition.y), "a unit's place was written past PlaceAt: the grid fill would enter it where it no longer stands");
             var radius = unit.vumbleModel.radius;
             if (keepKeys)
             {

@@ -180,7 +180,7 @@ public class TargetAfterGridFillTests
         // About 25.5 from the query: outside the circle by its centre, inside it by its radius of 8.
         var unit = Spawn(sim, "Big", path, 118f);
         unit.followPath = 0;
-        unit.Position.data = new Vector3(118f, 18f, 0f);
+        unit.PlaceAt(new Vector3(118f, 18f, 0f));
 
         // A walk of the order asks the next fill to keep the entries' keys, places and radii.
         sim.vumbleManager.GetTarget(reach, type, at, null);
@@ -244,7 +244,7 @@ public class TargetAfterGridFillTests
     {
         var unit = Spawn(sim, "Red", path, distance);
         unit.followPath = 0;
-        unit.Position.data = new Vector3(distance, offTrack, 0f);
+        unit.PlaceAt(new Vector3(distance, offTrack, 0f));
         return unit;
     }
 }

@@ -95,7 +95,7 @@ public class TargetOrderAtScaleTests
             var path = twoPaths ? paths[random.Next(2)] : paths[0];
             var unit = Spawn(sim, ids[random.Next(ids.Length)], path, random.Next(0, 100));
             unit.followPath = 0;
-            unit.Position.data = new Vector3(unit.distanceTraveled, random.Next(-3, 4), 0f);
+            unit.PlaceAt(new Vector3(unit.distanceTraveled, random.Next(-3, 4), 0f));
         }
 
         if (keysKept)

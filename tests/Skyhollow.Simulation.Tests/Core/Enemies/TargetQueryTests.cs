@@ -35,7 +35,7 @@ public class TargetQueryTests
         foreach (var unit in units)
         {
             unit.followPath = 0;
-            unit.Position.data = new Vector3(unit.distanceTraveled, 0f, 0f);
+            unit.PlaceAt(new Vector3(unit.distanceTraveled, 0f, 0f));
         }
 
         sim.Step();

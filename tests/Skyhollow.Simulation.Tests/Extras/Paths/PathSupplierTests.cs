@@ -87,7 +87,7 @@ public class PathSupplierTests
         Assert.Equal(start, pursuit.GetPath()![0]);
 
         var unit = EnemyFixtures.Spawn(sim, "Red", sim.map!.pathManager.paths[0], 110f);
-        unit.Position.data = new Vector3(10f, 0f, 0f);
+        unit.PlaceAt(new Vector3(10f, 0f, 0f));
         sim.map.pathManager.globalFirstVumble = unit;
 
         Assert.Equal(start, pursuit.GetPath()![0]);
@@ -107,8 +107,8 @@ public class PathSupplierTests
         leader.vumbleModel.IsCamo = true;
         var near = EnemyFixtures.Spawn(sim, "Red", path, 120f);
         var far = EnemyFixtures.Spawn(sim, "Blue", path, 30f);
-        near.Position.data = new Vector3(20f, 0f, 0f);
-        far.Position.data = new Vector3(-70f, 0f, 0f);
+        near.PlaceAt(new Vector3(20f, 0f, 0f));
+        far.PlaceAt(new Vector3(-70f, 0f, 0f));
 
         // Without a global leader the pilot holds its last point.
         Assert.Equal(new Vector2(10f, 50f), pilot.GetPath()![0]);

@@ -32,7 +32,7 @@ public class ProjectileUnitWalkTests
         Vumble At(float x, float y)
         {
             var unit = EnemyFixtures.Spawn(sim, "Red");
-            unit.Position.data = new Vector3(x, y, 0f);
+            unit.PlaceAt(new Vector3(x, y, 0f));
             return unit;
         }
 
@@ -127,7 +127,7 @@ public class ProjectileUnitWalkTests
     {
         var scene = Build(keepPlaces: true, crowd: 30);
         var grown = EnemyFixtures.Spawn(scene.Sim, "Red");
-        grown.Position.data = new Vector3(Corner.x - 7f, Corner.y, 0f);
+        grown.PlaceAt(new Vector3(Corner.x - 7f, Corner.y, 0f));
         scene.Grid.Build();
         Assert.DoesNotContain(grown, Drain(new ProjectileUnitWalk(scene.Grid, scene.Collider)));
 

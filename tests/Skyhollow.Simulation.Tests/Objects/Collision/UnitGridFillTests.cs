@@ -30,7 +30,7 @@ public class UnitGridFillTests
         {
             var unit = Spawn(sim, id, path, 0f);
             unit.followPath = 0;
-            unit.Position.data = new Vector3(random.Next(-260, 260), random.Next(-230, 230), 0f);
+            unit.PlaceAt(new Vector3(random.Next(-260, 260), random.Next(-230, 230), 0f));
             return unit;
         }
 
@@ -40,7 +40,7 @@ public class UnitGridFillTests
         {
             foreach (var unit in units.Where(u => !u.IsDestroyed && random.Next(3) == 0))
             {
-                unit.Position.data += new Vector3(random.Next(-40, 40), random.Next(-40, 40), 0f);
+                unit.PlaceAt(unit.Position.data + new Vector3(random.Next(-40, 40), random.Next(-40, 40), 0f));
             }
 
             units[random.Next(units.Count)].Destroy();
