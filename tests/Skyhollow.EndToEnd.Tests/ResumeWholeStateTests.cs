@@ -55,6 +55,8 @@ public class ResumeWholeStateTests
         ["Spawner.spareEmissions"] = "spent emission records kept for reuse; every field is written again when one is reused",
         ["Spawner.pendingTimes"] = "the pending emissions' times side by side, copied from the pending list again at the first step that finds its count differ from Spawner.pendingTimesCount",
         ["Spawner.pendingTimesCount"] = "how many pending times Spawner.pendingTimes holds",
+        ["Attack.plainBehaviours"] = "the behaviours an attack last found no target supplier or attack filter among, compared with its list at each aim; a resumed attack, with none kept, looks at every behaviour at its first aim",
+        ["Attack.plainCount"] = "how many behaviours Attack.plainBehaviours holds; -1 until an attack has looked",
         ["Tower.lastElapsed"] = "the frame the tower's mutators were last checked, only to catch a second check in one frame",
         ["TowerModel.isBenchmarkModel"] = "inside the tower's model: read only when the tower is placed, for its free-upgrade sources, which the save keeps",
 
