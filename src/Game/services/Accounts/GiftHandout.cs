@@ -43,6 +43,15 @@ public static class GiftHandout
         // queued itself carries the local time, which could pass over messages not yet read.
         if (gift.id != SignInGiftId) player.GiftChannelCheckTime = Math.Max(player.GiftChannelCheckTime, gift.time);
         bool wasHeld = player.IsGiftHeld(gift.id);
+
+        // The sign-in gift's entry comes from the remote settings and may be queued before the game's data is read;
+        // one that names nothing this game has is the standard sign-in gift instead of a gift refused at every start.
+        if (gift.id == SignInGiftId && !gift.data.ValidateEquipment(catalogue))
+        {
+            DebugLog.LogError("the sign-in gift names nothing this game has; the standard sign-in gift is given instead");
+            gift.data.currencies = new() { StandardSignInGift() };
+        }
+
         GiftHandoutResult result = wasHeld ? GiftHandoutResult.StillRefused : GiftHandoutResult.Refused;
         GameRewards rewards = gift.data.GetAsGameReward();
         if (gift.data.ValidateEquipment(catalogue) && rewards.HasAnyReward() && GiftLimits.WithinBounds(rewards))
@@ -75,6 +84,9 @@ public static class GiftHandout
         return result;
     }
 
+    /// <summary>The sign-in gift when the remote settings name none, or none this game has: 50 gems.</summary>
+    public static QZGiftCurrencyModel StandardSignInGift() => new() { name = "Gems", value = 50 };
+
     /// <summary>Queues the one-time sign-in gift when the profile has not received it yet.</summary>
     public static void QueueSignInGift(QZGiftChecker<QZGiftModel> inbox, SkyhollowPlayer player, QZGiftCurrencyModel? bonus, IGiftCatalogue catalogue, string message)
     {
@@ -83,7 +95,7 @@ public static class GiftHandout
         if (player.ReceivedVorlSignInBonus) return;
         QZGiftCurrencyModel entry = bonus is not null && QZGiftModel.ValidateCurrency(bonus, catalogue)
             ? bonus
-            : new QZGiftCurrencyModel { name = "Gems", value = 50 };
+            : StandardSignInGift();
         inbox.AddGiftLocally(SignInGiftId, new QZGiftModel { message = message, currencies = new() { entry } });
     }
 

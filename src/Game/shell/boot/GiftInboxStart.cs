@@ -4,6 +4,7 @@ using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
 using Skyhollow.Services.Accounts;
 using Skyhollow.Shell.Root;
+using Skyhollow.Sim.Models.Store;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.Shell.Boot;
@@ -46,8 +47,10 @@ public static class GiftInboxStart
         {
             try
             {
-                // Powers are checked when the gift is handed out; here only items and store products can be.
-                if (bonus.ToObject<QZGiftCurrencyModel>() is { } entry && QZGiftModel.ValidateCurrency(entry, new PlayerWorldGiftCatalogue(player.World, _ => true))) return entry;
+                // A profile loaded at the title is read before the game's items, powers and store are: the entry is
+                // then kept as given and checked when it is handed out, where one naming nothing becomes the standard gift.
+                var catalogue = new PlayerWorldGiftCatalogue(player.World, static id => TowerDataStore.GetPowerNode(id) is not null);
+                if (bonus.ToObject<QZGiftCurrencyModel>() is { } entry && (!game.initialised || QZGiftModel.ValidateCurrency(entry, catalogue))) return entry;
             }
             catch (JsonException)
             {
@@ -57,6 +60,6 @@ public static class GiftInboxStart
             }
         }
 
-        return new QZGiftCurrencyModel { name = "Gems", value = new Newtonsoft.Json.Linq.JValue(50) };
+        return GiftHandout.StandardSignInGift();
     }
 }

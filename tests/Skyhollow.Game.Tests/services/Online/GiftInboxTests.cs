@@ -84,6 +84,26 @@ public sealed class GiftInboxTests
         service.Clear();
     }
 
+    // The remote settings' sign-in bonus is read when the profile loads, before the game knows its powers: one that
+    // names a power the game lacks is refused at hand-out, and without the fallback it would be refused at every start.
+    [Fact]
+    public void ASignInGiftNamingAPowerTheGameLacksIsHandedOutAsTheStandardGems()
+    {
+        using var folder = new TempFolder();
+        (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
+        var inbox = new QZGiftChecker<QZGiftModel>(null, 0, new[] { OnlineHarness.OperatorId });
+        var retired = new QZGiftCurrencyModel { name = "power", value = "RetiredPower" };
+        inbox.AddGiftLocally(GiftHandout.SignInGiftId, new QZGiftModel { message = "Welcome", currencies = new() { retired } });
+        int gems = player.Gems;
+
+        Assert.Equal(GiftHandoutResult.Granted, GiftHandout.HandOutNext(inbox, player, new Catalogue(), null, out GameRewards? granted));
+        Assert.Equal(50, granted!.Gems);
+        Assert.Equal(gems + 50, player.Gems);
+        Assert.True(player.ReceivedVorlSignInBonus);
+        Assert.Null(inbox.FirstPendingGift);
+        service.Clear();
+    }
+
     [Fact]
     public void GiftEntriesBecomeRewards()
     {

@@ -48,7 +48,7 @@ public class HeldGiftTests
         using var folder = new TempFolder();
         (PlayerService service, SkyhollowPlayer player, _) = TestPlayers.Load(folder.Path);
         var inbox = new QZGiftChecker<QZGiftModel>(null, 0, new[] { "operator" });
-        inbox.AddGiftLocally(GiftHandout.SignInGiftId, Gift("[{\"name\":\"Gems\",\"value\":50},{\"name\":\"iap\",\"value\":\"gone\"}]"));
+        inbox.AddGiftLocally(GiftHandout.SignInGiftId, Gift("[{\"name\":\"Gems\",\"value\":0}]"));
 
         Assert.Equal(GiftHandoutResult.Refused, GiftHandout.HandOutNext(inbox, player, new Catalogue(false), null, out _));
 

@@ -81,14 +81,18 @@ public sealed class ShellBindingTests
             Assert.InRange(player.GiftChannelCheckTime, DateTimeOffset.UtcNow.AddDays(-2).ToUnixTimeMilliseconds(), DateTimeOffset.UtcNow.AddDays(2).ToUnixTimeMilliseconds());
             Assert.Equal(TimeSpan.FromMinutes(3), game.GiftChecker!.NextCheckInterval);
 
-            // A bonus naming an item that does not exist falls back to the standing gift.
+            // Before the game's data is read the bonus is queued as given; handed out, one naming an item that does
+            // not exist is the standard gift.
             GiftInboxStart.GiveSignInBonus(game, player);
             GiftMessage<QZGiftModel> gift = game.GiftChecker.FirstPendingGift!.Value;
             Assert.Equal(GiftHandout.SignInGiftId, gift.id);
             QZGiftCurrencyModel entry = Assert.Single(gift.data.currencies!)!;
-            Assert.Equal(("Gems", 50), (entry.name, (int)entry.value!));
+            Assert.Equal(("equipment", "no-such-item"), (entry.name, (string?)entry.value));
             GiftInboxStart.GiveSignInBonus(game, player);
             Assert.Equal(1, game.GiftChecker.PendingCount);
+            int gems = player.Gems;
+            Assert.Equal(GiftHandoutResult.Granted, GiftHandout.HandOutNext(game.GiftChecker, player, new PlayerWorldGiftCatalogue(player.World, _ => false), null, out _));
+            Assert.Equal(gems + 50, player.Gems);
         }
         finally
         {
