@@ -29,7 +29,6 @@ public class StoreEventBadgeTests
         badge.storeSaleTimerText = saleRoot.AddComponent<Label>();
         badge.limitedTimeTimerText = limitedRoot.AddComponent<Label>();
         var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
-        badge.UtcNow = () => now;
         SkuEvent? e = type is null ? null : new SkuEvent { id = "e", type = Skyhollow.UI.Events.Live.SkuEventTypeEnumConverter.FromName(type), end = (ulong)new DateTimeOffset(now.AddHours(5)).ToUnixTimeMilliseconds() };
         badge.DisplayEventSource = () => e;
 

@@ -1,7 +1,6 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
-using Skyhollow.Foundation.Time;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Events.Live;
 using Skyhollow.UI.Store;
@@ -26,8 +25,6 @@ public sealed class StoreEventBadge : Behaviour, IUpdate
     /// <summary>The store event to advertise; the store's own choice across all categories by default.</summary>
     public Func<SkuEvent?> DisplayEventSource { get; set; } = static () => StoreCategoryEvents.GetHighestPriorityStoreEvent(AllCategories);
 
-    public Func<DateTime> UtcNow { get; set; } = static () => TimeUtil.UtcNow;
-
     public SkuEvent? DisplayEvent { get; private set; }
 
     /// <summary>Chooses the event again and shows its badge.</summary>
@@ -48,7 +45,6 @@ public sealed class StoreEventBadge : Behaviour, IUpdate
         SkuEventType type = e.type;
         Label? label = StoreEvents.IsSale(type) ? storeSaleTimerText : type == SkuEventType.limitedtimeiap ? limitedTimeTimerText : null;
         if (label is null) return;
-        TimeSpan left = DateTimeOffset.FromUnixTimeMilliseconds((long)Math.Min(e.end, (ulong)long.MaxValue / 2)).UtcDateTime - UtcNow();
-        label.Text = left.Ticks > 0 && UiTexts.Manager is { } texts ? texts.FormatTimespan(left, shortFormat: true, numUnits: 2, includeIcon: false) : string.Empty;
+        label.Text = SkuEventHelper.GetTimeRemaining(e, shortFormat: true, numUnits: 2, includeIcon: false);
     }
 }

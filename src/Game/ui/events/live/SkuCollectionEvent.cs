@@ -96,13 +96,6 @@ public sealed class SkuCollectionEvent : IEventMetaData
             return false;
         }
 
-        // A map listed twice would leave the shuffle of a pool of equal maps looking for a different first map for ever.
-        if (FirstRepeatedMap(eventMaps) is { } repeated)
-        {
-            DebugLog.LogError(Format("Collection Event {0} failed to validate; event map {1} is listed more than once.", eventId, repeated));
-            return false;
-        }
-
         if (easyMapReward < 1 || mediumMapReward < 1 || hardMapReward < 1 || vortaneMapReward < 1)
         {
             DebugLog.LogError(Format("Collection Event {0} failed to validate; reward for difficulty is null Easy {1} Medium {2} Hard {3} Vortane {4}.", eventId, easyMapReward, mediumMapReward, hardMapReward, vortaneMapReward));
@@ -132,17 +125,6 @@ public sealed class SkuCollectionEvent : IEventMetaData
         // Random-access boxes are bought, so the rarest tiers stay out of them; the rarity is tested first.
         if (mode == RewardMode.RandomAccess && reward.itemRarity > EquipmentRarity.Epic) return false;
         return RewardCountIsValid(eventId, reward) && reward.requiredItemCount != 0;
-    }
-
-    private static string? FirstRepeatedMap(List<string> maps)
-    {
-        var seen = new HashSet<string>(System.StringComparer.Ordinal);
-        foreach (string map in maps)
-        {
-            if (!seen.Add(map ?? string.Empty)) return map ?? string.Empty;
-        }
-
-        return null;
     }
 
     private static string Format(string format, params object?[] values) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, values);

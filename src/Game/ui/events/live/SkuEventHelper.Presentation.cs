@@ -10,11 +10,19 @@ namespace Skyhollow.UI.Events.Live;
 // How live events are shown: the time they have left, the tags of their banner addresses and the scale of their art.
 public static partial class SkuEventHelper
 {
-    /// <summary>The event's time left, in the loaded language; empty before any language is loaded.</summary>
+    // The last whole second the calendar holds, 9999-12-31 23:59:59 UTC, in Unix seconds.
+    private const ulong LastUnixSecond = 253_402_300_799UL;
+
+    /// <summary>
+    /// The event's time left in whole seconds of its end, in the loaded language; empty before any language is
+    /// loaded. An end beyond the calendar (a server's way of saying "never") counts down to the calendar's last day.
+    /// </summary>
     public static string GetTimeRemaining(SkuEvent skuEvent, bool shortFormat, int numUnits, bool includeIcon)
     {
         ArgumentNullException.ThrowIfNull(skuEvent);
-        TimeSpan left = TimeUtil.GetTimeRemaining(TimeUtil.ConvertFromUnixTimestamp(skuEvent.end / 1000));
+        ulong seconds = skuEvent.end / 1000;
+        DateTime end = seconds > LastUnixSecond ? DateTime.MaxValue : TimeUtil.ConvertFromUnixTimestamp(seconds);
+        TimeSpan left = TimeUtil.GetTimeRemaining(end);
         return UI.Widgets.UiTexts.Manager?.FormatTimespan(left, shortFormat, numUnits, includeIcon) ?? string.Empty;
     }
 

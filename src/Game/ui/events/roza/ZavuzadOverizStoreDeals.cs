@@ -44,7 +44,21 @@ public static partial class ZavuzadOverizEventHelper
 
     public static int GetStoreSeed(uint generationId) => unchecked((int)generationId);
 
-    public static DateTime GetStorePeriodEnd(DateTime baseTime, TimeSpan period, uint generationId) => baseTime + (period * (generationId + 1.0));
+    /// <summary>
+    /// The end of the period: its base plus whole periods. The base and the length come from the server unbounded,
+    /// so an end beyond the calendar's first or last moment is that moment rather than a failed store.
+    /// </summary>
+    public static DateTime GetStorePeriodEnd(DateTime baseTime, TimeSpan period, uint generationId)
+    {
+        try
+        {
+            return baseTime + (period * (generationId + 1.0));
+        }
+        catch (Exception e) when (e is OverflowException or ArgumentOutOfRangeException)
+        {
+            return DateTime.SpecifyKind(period < TimeSpan.Zero ? DateTime.MinValue : DateTime.MaxValue, DateTimeKind.Utc);
+        }
+    }
 
     public static StoreDailyDeals.DailyDeal[] GenerateStoreDeals(SkuModel? settings, RozaStoreDeals table, string periodKey, Random generator)
     {

@@ -88,7 +88,7 @@ public sealed class EventMapPickTests : IDisposable
     [Fact]
     public void A_pool_of_one_map_repeated_settles_instead_of_reshuffling_for_ever()
     {
-        // Validation refuses such a list; a caller that passes one anyway still gets an answer.
+        // The server may list a map more than once; even a pool of nothing but copies still gets an answer.
         Task<SkuEventMapData?> pick = Task.Run(() => Pick("autumn", new[] { "m1", "m1", "m1" }, 0, 2, 3));
 
         Assert.True(pick.Wait(TimeSpan.FromSeconds(30)), "the pick never finished");

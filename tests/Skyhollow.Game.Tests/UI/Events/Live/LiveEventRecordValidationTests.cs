@@ -31,7 +31,7 @@ public sealed class LiveEventRecordValidationTests
     [InlineData("{\"mapSetSize\":0}", "Collection Event ev failed to validate; eventMaps list or eventMapRoundList was invalid. We have 2 maps, 1 rounds and are trying to repeat a set of 0 maps.")]
     [InlineData("{\"eventMapRoundList\":[]}", "Collection Event ev failed to validate; eventMaps list or eventMapRoundList was invalid. We have 2 maps, 0 rounds and are trying to repeat a set of 2 maps.")]
     [InlineData("{\"vortaneMapReward\":0}", "Collection Event ev failed to validate; reward for difficulty is null Easy 1 Medium 2 Hard 3 Vortane 0.")]
-    [InlineData("{\"eventMaps\":[\"a\",\"b\",\"a\"]}", "Collection Event ev failed to validate; event map a is listed more than once.")]
+    [InlineData("{\"eventMaps\":[\"a\",\"b\",\"a\"]}", null)]
     [InlineData("{\"rewardDefinitions\":[" + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "," + Reward + "]}",
         "Collection Event ev failed to validate; reward count of 33 is not valid (must be at least 4 but no more than 32).")]
     [InlineData("{\"rewardMode\":\"Sequential\",\"rewardDefinitions\":[" + Reward + "," + Reward + "," + Reward + ",{\"requiredItemCount\":5,\"itemType\":\"coins\",\"minimumCount\":10,\"maximumCount\":10}]}", null)]

@@ -76,6 +76,33 @@ public sealed class LiveEventStoreChoiceTests : IDisposable
         Assert.Equal(new[] { "Unhandled resolution for sku event: pixels per unit for category 9" }, log.Errors);
     }
 
+    // The store's tiles and the world map's badge count down to the end's whole second; an end the server sets beyond
+    // the calendar ("never") still counts down instead of failing every frame.
+    [Theory]
+    [InlineData(1999, 500, "0s")]
+    [InlineData(90_000, 0, "1m 30s")]
+    [InlineData(-5000, 0, "0s")]
+    [InlineData(long.MaxValue, 0, "2912291d 11h")]
+    public void An_events_time_left_counts_to_the_whole_second_of_its_end(long endAfterNowMs, int clockAfterNowMs, string text)
+    {
+        var texts = new Skyhollow.Foundation.Localisation.LocalizationManager(name => name == "Languages/English" ? System.IO.File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml")) : null);
+        texts.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        Skyhollow.UI.Widgets.UiTexts.Manager = texts;
+        Skyhollow.Foundation.Time.QZTimer.Initialise(new CollectionPopups.ShippedMilestoneEventTests.MemoryTimePreferences(), () => Now.AddMilliseconds(clockAfterNowMs));
+        try
+        {
+            var e = new SkuEvent { id = "sale", end = endAfterNowMs == long.MaxValue ? ulong.MaxValue : (ulong)((long)NowMs + endAfterNowMs) };
+
+            Assert.Equal(text, SkuEventHelper.GetTimeRemaining(e, true, 2, false));
+            Assert.Equal(text, StoreEventTimes.TimeRemaining(e, true, 2, false));
+        }
+        finally
+        {
+            Skyhollow.UI.Widgets.UiTexts.Manager = null;
+            Skyhollow.Foundation.Time.QZTimer.Initialise(new CollectionPopups.ShippedMilestoneEventTests.MemoryTimePreferences());
+        }
+    }
+
     [Theory]
     [InlineData("https://store.steampowered.com/news", "1.2.3", "en", "https://store.steampowered.com/news?skuid=1603&language=en&version=1.2.3")]
     [InlineData("https://store.steampowered.com/news", "1.2&x=../", "en#", "https://store.steampowered.com/news?skuid=1603&language=en%23&version=1.2%26x%3D..%2F")]

@@ -46,6 +46,21 @@ public sealed class RozaStoreDealTests
         Assert.Equal(ZavuzadOverizEventHelper.kStoreBaseTime.AddDays(1414), ZavuzadOverizEventHelper.GetStorePeriodEnd(ZavuzadOverizEventHelper.kStoreBaseTime, ZavuzadOverizEventHelper.kStorePeriodTime, 100));
     }
 
+    // The server's base date and period length are unbounded: the store's countdown then runs to the calendar's edge.
+    [Theory]
+    [InlineData("9999-12-30", null, "9999-12-31T23:59:59.9999999")]
+    [InlineData(null, "10000000", "9999-12-31T23:59:59.9999999")]
+    [InlineData("0001-01-02", "-7", "0001-01-01T00:00:00")]
+    public void APeriodEndingPastTheCalendarEndsAtItsEdge(string? baseTime, string? duration, string end)
+    {
+        var settings = new SkuModel { rozaStore = new RozaStoreSettings { storeBaseTime = baseTime, storeDuration = duration } };
+        DateTime start = ZavuzadOverizEventHelper.GetStoreBaseTime(settings);
+        TimeSpan period = ZavuzadOverizEventHelper.GetStorePeriodTime(settings);
+        uint number = ZavuzadOverizEventHelper.CalculateStoreGenerationId(start, new DateTime(2026, 6, 1, 0, 0, 0, DateTimeKind.Utc), period);
+
+        Assert.Equal(DateTime.Parse(end, System.Globalization.CultureInfo.InvariantCulture), ZavuzadOverizEventHelper.GetStorePeriodEnd(start, period, number));
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameDealsAndAnOverrideSkipsItsTiersDraw()
     {
