@@ -70,6 +70,22 @@ public class AdvertLimitTests
         Assert.True(handler.CanWatchRewardAd(RewardAdvertGroup.Global, tracking));
     }
 
+    [Theory]
+    [InlineData("Global, DoubleReward")]
+    [InlineData("ShopRefresh ")]
+    [InlineData("2")]
+    [InlineData("shoprefresh")]
+    public void A_remote_limit_under_anything_but_a_groups_own_name_replaces_nothing(string name)
+    {
+        var handler = new QZAdHandler(() => now);
+        var before = new Dictionary<RewardAdvertGroup, QZAdHandler.AdWatchLimiter>(handler.groupWatchLimiters);
+        handler.UpdateFromSku(new SkuModel
+        {
+            adManager = new SkuAdManagerModel { groupWatchLimits = new Dictionary<string, JToken?> { [name] = JObject.Parse("{\"perDay\":50}") } },
+        });
+        Assert.Equal(before, handler.groupWatchLimiters);
+    }
+
     [Fact]
     public void Interstitials_keep_their_gap_and_at_most_the_hourly_cap_show_in_any_hour()
     {

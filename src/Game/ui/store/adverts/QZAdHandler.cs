@@ -172,11 +172,7 @@ public sealed class QZAdHandler
         {
             try
             {
-                if (!Enum.TryParse(name, ignoreCase: false, out RewardAdvertGroup group) || !Enum.IsDefined(group) || int.TryParse(name, out _))
-                {
-                    throw new FormatException("no advert group is named \"" + name + "\"");
-                }
-
+                if (GroupNamed(name) is not RewardAdvertGroup group) throw new FormatException("no advert group is named \"" + name + "\"");
                 if (value is not JObject limits) throw new FormatException("the limits of \"" + name + "\" are not an object");
                 groupWatchLimiters[group] = new AdWatchLimiter(Limit(limits, "perHour"), Limit(limits, "perDay"));
             }
@@ -185,6 +181,18 @@ public sealed class QZAdHandler
                 DebugLog.LogError("[QZAdHandler] adManager.groupWatchLimits: " + e.Message);
             }
         }
+    }
+
+    // A group's own name exactly: the enum parser would also take padded names, numbers and comma lists of
+    // names, and a list would land its limits on whichever group the names' values add up to.
+    private static RewardAdvertGroup? GroupNamed(string name)
+    {
+        foreach (RewardAdvertGroup group in Enum.GetValues<RewardAdvertGroup>())
+        {
+            if (string.Equals(group.ToString(), name, StringComparison.Ordinal)) return group;
+        }
+
+        return null;
     }
 
     private static int? Limit(JObject limits, string key) =>

@@ -63,9 +63,6 @@ public sealed partial class StoreListener : IPurchasingListener
     {
         Purchasing = 0,
         Completed = 1,
-
-        /// <summary>Reported by the platform; its receipt is with the services.</summary>
-        Verifying = 2,
     }
 
     public bool IsInitialised => initialised;
@@ -200,7 +197,7 @@ public sealed partial class StoreListener : IPurchasingListener
     private void Verify(PendingPurchase pending)
     {
         PlatformPurchase purchase = pending.purchase!;
-        pending.state = PurchaseState.Verifying;
+        pending.verifying = true;
         verifier.Verify(purchase).Done(verdict => Verified(pending, verdict), error =>
         {
             // No verdict (no network, services down): nothing is granted; the check is asked again later.
@@ -212,7 +209,7 @@ public sealed partial class StoreListener : IPurchasingListener
             if (timer is null) return;
             timer.WaitFor(kReInisialiseTimer).Done(() =>
             {
-                if (pendingPurchases.Contains(pending) && pending.state == PurchaseState.Verifying) Verify(pending);
+                if (pendingPurchases.Contains(pending) && pending.verifying) Verify(pending);
             });
         });
     }
@@ -220,6 +217,7 @@ public sealed partial class StoreListener : IPurchasingListener
     private void Verified(PendingPurchase pending, ReceiptVerdict verdict)
     {
         if (!pendingPurchases.Contains(pending)) return;
+        pending.verifying = false;
         PlatformPurchase purchase = pending.purchase!;
         if (!verdict.Valid)
         {
@@ -299,6 +297,9 @@ public sealed partial class StoreListener : IPurchasingListener
         public string productId { get; }
 
         public string? purchaseReason { get; }
+
+        /// <summary>Reported by the platform, its receipt with the services: it stays Purchasing, out of the chain's reach, until they answer.</summary>
+        internal bool verifying { get; set; }
 
         internal bool verificationFailed { get; set; }
     }
