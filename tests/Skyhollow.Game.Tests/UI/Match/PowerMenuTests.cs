@@ -208,6 +208,25 @@ public sealed class PowerMenuTests
         Assert.False(tooltip.ActiveSelf, "the box stays over the power shop");
     }
 
+    // A restart rebuilds the simulation without ending its powers one by one: the reset alone clears their icons.
+    [Fact]
+    public void A_restart_takes_the_running_powers_icons_away()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 1, false, out _);
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Ui.Frames(1);
+        match.Ui.Steps.Press("Flare");
+        ActivePowerDisplayController row = match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!;
+        ActivePowerDisplay icon = Assert.Single(row.activePowers).Value;
+
+        match.Bridge.Reset();
+        match.Ui.Frames(1);
+        Assert.Empty(row.activePowers);
+        Assert.True(icon.GameObject.IsDestroyed, "the icon stays on the row");
+    }
+
     // A cooling power's overlay covers the share of its cooldown still to run, and goes when it has run.
     [Fact]
     public void A_cooling_powers_fade_is_drawn_as_full_as_the_cooldown_left()
