@@ -187,6 +187,70 @@ public sealed class PowerMenuTests
         Assert.Equal(new[] { SceneNames.UI_PowersInGame }, opened);
     }
 
+    // Resting on a power tells its name and what it does; the power shop, as it opens over the button, takes a
+    // box that is up down and keeps it down while the pointer stays.
+    [Fact]
+    public void Resting_on_a_power_shows_what_it_does_and_turning_the_tooltip_off_takes_a_shown_one_down()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 0, false, out _, WithPowerTexts);
+        PowerButton button = Button(match);
+        Skyhollow.Engine.Objects.GameObject tooltip = match.Screen.tooltip!;
+
+        match.Ui.Steps.Driver.MoveTo(match.Ui.Steps.CentreOf("Flare"));
+        match.Ui.Steps.WaitUntil(() => tooltip.ActiveSelf, "the power's description to show", 120);
+        string shown = tooltip.Transform.FindChildChildrenFirst("TooltipText")!.GameObject.GetComponent<Label>()!.Text;
+        Assert.Contains("Flare", shown, System.StringComparison.Ordinal);
+        Assert.Contains("Lights the way.", shown, System.StringComparison.Ordinal);
+
+        button.EnableTooltip(false);
+        match.Ui.Frames(30);
+        Assert.False(tooltip.ActiveSelf, "the box stays over the power shop");
+    }
+
+    // A restart rebuilds the simulation without ending its powers one by one: the reset alone clears their icons.
+    [Fact]
+    public void A_restart_takes_the_running_powers_icons_away()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 1, false, out _);
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Ui.Frames(1);
+        match.Ui.Steps.Press("Flare");
+        ActivePowerDisplayController row = match.Screen.GetComponentInChildren<ActivePowerDisplayController>(true)!;
+        ActivePowerDisplay icon = Assert.Single(row.activePowers).Value;
+
+        match.Bridge.Reset();
+        match.Ui.Frames(1);
+        Assert.Empty(row.activePowers);
+        Assert.True(icon.GameObject.IsDestroyed, "the icon stays on the row");
+    }
+
+    // A cooling power's overlay covers the share of its cooldown still to run, and goes when it has run.
+    [Fact]
+    public void A_cooling_powers_fade_is_drawn_as_full_as_the_cooldown_left()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 2, false, out _, cooldownSeconds: 2f);
+        PowerButton button = Button(match);
+        match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Ui.Frames(1);
+        match.Ui.Steps.Press("Flare");
+        Lamp.Of(button.Power!).lit = false;
+        match.Ui.FramesUntil(() => button.CooldownFill > 0f, 20);
+        match.Ui.Frames(10);
+
+        RectTransform fade = button.cooldownFade!.GetComponent<RectTransform>()!;
+        Assert.InRange(button.CooldownFill, 0.01f, 0.99f);
+        Assert.True(button.cooldownFade.Enabled, "no overlay while cooling down");
+        Assert.Equal((0f, button.CooldownFill), (fade.AnchorMin.Y, fade.AnchorMax.Y));
+
+        match.Ui.FramesUntil(() => button.CooldownFill == 0f, 400);
+        Assert.False(button.cooldownFade.Enabled, "the overlay stays once the power is ready");
+    }
+
     // The tutorial points at the powers the player may use now: only that one is raised above its screen on
     // a canvas of its own, and pressing it still uses the power; then at the menu's toggle, which still opens it.
     [Fact]
@@ -241,17 +305,27 @@ public sealed class PowerMenuTests
         }
     }
 
-    private static MatchScreenHost PowerMatch(TempFolder folder, int items, bool autoActivate, out SkyhollowPlayer player, System.Action<UiTestHost>? beforeStart = null)
+    private static MatchScreenHost PowerMatch(TempFolder folder, int items, bool autoActivate, out SkyhollowPlayer player, System.Action<UiTestHost>? beforeStart = null, float cooldownSeconds = 0f)
     {
         (_, SkyhollowPlayer loaded, _) = TestPlayers.Load(folder.Path);
         loaded.PowerLoadout.Clear();
         loaded.PowerLoadout.Add("Flare");
         var ids = Enumerable.Range(0, items).Select(_ => loaded.GrantPower("Flare").uniqueId).ToArray();
-        var match = new MatchScreenHost(new LampPlayer(ids, autoActivate), loaded, beforeStart: beforeStart);
+        var match = new MatchScreenHost(new LampPlayer(ids, autoActivate, cooldownSeconds), loaded, beforeStart: beforeStart);
         player = loaded;
         match.Screen.GetComponentInChildren<PowerMenu>(true)!.powerToggle!.IsChecked = true;
         match.Ui.Frames(1);
         return match;
+    }
+
+    // The game's root with the power's texts, as the running game has them.
+    private static void WithPowerTexts(UiTestHost ui)
+    {
+        var texts = new Skyhollow.Foundation.Localisation.LocalizationManager(name => name.EndsWith("Languages", System.StringComparison.Ordinal)
+            ? """<Languages><L name="en" file="English"/></Languages>"""
+            : """<Language name="en"><T id="Flare">Flare</T><T id="Flare_desc">Lights the way.</T></Language>""");
+        texts.LoadLanguageFile(Skyhollow.Foundation.Localisation.LocalizationManager.DEFAULT_LANGUAGE);
+        ui.Host.Scenes.GetSceneByName(UISceneManager.kGlobalSceneName)!.CreateObject("Game").AddComponent<Skyhollow.Shell.Root.Game>().localizationManager = texts;
     }
 
     private static PowerButton Button(MatchScreenHost match) => match.Ui.Steps.Find("Flare").GetComponent<PowerButton>()!;
@@ -262,17 +336,19 @@ public sealed class PowerMenuTests
     {
         private readonly int[] ids;
         private readonly bool autoActivate;
+        private readonly float cooldownSeconds;
 
-        public LampPlayer(int[] ids, bool autoActivate)
+        public LampPlayer(int[] ids, bool autoActivate, float cooldownSeconds = 0f)
         {
             this.ids = ids;
             this.autoActivate = autoActivate;
+            this.cooldownSeconds = cooldownSeconds;
         }
 
         public Model? CreatePlayer(int playerLevel) => new PlayerModel("Player")
         {
             behaviors = new Model[] { new PowerTrackerModel("PowerTracker") }
-                .Concat(ids.Select(id => (Model)new PowerModel("Flare_" + id, "Flare", id, 0f, true, 1f, 0.5f, 0f, 1f, new PowerBehaviorModel[] { new LampModel("Lamp") }, SimAudioEffectEventType.None, autoActivate)))
+                .Concat(ids.Select(id => (Model)new PowerModel("Flare_" + id, "Flare", id, cooldownSeconds, true, 1f, 0.5f, 0f, 1f, new PowerBehaviorModel[] { new LampModel("Lamp") }, SimAudioEffectEventType.None, autoActivate)))
                 .ToArray(),
         };
     }

@@ -29,6 +29,9 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
     public GameObject? betweenRounds;
     public Image? cooldownFade;
     public Button? button;
+
+    /// <summary>The hover box with the power's name and what it does.</summary>
+    public TooltipTarget? tooltipTarget;
     public InGame? inGame;
     public readonly List<PowerToSimulation> powers = new();
     public string powerName = string.Empty;
@@ -160,10 +163,12 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
     /// <summary>The in-match power shop, now open over the match, takes this button's power and stops the clock through it.</summary>
     public void OnPopupOpened() => Loadout.Powers.PowersInGameScreen.OpenedFrom(this);
 
-    /// <summary>Keeps the button's tooltip from showing while the power shop is over it.</summary>
+    /// <summary>Keeps the button's tooltip from showing while the power shop is over it; one already up is taken down first.</summary>
     public void EnableTooltip(bool enable)
     {
-        if (GetComponent<Texts.TooltipTarget>() is { } target) target.tooltipEnabled = enable;
+        if ((tooltipTarget ??= GetComponent<TooltipTarget>()) is not { } target) return;
+        if (!enable) target.HideInfo();
+        target.tooltipEnabled = enable;
     }
 
     public void PauseGame() => inGame?.StopClock();
@@ -176,9 +181,16 @@ public sealed class PowerButton : PlayerActionButton, IUpdate, ITooltippable
         if (button is not null) button.Interactable = interactable;
     }
 
+    // The overlay covers the part of the cooldown still to run, from the button's foot up.
     private void SetFade(float fill)
     {
         CooldownFill = fill;
-        if (cooldownFade is not null) cooldownFade.Enabled = fill > 0f;
+        if (cooldownFade is null) return;
+        cooldownFade.Enabled = fill > 0f;
+        if (cooldownFade.GetComponent<RectTransform>() is { } rect && rect.AnchorMax.Y != fill)
+        {
+            rect.AnchorMin = System.Numerics.Vector2.Zero;
+            rect.AnchorMax = new System.Numerics.Vector2(1f, fill);
+        }
     }
 }

@@ -3,6 +3,7 @@ using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.Rendering;
 using Skyhollow.Engine.UI;
 using Skyhollow.UI.Framework.Widgets;
+using Skyhollow.UI.Match.Texts;
 using Skyhollow.UI.Widgets;
 
 namespace Skyhollow.UI.Match.Powers;
@@ -60,7 +61,7 @@ public static class PowerMenuLayout
 
     private static GameObject BuildButton(GameObject parent, Font? font)
     {
-        GameObject go = Ui.Panel("PowerButton", ButtonColour).ArtButton().Size(ButtonSize.X, ButtonSize.Y).With<CanvasGroup>().With<Button>().With<PowerButton>().Children(
+        GameObject go = Ui.Panel("PowerButton", ButtonColour).ArtButton().Size(ButtonSize.X, ButtonSize.Y).With<CanvasGroup>().With<Button>().With<PowerButton>().With<TooltipTarget>().Children(
                 Ui.Node("Icon").With<Image>(static i => i.RaycastTarget = false).Size(52f, 52f),
                 Ui.Panel("CooldownFade", new Color(0, 0, 0, 150)).Fill().With<Image>(static i => i.RaycastTarget = false).Active(true),
                 Ui.Label("Count", "0", 20f, font).Rect(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(30f, 24f), new Vector2(-16f, -12f)),
@@ -69,6 +70,7 @@ public static class PowerMenuLayout
             .Build(parent);
         PowerButton button = go.GetComponent<PowerButton>()!;
         button.button = go.GetComponent<Button>();
+        button.tooltipTarget = go.GetComponent<TooltipTarget>();
         button.background = go.GetComponent<Image>();
         button.icon = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "Icon");
         button.cooldownFade = ScreenWiring.Child<Image>(nameof(PowerMenuLayout), go, "CooldownFade");
