@@ -44,6 +44,18 @@ public sealed partial class CharacterLoadout_Character
         GameObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (Button button in buttons) button.Interactable = !restricted;
 
+        // The party and info switches are off too: the info view would hide the very row the guide points at.
+        var toggles = new List<Toggle>();
+        GameObject.GetComponentsInChildren(toggles, includeInactive: true);
+        if (restricted)
+        {
+            foreach (Toggle toggle in toggles) toggle.Interactable = false;
+        }
+        else
+        {
+            RestoreOwnRules();
+        }
+
         // The level-up press keeps to its own rule: a guided player takes it only with the XP for the next level; once
         // the guide lets go it also leads to the store again when XP is short.
         if (xpButton is not null)
@@ -61,6 +73,15 @@ public sealed partial class CharacterLoadout_Character
             if (row == AllowedRow()) row.Interactable = true;
             else if (!restricted) row.disableItemsDailyDealDisplay = false;
         }
+    }
+
+    // Once the guide lets go, the controls with rules of their own follow them again rather than all being on.
+    private void RestoreOwnRules()
+    {
+        if (character is not { } hero || CharacterLoadout_Data.CurrentPlayer() is not { } player) return;
+        if (infoToggle is not null) infoToggle.Interactable = hero.isOwned;
+        if (equipToggle is not null) equipToggle.Interactable = !(player.IsAdventureLoadoutFull() && !equipToggle.IsChecked);
+        RefreshEssence(player);
     }
 
     private CharacterLoadout_Loadout? AllowedRow() => highlightedElement switch

@@ -97,7 +97,6 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         RefreshLevelDisplay(player);
         if (character.isOwned) SetUpLoadoutPanels();
         RefreshAbilityDisplay();
-        ApplyHighlight();
         if (character.isNew)
         {
             character.isNew = false;
@@ -106,6 +105,9 @@ public sealed partial class CharacterLoadout_Character : CharacterLoadout_Screen
         }
 
         RefreshInfoToggle();
+
+        // Last, so a refill under a guide's restriction does not turn the switches back on.
+        ApplyHighlight();
     }
 
     public void OnXpButtonClick()

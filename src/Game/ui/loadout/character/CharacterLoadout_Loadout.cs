@@ -210,12 +210,13 @@ public sealed class CharacterLoadout_Loadout : Behaviour
     }
 
     // The items screen fills itself from the record stored here: without it, it would open on no slot and no hero.
+    // Like the worn tiles, it acts for the hero the character screen shows now, not the one this row was last made for.
     private void OpenItemsList()
     {
         CharacterLoadout_Items.SetupScreen(new CharacterLoadout_Items.ScreenData
         {
             slotType = slotType,
-            context_character = character,
+            context_character = CharacterLoadout_Character.s_ScreenData?.character ?? character,
             blockDailyDealDisplay = disableItemsDailyDealDisplay,
         });
         openPopup(ItemsScreenName);

@@ -157,7 +157,12 @@ public sealed partial class PowersScreen : SimplePopupDisplay, IHardwareBackSupp
         }
 
         if (emptyLoadoutSlotPrefab is null || !Host.Templates.Contains(emptyLoadoutSlotPrefab)) return;
-        while (loadoutTransform.ChildCount < LoadoutLimit) Host.Templates.Instantiate(emptyLoadoutSlotPrefab, loadoutTransform);
+        while (loadoutTransform.ChildCount < LoadoutLimit)
+        {
+            // A free place is a tile without a power: its tap starts a swap that fills it from the collection.
+            GameObject free = Host.Templates.Instantiate(emptyLoadoutSlotPrefab, loadoutTransform);
+            if (free.GetComponentInChildren<PowerButtonFrontend>(includeInactive: true) is { } place) place.onClick += PowerSelected;
+        }
     }
 
     private PowerButtonFrontend? CreateTile(string name, EquipmentNode? node, Transform parent)

@@ -154,6 +154,20 @@ public static class PowersScreenLayout
             {
                 go.AddComponent<RectTransform>().SizeDelta = TileSize;
                 go.AddComponent<Image>().Color = EmptyFill;
+
+                // A power tile without a power, laid out as one, so a tap on it goes where a tile's does.
+                var keyed = new ScreenWiring(nameof(PowersScreenLayout));
+                Ui.Node("Icon").At(27, 28, 56, 56).With<Image>(i => i.RaycastTarget = false).Key("icon").Build(go, keyed);
+                Ui.Label("Name", string.Empty, 16, font).At(4, 4, 102, 24).Key("name").Build(go, keyed);
+                Ui.Label("Count", string.Empty, 22, font).At(60, 80, 46, 28).Key("count").Build(go, keyed);
+                TileMark.Node("New", TileMark.NewIcon, CloseFill).At(2, 82, 24, 24).Active(false).Key("new").Build(go, keyed);
+                PowerButtonFrontend place = go.AddComponent<PowerButtonFrontend>();
+                place.icon = keyed.Get<Image>("icon");
+                place.icon.Enabled = false;
+                place.count = keyed.Get<Label>("count");
+                place.nameText = keyed.Get<Label>("name");
+                place.isNewIndicator = keyed["new"];
+                go.AddComponent<Button>().Clicked += place.Clicked;
             });
         }
     }

@@ -140,13 +140,22 @@ public sealed class CharacterScreenTests : IDisposable
             host.Steps.Get<Button>("CharacterLoadout/LevelUp").Interactable,
             host.Steps.Get<Button>("CharacterLoadout/Close").Interactable);
 
+        // The party and info switches and the generic-XP press follow their own rules once the guide lets go.
+        (bool, bool, bool) Switches() => (
+            host.Steps.Get<Toggle>("CharacterLoadout/Party").Interactable,
+            host.Steps.Get<Toggle>("CharacterLoadout/InfoToggle").Interactable,
+            host.Steps.Get<Button>("CharacterLoadout/GenericXp").Interactable);
+        Assert.Equal((true, true, false), Switches());
+
         screen.HighlightUIElement(element);
         Assert.Equal((weapon, trinket, levelUp, close), Usable());
+        Assert.Equal((false, false, false), Switches());
 
         // The refresh makes the rows afresh; the restriction holds on the new tiles.
         screen.RefreshScreen();
         host.Frames(3);
         Assert.Equal((weapon, trinket, levelUp, close), Usable());
+        Assert.Equal((false, false, false), Switches());
 
         // Kept to the level-up, the guide's hand points at it, and goes with the restriction; kept to a row, at its first tile.
         static bool Pointed(Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable? h) => h is not null && (h.IsHandPending || h.ActivePointer is not null || h.IsLifted);
@@ -158,6 +167,7 @@ public sealed class CharacterScreenTests : IDisposable
 
         screen.HighlightUIElement(CharacterLoadout_Character.UIElement.None);
         Assert.Equal((true, true, true, true), Usable());
+        Assert.Equal((true, true, false), Switches());
         Assert.False(hand is { } lifted && (lifted.IsHandPending || lifted.ActivePointer is not null));
     }
 

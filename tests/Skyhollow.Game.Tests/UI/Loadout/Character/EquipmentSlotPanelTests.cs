@@ -96,11 +96,19 @@ public class EquipmentSlotPanelTests
         Assert.Equal(new[] { false, true, false, false }, Enumerable.Range(0, 4).Select(i => panel.GetSlotAtIndex(i)!.GetComponent<NotificationIcon>()!.notificationRoot!.ActiveSelf));
         Assert.Equal("3", panel.GetSlotAtIndex(1)!.GetComponent<NotificationIcon>()!.notificationText!.Text);
 
+        CharacterLoadout_Character.SetupScreen(null);
         panel.GetSlotAtIndex(1)!.GetComponent<Button>()!.Click();
         Assert.Equal(new[] { CharacterLoadout_Loadout.ItemsScreenName }, opened);
 
         // The items screen opens on this row's kind of slot, for this hero.
         Assert.Equal((T, hero), (CharacterLoadout_Items.s_ScreenData?.slotType, CharacterLoadout_Items.s_ScreenData?.context_character));
+
+        // Once the character screen has stepped to another hero, an empty tap acts for that hero, as a worn tile's does.
+        CharacterRef stepped = new() { Id = fixture.Name("Hero"), node = hero.node, isOwned = true, level = 2 };
+        CharacterLoadout_Character.SetupScreen(new CharacterLoadout_Character.ScreenData { character = stepped });
+        panel.GetSlotAtIndex(1)!.GetComponent<Button>()!.Click();
+        Assert.Same(stepped, CharacterLoadout_Items.s_ScreenData?.context_character);
+        CharacterLoadout_Character.SetupScreen(null);
         CharacterLoadout_Items.SetupScreen(null);
 
         hero.loadout[T].items.Add(new Item(fixture.Name("Ring"), 101));

@@ -69,7 +69,7 @@ public sealed class PowersScreenTests : IDisposable
     }
 
     private string[] Row(PowersScreen screen) =>
-        Enumerable.Range(0, screen.loadoutTransform!.ChildCount).Select(i => screen.loadoutTransform.GetChild(i).GameObject.GetComponent<PowerButtonFrontend>()?.Id.Split('-')[0] ?? "empty").ToArray();
+        Enumerable.Range(0, screen.loadoutTransform!.ChildCount).Select(i => screen.loadoutTransform.GetChild(i).GameObject.GetComponent<PowerButtonFrontend>() is { Id.Length: > 0 } tile ? tile.Id.Split('-')[0] : "empty").ToArray();
 
     private PowerButtonFrontend Tile(PowersScreen screen, string name) => screen.itemList.Single(t => t.Id == N(name));
 
@@ -153,6 +153,7 @@ public sealed class PowersScreenTests : IDisposable
     {
         foreach (string n in new[] { "P0", "P1", "P2" }) fixture.Player.PowerLoadout.Add(N(n));
         fixture.Player.GrantPower(N("P5"));
+        fixture.Player.GrantPower(N("P6"));
         PowersScreen screen = Open();
         Assert.Equal(new[] { "P0", "P1", "P2", "empty", "empty", "empty", "empty", "empty" }, Row(screen));
 
@@ -178,6 +179,16 @@ public sealed class PowersScreenTests : IDisposable
         host.Frames(host.Steps.Driver.Pending);
         Assert.Null(screen.swapSourceItem);
         Assert.Equal(new[] { N("P0"), N("P5"), N("P2") }, fixture.Player.PowerLoadout);
+
+        // A free place of the loadout takes a tap too: the power tapped next in the collection fills it.
+        host.Steps.Press("Powers/Loadout/Row/" + PowersScreenLayout.EmptySlotTemplate);
+        Assert.True(screen.swapSourceItem is { Id.Length: 0 });
+        Assert.Equal(PowersScreen.Greyed, Tile(screen, "P4").Tint);
+        Press("P6");
+        Assert.Equal(new[] { N("P0"), N("P5"), N("P2"), N("P6") }, fixture.Player.PowerLoadout);
+        Assert.Equal(new[] { "P0", "P5", "P2", "P6", "empty", "empty", "empty", "empty" }, Row(screen));
+        Assert.False(Tile(screen, "P6").GameObject.ActiveSelf);
+        Assert.False(screen.swapCancelRoot.ActiveSelf);
     }
 
     [Fact]
