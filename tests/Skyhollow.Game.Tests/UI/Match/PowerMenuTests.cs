@@ -227,6 +227,32 @@ public sealed class PowerMenuTests
         Assert.True(icon.GameObject.IsDestroyed, "the icon stays on the row");
     }
 
+    // A restart closes the menu and builds the match's powers anew from the same items: one press of the toggle
+    // opens it again, and the button counts and primes the new match's items.
+    [Fact]
+    public void After_a_restart_one_press_opens_the_menu_and_its_button_primes_the_new_matchs_item()
+    {
+        using var folder = new TempFolder();
+        using var match = PowerMatch(folder, 2, false, out _);
+        PowerButton button = Button(match);
+        PowerToSimulation old = button.Power!;
+
+        match.Screen.Restart();
+        match.Ui.Frames(2);
+        Assert.False(match.Ui.Steps.Exists("PowerContent"), "the menu stays open over the new match");
+        match.Ui.Steps.Press("PowerToggle");
+        Assert.True(match.Ui.Steps.Exists("PowerContent"), "the toggle's first press closes a menu already closed");
+
+        if (!match.Bridge.IsRoundActive()) match.Screen.ToggleFastForward();
+        match.Ui.FramesUntil(() => match.Bridge.IsRoundActive(), 10);
+        match.Ui.Frames(1);
+        Assert.Equal(("2", true), (Count(button), button.IsInteractable));
+        match.Ui.Steps.Press("Flare");
+
+        Assert.NotSame(old.power, button.Power!.power);
+        Assert.Equal(("1", true), (Count(button), button.Power.IsActive));
+    }
+
     // A cooling power's overlay covers the share of its cooldown still to run, and goes when it has run.
     [Fact]
     public void A_cooling_powers_fade_is_drawn_as_full_as_the_cooldown_left()

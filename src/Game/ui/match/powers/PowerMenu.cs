@@ -62,7 +62,9 @@ public sealed class PowerMenu : Behaviour, IEnable, IDisable, IUpdate
             }
         }
 
+        // The toggle follows the menu it closes, or a menu open before a restart would take two presses to show again.
         SetMenuOpen(false);
+        powerToggle?.SetIsOnWithoutNotify(false);
     }
 
     public void SetMenuOpen(bool shouldOpen)
