@@ -20,10 +20,16 @@ public static partial class SkuEventHelper
     public static string GetTimeRemaining(SkuEvent skuEvent, bool shortFormat, int numUnits, bool includeIcon)
     {
         ArgumentNullException.ThrowIfNull(skuEvent);
-        ulong seconds = skuEvent.end / 1000;
-        DateTime end = seconds > LastUnixSecond ? DateTime.MaxValue : TimeUtil.ConvertFromUnixTimestamp(seconds);
-        TimeSpan left = TimeUtil.GetTimeRemaining(end);
+        TimeSpan left = TimeUtil.GetTimeRemaining(GetEndTime(skuEvent));
         return UI.Widgets.UiTexts.Manager?.FormatTimespan(left, shortFormat, numUnits, includeIcon) ?? string.Empty;
+    }
+
+    /// <summary>The whole second the event ends at; an end beyond the calendar is the calendar's last moment.</summary>
+    public static DateTime GetEndTime(SkuEvent skuEvent)
+    {
+        ArgumentNullException.ThrowIfNull(skuEvent);
+        ulong seconds = skuEvent.end / 1000;
+        return seconds > LastUnixSecond ? DateTime.MaxValue : TimeUtil.ConvertFromUnixTimestamp(seconds);
     }
 
     /// <summary>"{{RES}}" becomes the running resolution category and "{{LANG}}" the language code, both in upper case.</summary>

@@ -1,7 +1,6 @@
 using System;
 using Skyhollow.Engine.Objects;
 using Skyhollow.Engine.UI;
-using Skyhollow.Foundation.Time;
 using Skyhollow.Progression.Player;
 using Skyhollow.Services.Settings;
 using Skyhollow.UI.Widgets;
@@ -50,7 +49,8 @@ public sealed class CollectionEventButton : Behaviour, IEnable, IDisable, IUpdat
     void IUpdate.Update()
     {
         if (currentEventSkuData is not { } skuEvent || notificationText is null) return;
-        TimeSpan left = TimeUtil.ConvertFromUnixTimestamp(skuEvent.end / 1000) - now();
+        // A server's "never" is an end beyond the calendar: it counts down to the calendar's last day, as the store's do.
+        TimeSpan left = Skyhollow.UI.Events.Live.SkuEventHelper.GetEndTime(skuEvent) - now();
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
         notificationText.Text = UiTexts.Manager?.FormatTimespan(left, shortFormat: true, numUnits: 2, includeIcon: false) ?? string.Empty;
     }
