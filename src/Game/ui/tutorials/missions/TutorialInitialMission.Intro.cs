@@ -84,7 +84,7 @@ public static partial class TutorialInitialMission
         new((resolve, reject) => startRoutine(PerformLoadingPackage(initialLoadingPackage, resolve, reject)));
 
     /// <summary>
-    /// Runs the package's post-unload steps one after another, each to its end, then lets go of what nothing uses.
+    /// Runs the package's post-unload steps one after another, each to its end, then frees the textures nothing holds.
     /// A step that throws rejects: the mission ends there rather than play on without its data.
     /// </summary>
     public static IEnumerator PerformLoadingPackage(LoadingPackage? package, Action resolve, Action<Exception> reject)
@@ -105,7 +105,8 @@ public static partial class TutorialInitialMission
             }
         }
 
-        // Assets with no owner go at the end of a frame.
+        // The boot's work leaves textures nothing holds any more; they go before the player needs the memory.
+        (Game.instance?.Host ?? UISceneManager.instance?.Host)?.Graphics.UnloadUnusedAssets();
         yield return null;
         resolve();
     }

@@ -155,17 +155,7 @@ public static partial class TutorialInitialMission
     private static Promise ShowSpeech(Func<IEnumerator, Routine> startRoutine, TalkingHeadsController controller, string script) =>
         TutorialHelper.ShowSpeechSequence(startRoutine, controller, script);
 
-    // The match's own talking heads: made on its screen the first time a dialogue plays there.
-    private static TalkingHeadsController MatchTalkingHeads(InGame match)
-    {
-        if (match.loadedTalkingHeadsPlayer is TalkingHeadsController { IsDestroyed: false } made) return made;
-        // On the match screen's own canvas, which is shown; its hidden popups' canvases would hide the dialogue too.
-        Transform parent = (match.GetComponentInParent<Canvas>() ?? match.GetComponentInChildren<Canvas>())?.Transform ?? match.Transform;
-        GameObject overlay = match.Host.Templates.Instantiate(TalkingHeadsLayout.OverlayTemplate, parent);
-        TalkingHeadsController controller = overlay.GetComponentInChildren<TalkingHeadsController>(true)
-            ?? throw new InvalidOperationException("the talking-heads overlay has no controller");
-        controller.GameObject.SetActive(false);
-        match.loadedTalkingHeadsPlayer = controller;
-        return controller;
-    }
+    // The match's own talking-heads player, which the match counts as standing over it while it talks.
+    private static TalkingHeadsController MatchTalkingHeads(InGame match) =>
+        match.TalkingHeadsPlayer ?? throw new InvalidOperationException("the match screen has no talking-heads player");
 }
