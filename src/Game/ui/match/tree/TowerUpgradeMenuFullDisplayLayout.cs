@@ -83,12 +83,14 @@ public static class TowerUpgradeMenuFullDisplayLayout
         return display;
     }
 
-    // A cell: the upgrade's picture, its name, its price, and the tick, lock and lock reason of its state.
+    // A cell: the upgrade's picture (at its own size, standing a little over the top edge so the name keeps its
+    // room), its name, its price, and the tick, lock and lock reason of its state.
     private static GameObject Cell(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", CellColour).With<QZButton>().Size(CellSize.X, CellSize.Y).With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<UpgradeTooltipHover>().Children(
-            Ui.Node("Icon").At(40f, 6f, 44f, 44f).With<Image>(i => i.RaycastTarget = false),
-            Ui.Label("Title", string.Empty, 15f, font).At(4f, 50f, 116f, 38f).With<Label>(l =>
+            Ui.Node("IconPlace").At(30f, -8f, 64f, 64f).Children(
+                Ui.Node("Icon").With<Image>(i => i.RaycastTarget = false).Active(false)),
+            Ui.Label("Title", string.Empty, 15f, font).At(4f, 54f, 116f, 34f).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
                 l.WordWrap = true;

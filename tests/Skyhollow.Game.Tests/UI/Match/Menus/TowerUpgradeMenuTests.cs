@@ -121,12 +121,41 @@ public class TowerUpgradeMenuTests
         menu.FindLayout = id => id == "Oskel" ? layout : null;
         Select(match, Place(match));
 
-        // The test host ships no art, so what is checked is the picture the button was given and that it has
-        // an image on show to carry it.
+        // The match host ships no art, so the button is given the picture's name and, having nothing to draw,
+        // shows no empty box in its place (the picture itself is shown by the test below).
         TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single();
         Assert.NotNull(keen.icon);
-        Assert.True(keen.icon!.GameObject.ActiveInHierarchy, "the picture is on the button");
         Assert.Equal("Star", keen.Icon);
+        Assert.False(keen.icon!.GameObject.ActiveInHierarchy, "an icon with no picture to draw");
+    }
+
+    [Theory]
+    [InlineData("Star", true)]
+    [InlineData("NoSuchPicture", false)]
+    [InlineData(null, false)]
+    public void An_upgrade_button_shows_its_picture_at_the_pictures_own_size_and_nothing_without_one(string? picture, bool shown)
+    {
+        using var ui = new UiTestHost();
+        foreach (string file in new[] { Skyhollow.UI.Widgets.UiArt.AtlasPath, Skyhollow.UI.Widgets.UiArt.TablePath })
+        {
+            string into = ui.Host.Data.Resolve(file);
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(into)!);
+            System.IO.File.Copy(System.IO.Path.Combine(System.AppContext.BaseDirectory, "shipped-content", file), into, overwrite: true);
+        }
+
+        var go = ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!.CreateObject("Upgrade");
+        Ui.Node("IconPlace").At(4f, 2f, 44f, 44f).Children(Ui.Node("Icon").With<Image>()).Build(go);
+        var button = go.AddComponent<TowerUpgradeMenuTowerUpgrade>();
+        button.icon = go.Transform.FindChild("Icon")!.GameObject.GetComponent<Image>();
+
+        button.Icon = picture;
+
+        Assert.Equal(shown, button.icon!.GameObject.ActiveSelf);
+        if (!shown) return;
+        SpriteLook look = Skyhollow.UI.Widgets.UiArt.For(ui.Host).Icon(picture!);
+        Assert.Same(look.Texture, button.icon.Texture);
+        RectTransform rect = button.icon.GetComponent<RectTransform>()!;
+        Assert.Equal((new System.Numerics.Vector2(look.Source.Width, look.Source.Height), System.Numerics.Vector2.Zero), (rect.SizeDelta, rect.AnchoredPosition));
     }
 
     [Fact]
