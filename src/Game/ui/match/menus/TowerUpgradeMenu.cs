@@ -218,7 +218,9 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
         PointAtForcedUpgrade(button);
     }
 
-    // The tutorial's hand stands on the upgrade it asks for, from the moment it names it until it asks for something else.
+    // The upgrade the tutorial asks for stands over the tutorial's dimming, from the moment it names it until it asks
+    // for something else: on a canvas of its own at the order the tutorial gives, else just above the screen. While
+    // the tutorial only shows it (no tap asked, no hand) the lifted button lets taps through to what lies beneath.
     private void PointAtForcedUpgrade(InGame.ForcedUIButton? button)
     {
         if (upgradeObjects is null) return;
@@ -227,15 +229,30 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             bool pointed = button is { } asked && upgrade.UpgradeNode is { } node && asked.buttonId == node.m_name
                 && (asked.IsType(InGame.UIButtonType.PreUpgrade) || asked.IsType(InGame.UIButtonType.Upgrade));
             Tutorials.Flow.TutorialHighlightableSelectable? hand = upgrade.GameObject.GetComponent<Tutorials.Flow.TutorialHighlightableSelectable>();
-            if (pointed && hand is not { ActivePointer: not null } && hand is not { IsHandPending: true })
-            {
-                Tutorials.Flow.TutorialHighlightableSelectable.AddPointer(upgrade.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
-            }
-            else if (!pointed)
+            CanvasGroup? group = upgrade.GameObject.GetComponent<CanvasGroup>();
+            if (!pointed)
             {
                 hand?.RemoveHighlight();
+                if (group is not null) group.BlocksRaycasts = true;
+                continue;
             }
+
+            InGame.ForcedUIButton forced = button!.Value;
+            bool showOnly = forced.IsType(InGame.UIButtonType.PreUpgrade);
+            hand ??= Tutorials.Flow.TutorialHighlightableSelectable.AddPointer(upgrade.GameObject);
+            hand.sortHigherOnRootCanvas = true;
+            hand.CanvasOrder = forced.canvasSortOrder ?? RootCanvasOrder(upgrade.GameObject) + 1;
+            if (upgrade.GameObject.GetComponent<UILift>() is { Enabled: true } lift) lift.SortingOrder = hand.CanvasOrder;
+            if (hand.ActivePointer is null && !hand.IsHandPending) hand.Highlight(Tutorials.Flow.Tutorial.config, showOnly);
+            if (group is not null) group.BlocksRaycasts = group.Interactable;
         }
+    }
+
+    private static int RootCanvasOrder(GameObject go)
+    {
+        Canvas? canvas = go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+        while (canvas is { IsRootCanvas: false }) canvas = canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+        return canvas?.SortingOrder ?? 0;
     }
 
     private float Price(NodeData node)

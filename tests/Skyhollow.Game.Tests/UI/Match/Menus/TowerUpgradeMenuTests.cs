@@ -189,6 +189,41 @@ public class TowerUpgradeMenuTests
         Assert.True(other.IsInteractable, "lifting the restriction opens what the player can afford");
     }
 
+    // The tutorial's talking heads dim the whole screen; the upgrade it talks about is drawn over them at the order it
+    // names, lets the taps that move the talk on pass while it is only shown, and takes them once it is asked for.
+    [Fact]
+    public void The_upgrade_a_tutorial_talks_about_stands_over_its_dimming_until_it_asks_for_something_else()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0 });
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "LongSight", row = 1 });
+        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
+        menu.FindLayout = id => id == "Oskel" ? layout : null;
+        match.Bridge.GameSimulation.Cash = 100000;
+        Select(match, Place(match));
+        match.Steps.WaitUntil(() => Panel(match).menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
+        TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "KeenArrows");
+        TowerUpgradeMenuTowerUpgrade other = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "LongSight");
+        int screenOrder = match.Screen.GetComponentInParent<Canvas>(true)!.SortingOrder;
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.PreUpgrade, "KeenArrows", 40));
+        Canvas lifted = keen.GetComponent<Canvas>()!;
+        Assert.True(lifted is { Enabled: true, OverrideSorting: true }, "the upgrade talked about has a canvas of its own");
+        Assert.Equal(40, lifted.EffectiveSortingOrder);
+        Assert.False(keen.GetComponent<CanvasGroup>()!.BlocksRaycasts, "a tap on it while it is only shown moves the talk on");
+        Assert.Null(keen.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>()!.ActivePointer);
+        Assert.False(other.GetComponent<Canvas>() is { Enabled: true }, "only the upgrade talked about is lifted");
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Upgrade, "KeenArrows"));
+        Assert.Equal(screenOrder + 1, lifted.EffectiveSortingOrder);
+        Assert.True(keen.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        Assert.True(keen.IsInteractable, "the upgrade asked for takes its tap");
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.AnyButton, null));
+        Assert.False(lifted.Enabled, "the upgrade goes back among the others");
+    }
+
     [Fact]
     public void The_panel_opens_away_from_the_nearer_edge_and_mirrors_back_for_the_other_side()
     {
