@@ -165,9 +165,9 @@ public static class TowerUpgradeMenuLayout
     private static GameObject UpgradeButton(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<Tree.UpgradeTooltipHover>().Children(
-            Ui.Node("IconPlace").At(4f, 2f, 64f, 64f).Children(
+            Ui.Node("IconPlace").At(2f, 2f, 64f, 64f).Children(
                 Ui.Node("Icon").With<Image>(i => i.RaycastTarget = false).Active(false)),
-            Ui.Label("Title", string.Empty, 20f, font).At(72f, 4f, 106f, 60f).With<Label>(l => l.WordWrap = true),
+            Ui.Label("Title", string.Empty, 20f, font).At(66f, 4f, 114f, 60f).With<Label>(l => l.WordWrap = true),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
             UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false),
