@@ -162,7 +162,7 @@ public static class TowerUpgradeMenuLayout
         easeType = Engine.UI.Tweens.Ease.OutQuad,
     };
 
-    private static GameObject UpgradeButton(GameObject parent, Font? font)
+    internal static GameObject UpgradeButton(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<Tree.UpgradeTooltipHover>().Children(
             Ui.Node("IconPlace").At(2f, 2f, 64f, 64f).Children(

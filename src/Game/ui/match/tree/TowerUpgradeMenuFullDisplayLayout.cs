@@ -85,7 +85,7 @@ public static class TowerUpgradeMenuFullDisplayLayout
 
     // A cell: the upgrade's picture (at its own size, standing a little over the top edge so the name keeps its
     // room), its name, its price, and the tick, lock and lock reason of its state.
-    private static GameObject Cell(GameObject parent, Font? font)
+    internal static GameObject Cell(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", CellColour).With<QZButton>().Size(CellSize.X, CellSize.Y).With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<UpgradeTooltipHover>().Children(
             Ui.Node("IconPlace").At(30f, -8f, 64f, 64f).Children(

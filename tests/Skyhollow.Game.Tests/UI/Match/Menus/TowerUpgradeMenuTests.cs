@@ -158,6 +158,44 @@ public class TowerUpgradeMenuTests
         Assert.Equal((new System.Numerics.Vector2(look.Source.Width, look.Source.Height), System.Numerics.Vector2.Zero), (rect.SizeDelta, rect.AnchoredPosition));
     }
 
+    // The picture stands at its own size on the panel's button and on the tree's cell; every shipped upgrade's English
+    // name still fits whole beside or under it, no word broken, within the space left.
+    [Fact]
+    public void Every_shipped_upgrade_name_fits_its_button_and_its_tree_cell_beside_the_picture()
+    {
+        using var ui = new UiTestHost();
+        string shipped = System.IO.Path.Combine(System.AppContext.BaseDirectory, "shipped-content");
+        string fontFile = ui.Host.Data.Resolve("fonts/" + Skyhollow.Shell.Boot.BootFonts.FontName + ".ttf");
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fontFile)!);
+        System.IO.File.Copy(System.IO.Path.Combine(shipped, "fonts", Skyhollow.Shell.Boot.BootFonts.FontName + ".ttf"), fontFile, overwrite: true);
+        var english = Skyhollow.Foundation.Localisation.LanguageFileReader.ReadAsXML("English", System.IO.File.ReadAllText(System.IO.Path.Combine(shipped, "resources", "Languages", "English.xml"))).textLookup;
+        var slot = ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!.CreateObject("Slot");
+        Skyhollow.Engine.Rendering.Font font = Skyhollow.Shell.Boot.BootFonts.For(ui.Host)!;
+        var buttons = new[]
+        {
+            ("panel", TowerUpgradeMenuLayout.UpgradeButton(slot, font).GetComponent<TowerUpgradeMenuTowerUpgrade>()!),
+            ("tree", Skyhollow.UI.Match.Tree.TowerUpgradeMenuFullDisplayLayout.Cell(slot, font).GetComponent<TowerUpgradeMenuTowerUpgrade>()!),
+        };
+
+        var misfits = new System.Collections.Generic.List<string>();
+        foreach (string file in System.IO.Directory.GetFiles(Shell.GameHostFixture.RepositoryFile("content/bundles/data/towers"), "*UpgradeLayout.json"))
+        {
+            foreach (Newtonsoft.Json.Linq.JToken cell in Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(file))["data"]!["upgrades"]!)
+            {
+                string name = english.TryGetValue((string)cell["id"]!, out string? text) ? text : (string)cell["id"]!;
+                foreach ((string where, TowerUpgradeMenuTowerUpgrade button) in buttons)
+                {
+                    System.Numerics.Vector2 box = button.title!.GetComponent<RectTransform>()!.SizeDelta;
+                    Assert.NotEqual(0f, box.X);
+                    button.Title = name;
+                    if (!button.title.Fits(box.X, box.Y)) misfits.Add(where + ": " + name);
+                }
+            }
+        }
+
+        Assert.Empty(misfits);
+    }
+
     [Fact]
     public void A_tutorial_that_asks_for_one_upgrade_keeps_the_others_shut_while_the_cash_moves_and_then_lifts_it()
     {
