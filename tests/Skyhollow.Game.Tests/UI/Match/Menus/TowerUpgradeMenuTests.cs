@@ -159,7 +159,7 @@ public class TowerUpgradeMenuTests
     }
 
     // The picture stands at its own size on the panel's button and on the tree's cell; every shipped upgrade's English
-    // name still fits whole beside or under it, no word broken, within the space left.
+    // name, and its price, still fit whole beside or under it, no word broken, within the space left.
     [Fact]
     public void Every_shipped_upgrade_name_fits_its_button_and_its_tree_cell_beside_the_picture()
     {
@@ -191,6 +191,14 @@ public class TowerUpgradeMenuTests
                     if (!button.title.Fits(box.X, box.Y)) misfits.Add(where + ": " + name);
                 }
             }
+        }
+
+        // A price of five figures fits too.
+        foreach ((string where, TowerUpgradeMenuTowerUpgrade button) in buttons)
+        {
+            button.Cost = 99999f;
+            System.Numerics.Vector2 box = button.cost!.GetComponent<RectTransform>()!.SizeDelta;
+            if (!button.cost.Fits(box.X, box.Y)) misfits.Add(where + ": " + button.cost.Text);
         }
 
         Assert.Empty(misfits);
