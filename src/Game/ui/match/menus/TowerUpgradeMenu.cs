@@ -39,10 +39,16 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     private TowerUpgradeMenuTowerUpgrade[]? upgradeObjects;
     private double lastKnownCash = double.NaN;
 
+    /// <summary>The shown tower; a tower given here is shown at once (new side, new buttons), none drops its graph.</summary>
     public TowerToSimulation? Tower
     {
         get => simTower;
-        set => simTower = value;
+        set
+        {
+            simTower = value;
+            if (value is null) towerGraph = null;
+            else ResetDisplay();
+        }
     }
 
     public Graph? TowerGraph => towerGraph;
@@ -72,16 +78,8 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
 
     public void OnTowerSelected(TowerToSimulation? tower, bool allowAnimation)
     {
-        if (tower is null)
-        {
-            simTower = null;
-            OnSmallDisplaySetActive?.Invoke(false, allowAnimation, DisplaySide);
-            return;
-        }
-
-        simTower = tower;
-        ResetDisplay();
-        OnSmallDisplaySetActive?.Invoke(true, allowAnimation, DisplaySide);
+        Tower = tower;
+        OnSmallDisplaySetActive?.Invoke(tower is not null, allowAnimation, DisplaySide);
     }
 
     public void ResetDisplay()
@@ -150,12 +148,18 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     void IUpdate.Update()
     {
         if (simTower is null || InGameMenu?.Simulation is not { } bridge) return;
-        simTower = bridge.GetTower(simTower.id);
+        RefreshTowerStatus();
         if (simTower is null) return;
         double cash = bridge.GameSimulation.Cash;
         bool full = cash != lastKnownCash;
         lastKnownCash = cash;
         UpdateUpgradeAvailability(full);
+    }
+
+    /// <summary>Takes a fresh handle of the shown tower from the match; none once the tower is gone.</summary>
+    public void RefreshTowerStatus()
+    {
+        if (simTower is { } shown && InGameMenu?.Simulation is { } bridge) simTower = bridge.GetTower(shown.id);
     }
 
     /// <summary>Re-prices and re-judges the buttons; between frames with unchanged cash only a changed price is judged again.</summary>

@@ -270,6 +270,27 @@ public class TowerUpgradeMenuTests
         Assert.False(lifted.Enabled, "the upgrade goes back among the others");
     }
 
+    // A tower handed to the menu directly is shown at once, as a selection would show it; taking it away drops its graph.
+    [Fact]
+    public void A_tower_given_to_the_menu_is_shown_at_once_and_none_drops_it()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        Tower tower = Place(match);
+        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
+        var reset = new System.Collections.Generic.List<DisplaySideType>();
+        menu.OnResetDisplay += (_, side) => reset.Add(side);
+
+        menu.Tower = match.Bridge.GetTower(tower.Id);
+        Assert.Single(reset);
+        Assert.NotNull(menu.TowerGraph);
+        Assert.Equal(new[] { "KeenArrows", "HeavyDraw" }, menu.UpgradeObjects!.Select(b => b.UpgradeNode!.m_name));
+
+        menu.Tower = null;
+        Assert.Null(menu.TowerGraph);
+        Assert.Single(reset);
+    }
+
     [Fact]
     public void The_panel_opens_away_from_the_nearer_edge_and_mirrors_back_for_the_other_side()
     {
