@@ -39,10 +39,16 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     private TowerUpgradeMenuTowerUpgrade[]? upgradeObjects;
     private double lastKnownCash = double.NaN;
 
+    /// <summary>The shown tower; a tower given here is shown at once (new side, new buttons), none drops its graph.</summary>
     public TowerToSimulation? Tower
     {
         get => simTower;
-        set => simTower = value;
+        set
+        {
+            simTower = value;
+            if (value is null) towerGraph = null;
+            else ResetDisplay();
+        }
     }
 
     public Graph? TowerGraph => towerGraph;
@@ -72,16 +78,8 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
 
     public void OnTowerSelected(TowerToSimulation? tower, bool allowAnimation)
     {
-        if (tower is null)
-        {
-            simTower = null;
-            OnSmallDisplaySetActive?.Invoke(false, allowAnimation, DisplaySide);
-            return;
-        }
-
-        simTower = tower;
-        ResetDisplay();
-        OnSmallDisplaySetActive?.Invoke(true, allowAnimation, DisplaySide);
+        Tower = tower;
+        OnSmallDisplaySetActive?.Invoke(tower is not null, allowAnimation, DisplaySide);
     }
 
     public void ResetDisplay()
@@ -150,12 +148,18 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
     void IUpdate.Update()
     {
         if (simTower is null || InGameMenu?.Simulation is not { } bridge) return;
-        simTower = bridge.GetTower(simTower.id);
+        RefreshTowerStatus();
         if (simTower is null) return;
         double cash = bridge.GameSimulation.Cash;
         bool full = cash != lastKnownCash;
         lastKnownCash = cash;
         UpdateUpgradeAvailability(full);
+    }
+
+    /// <summary>Takes a fresh handle of the shown tower from the match; none once the tower is gone.</summary>
+    public void RefreshTowerStatus()
+    {
+        if (simTower is { } shown && InGameMenu?.Simulation is { } bridge) simTower = bridge.GetTower(shown.id);
     }
 
     /// <summary>Re-prices and re-judges the buttons; between frames with unchanged cash only a changed price is judged again.</summary>
@@ -218,7 +222,9 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
         PointAtForcedUpgrade(button);
     }
 
-    // The tutorial's hand stands on the upgrade it asks for, from the moment it names it until it asks for something else.
+    // The upgrade the tutorial asks for stands over the tutorial's dimming, from the moment it names it until it asks
+    // for something else: on a canvas of its own at the order the tutorial gives, else just above the screen. While
+    // the tutorial only shows it (no tap asked, no hand) the lifted button lets taps through to what lies beneath.
     private void PointAtForcedUpgrade(InGame.ForcedUIButton? button)
     {
         if (upgradeObjects is null) return;
@@ -227,15 +233,30 @@ public sealed class TowerUpgradeMenu : Behaviour, IStart, IUpdate, IDestroy
             bool pointed = button is { } asked && upgrade.UpgradeNode is { } node && asked.buttonId == node.m_name
                 && (asked.IsType(InGame.UIButtonType.PreUpgrade) || asked.IsType(InGame.UIButtonType.Upgrade));
             Tutorials.Flow.TutorialHighlightableSelectable? hand = upgrade.GameObject.GetComponent<Tutorials.Flow.TutorialHighlightableSelectable>();
-            if (pointed && hand is not { ActivePointer: not null } && hand is not { IsHandPending: true })
-            {
-                Tutorials.Flow.TutorialHighlightableSelectable.AddPointer(upgrade.GameObject).Highlight(Tutorials.Flow.Tutorial.config, false);
-            }
-            else if (!pointed)
+            CanvasGroup? group = upgrade.GameObject.GetComponent<CanvasGroup>();
+            if (!pointed)
             {
                 hand?.RemoveHighlight();
+                if (group is not null) group.BlocksRaycasts = true;
+                continue;
             }
+
+            InGame.ForcedUIButton forced = button!.Value;
+            bool showOnly = forced.IsType(InGame.UIButtonType.PreUpgrade);
+            hand ??= Tutorials.Flow.TutorialHighlightableSelectable.AddPointer(upgrade.GameObject);
+            hand.sortHigherOnRootCanvas = true;
+            hand.CanvasOrder = forced.canvasSortOrder ?? RootCanvasOrder(upgrade.GameObject) + 1;
+            if (upgrade.GameObject.GetComponent<UILift>() is { Enabled: true } lift) lift.SortingOrder = hand.CanvasOrder;
+            if (hand.ActivePointer is null && !hand.IsHandPending) hand.Highlight(Tutorials.Flow.Tutorial.config, showOnly);
+            if (group is not null) group.BlocksRaycasts = group.Interactable;
         }
+    }
+
+    private static int RootCanvasOrder(GameObject go)
+    {
+        Canvas? canvas = go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+        while (canvas is { IsRootCanvas: false }) canvas = canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>(includeInactive: true);
+        return canvas?.SortingOrder ?? 0;
     }
 
     private float Price(NodeData node)

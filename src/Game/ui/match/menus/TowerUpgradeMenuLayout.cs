@@ -162,11 +162,12 @@ public static class TowerUpgradeMenuLayout
         easeType = Engine.UI.Tweens.Ease.OutQuad,
     };
 
-    private static GameObject UpgradeButton(GameObject parent, Font? font)
+    internal static GameObject UpgradeButton(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", UpgradeColour).With<QZButton>().Fill().With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<Tree.UpgradeTooltipHover>().Children(
-            Ui.Node("Icon").At(8f, 12f, 44f, 44f).With<Image>(i => i.RaycastTarget = false),
-            Ui.Label("Title", string.Empty, 20f, font).At(56f, 4f, 122f, 60f).With<Label>(l => l.WordWrap = true),
+            Ui.Node("IconPlace").At(2f, 2f, 64f, 64f).Children(
+                Ui.Node("Icon").With<Image>(i => i.RaycastTarget = false).Active(false)),
+            Ui.Label("Title", string.Empty, 20f, font).At(66f, 4f, 114f, 60f).With<Label>(l => l.WordWrap = true),
             Ui.Label("Cost", "$0", 20f, font).At(180f, 4f, 76f, 60f),
             UiArtNodes.Icon("Tick", "Star").At(210f, 14f, 40f, 40f).Active(false),
             UiArtNodes.Icon("Lock", "Lock").At(210f, 14f, 40f, 40f).Active(false),

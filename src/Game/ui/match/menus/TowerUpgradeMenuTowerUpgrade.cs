@@ -99,15 +99,20 @@ public sealed class TowerUpgradeMenuTowerUpgrade : Behaviour, IStart, Widgets.IU
         }
     }
 
-    /// <summary>The cell's picture, by art id; none leaves the icon as it is.</summary>
+    /// <summary>
+    /// The cell's picture, by art id, at the picture's own size in the middle of the icon's place; a cell with no
+    /// picture (or one the art does not have) hides the icon rather than drawing an empty box.
+    /// </summary>
     public string? Icon
     {
         get => iconName;
         set
         {
-            if (icon is null || string.IsNullOrEmpty(value)) return;
             iconName = value;
-            Widgets.UiArt.For(icon.Host).Icon(value).ApplyTo(icon);
+            if (icon is null) return;
+            Engine.UI.SpriteLook look = string.IsNullOrEmpty(value) ? default : Widgets.UiArt.For(icon.Host).Icon(value);
+            if (!look.IsEmpty) Loadout.CharacterLoadout_Utilities.ShowAtNativeSize(icon, look);
+            icon.GameObject.SetActive(!look.IsEmpty);
         }
     }
 

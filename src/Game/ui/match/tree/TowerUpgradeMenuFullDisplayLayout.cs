@@ -83,19 +83,21 @@ public static class TowerUpgradeMenuFullDisplayLayout
         return display;
     }
 
-    // A cell: the upgrade's picture, its name, its price, and the tick, lock and lock reason of its state.
-    private static GameObject Cell(GameObject parent, Font? font)
+    // A cell: the upgrade's picture (at its own size, standing a little over the top edge so the name keeps its
+    // room), its name, its price, and the tick, lock and lock reason of its state.
+    internal static GameObject Cell(GameObject parent, Font? font)
     {
         GameObject go = Ui.Panel("Upgrade", CellColour).With<QZButton>().Size(CellSize.X, CellSize.Y).With<Button>().With<TowerUpgradeMenuTowerUpgrade>().With<UpgradeTooltipHover>().Children(
-            Ui.Node("Icon").At(40f, 6f, 44f, 44f).With<Image>(i => i.RaycastTarget = false),
-            Ui.Label("Title", string.Empty, 15f, font).At(4f, 50f, 116f, 38f).With<Label>(l =>
+            Ui.Node("IconPlace").At(30f, -4f, 64f, 64f).Children(
+                Ui.Node("Icon").With<Image>(i => i.RaycastTarget = false).Active(false)),
+            Ui.Label("Title", string.Empty, 15f, font).At(4f, 58f, 116f, 34f).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;
                 l.WordWrap = true;
             }),
-            Ui.Label("Cost", "$0", 18f, font).At(4f, 88f, 116f, 26f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
-            UiArtNodes.Icon("Tick", "Star").At(84f, 84f, 32f, 32f).Active(false),
-            UiArtNodes.Icon("Lock", "Lock").At(46f, 84f, 32f, 32f).Active(false),
+            Ui.Label("Cost", "$0", 18f, font).At(4f, 92f, 116f, 24f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center),
+            UiArtNodes.Icon("Tick", "Star").At(88f, 88f, 28f, 28f).Active(false),
+            UiArtNodes.Icon("Lock", "Lock").At(48f, 88f, 28f, 28f).Active(false),
             Ui.Label("LockedReason", string.Empty, 13f, font).At(-8f, 118f, 140f, 30f).With<Label>(l =>
             {
                 l.HorizontalAlignment = HorizontalTextAlignment.Center;

@@ -121,12 +121,87 @@ public class TowerUpgradeMenuTests
         menu.FindLayout = id => id == "Oskel" ? layout : null;
         Select(match, Place(match));
 
-        // The test host ships no art, so what is checked is the picture the button was given and that it has
-        // an image on show to carry it.
+        // The match host ships no art, so the button is given the picture's name and, having nothing to draw,
+        // shows no empty box in its place (the picture itself is shown by the test below).
         TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single();
         Assert.NotNull(keen.icon);
-        Assert.True(keen.icon!.GameObject.ActiveInHierarchy, "the picture is on the button");
         Assert.Equal("Star", keen.Icon);
+        Assert.False(keen.icon!.GameObject.ActiveInHierarchy, "an icon with no picture to draw");
+    }
+
+    [Theory]
+    [InlineData("Star", true)]
+    [InlineData("NoSuchPicture", false)]
+    [InlineData(null, false)]
+    public void An_upgrade_button_shows_its_picture_at_the_pictures_own_size_and_nothing_without_one(string? picture, bool shown)
+    {
+        using var ui = new UiTestHost();
+        foreach (string file in new[] { Skyhollow.UI.Widgets.UiArt.AtlasPath, Skyhollow.UI.Widgets.UiArt.TablePath })
+        {
+            string into = ui.Host.Data.Resolve(file);
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(into)!);
+            System.IO.File.Copy(System.IO.Path.Combine(System.AppContext.BaseDirectory, "shipped-content", file), into, overwrite: true);
+        }
+
+        var go = ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!.CreateObject("Upgrade");
+        Ui.Node("IconPlace").At(4f, 2f, 44f, 44f).Children(Ui.Node("Icon").With<Image>()).Build(go);
+        var button = go.AddComponent<TowerUpgradeMenuTowerUpgrade>();
+        button.icon = go.Transform.FindChild("Icon")!.GameObject.GetComponent<Image>();
+
+        button.Icon = picture;
+
+        Assert.Equal(shown, button.icon!.GameObject.ActiveSelf);
+        if (!shown) return;
+        SpriteLook look = Skyhollow.UI.Widgets.UiArt.For(ui.Host).Icon(picture!);
+        Assert.Same(look.Texture, button.icon.Texture);
+        RectTransform rect = button.icon.GetComponent<RectTransform>()!;
+        Assert.Equal((new System.Numerics.Vector2(look.Source.Width, look.Source.Height), System.Numerics.Vector2.Zero), (rect.SizeDelta, rect.AnchoredPosition));
+    }
+
+    // The picture stands at its own size on the panel's button and on the tree's cell; every shipped upgrade's English
+    // name, and its price, still fit whole beside or under it, no word broken, within the space left.
+    [Fact]
+    public void Every_shipped_upgrade_name_fits_its_button_and_its_tree_cell_beside_the_picture()
+    {
+        using var ui = new UiTestHost();
+        string shipped = System.IO.Path.Combine(System.AppContext.BaseDirectory, "shipped-content");
+        string fontFile = ui.Host.Data.Resolve("fonts/" + Skyhollow.Shell.Boot.BootFonts.FontName + ".ttf");
+        System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fontFile)!);
+        System.IO.File.Copy(System.IO.Path.Combine(shipped, "fonts", Skyhollow.Shell.Boot.BootFonts.FontName + ".ttf"), fontFile, overwrite: true);
+        var english = Skyhollow.Foundation.Localisation.LanguageFileReader.ReadAsXML("English", System.IO.File.ReadAllText(System.IO.Path.Combine(shipped, "resources", "Languages", "English.xml"))).textLookup;
+        var slot = ui.Host.Scenes.GetSceneByName(Skyhollow.UI.Framework.Screens.UISceneManager.kGlobalSceneName)!.CreateObject("Slot");
+        Skyhollow.Engine.Rendering.Font font = Skyhollow.Shell.Boot.BootFonts.For(ui.Host)!;
+        var buttons = new[]
+        {
+            ("panel", TowerUpgradeMenuLayout.UpgradeButton(slot, font).GetComponent<TowerUpgradeMenuTowerUpgrade>()!),
+            ("tree", Skyhollow.UI.Match.Tree.TowerUpgradeMenuFullDisplayLayout.Cell(slot, font).GetComponent<TowerUpgradeMenuTowerUpgrade>()!),
+        };
+
+        var misfits = new System.Collections.Generic.List<string>();
+        foreach (string file in System.IO.Directory.GetFiles(Shell.GameHostFixture.RepositoryFile("content/bundles/data/towers"), "*UpgradeLayout.json"))
+        {
+            foreach (Newtonsoft.Json.Linq.JToken cell in Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(file))["data"]!["upgrades"]!)
+            {
+                string name = english.TryGetValue((string)cell["id"]!, out string? text) ? text : (string)cell["id"]!;
+                foreach ((string where, TowerUpgradeMenuTowerUpgrade button) in buttons)
+                {
+                    System.Numerics.Vector2 box = button.title!.GetComponent<RectTransform>()!.SizeDelta;
+                    Assert.NotEqual(0f, box.X);
+                    button.Title = name;
+                    if (!button.title.Fits(box.X, box.Y)) misfits.Add(where + ": " + name);
+                }
+            }
+        }
+
+        // A price of five figures fits too.
+        foreach ((string where, TowerUpgradeMenuTowerUpgrade button) in buttons)
+        {
+            button.Cost = 99999f;
+            System.Numerics.Vector2 box = button.cost!.GetComponent<RectTransform>()!.SizeDelta;
+            if (!button.cost.Fits(box.X, box.Y)) misfits.Add(where + ": " + button.cost.Text);
+        }
+
+        Assert.Empty(misfits);
     }
 
     [Fact]
@@ -158,6 +233,62 @@ public class TowerUpgradeMenuTests
 
         match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.AnyButton, null));
         Assert.True(other.IsInteractable, "lifting the restriction opens what the player can afford");
+    }
+
+    // The tutorial's talking heads dim the whole screen; the upgrade it talks about is drawn over them at the order it
+    // names, lets the taps that move the talk on pass while it is only shown, and takes them once it is asked for.
+    [Fact]
+    public void The_upgrade_a_tutorial_talks_about_stands_over_its_dimming_until_it_asks_for_something_else()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0 });
+        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "LongSight", row = 1 });
+        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
+        menu.FindLayout = id => id == "Oskel" ? layout : null;
+        match.Bridge.GameSimulation.Cash = 100000;
+        Select(match, Place(match));
+        match.Steps.WaitUntil(() => Panel(match).menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
+        TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "KeenArrows");
+        TowerUpgradeMenuTowerUpgrade other = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "LongSight");
+        int screenOrder = match.Screen.GetComponentInParent<Canvas>(true)!.SortingOrder;
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.PreUpgrade, "KeenArrows", 40));
+        Canvas lifted = keen.GetComponent<Canvas>()!;
+        Assert.True(lifted is { Enabled: true, OverrideSorting: true }, "the upgrade talked about has a canvas of its own");
+        Assert.Equal(40, lifted.EffectiveSortingOrder);
+        Assert.False(keen.GetComponent<CanvasGroup>()!.BlocksRaycasts, "a tap on it while it is only shown moves the talk on");
+        Assert.Null(keen.GetComponent<Skyhollow.UI.Tutorials.Flow.TutorialHighlightableSelectable>()!.ActivePointer);
+        Assert.False(other.GetComponent<Canvas>() is { Enabled: true }, "only the upgrade talked about is lifted");
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Upgrade, "KeenArrows"));
+        Assert.Equal(screenOrder + 1, lifted.EffectiveSortingOrder);
+        Assert.True(keen.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        Assert.True(keen.IsInteractable, "the upgrade asked for takes its tap");
+
+        match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.AnyButton, null));
+        Assert.False(lifted.Enabled, "the upgrade goes back among the others");
+    }
+
+    // A tower handed to the menu directly is shown at once, as a selection would show it; taking it away drops its graph.
+    [Fact]
+    public void A_tower_given_to_the_menu_is_shown_at_once_and_none_drops_it()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        UseLayout(match);
+        Tower tower = Place(match);
+        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
+        var reset = new System.Collections.Generic.List<DisplaySideType>();
+        menu.OnResetDisplay += (_, side) => reset.Add(side);
+
+        menu.Tower = match.Bridge.GetTower(tower.Id);
+        Assert.Single(reset);
+        Assert.NotNull(menu.TowerGraph);
+        Assert.Equal(new[] { "KeenArrows", "HeavyDraw" }, menu.UpgradeObjects!.Select(b => b.UpgradeNode!.m_name));
+
+        menu.Tower = null;
+        Assert.Null(menu.TowerGraph);
+        Assert.Single(reset);
     }
 
     [Fact]
