@@ -233,6 +233,27 @@ public class ScreenStackTests
     }
 
     [Fact]
+    public void The_back_key_is_not_read_while_a_queued_popup_waits_for_the_top_screen_to_stop_animating()
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPopupScene("UI-A", animatingFrames: 30);
+        ui.RegisterPopupScene("UI-B");
+        ui.Manager.StartOpenPopupScene("UI-A", null, false, false, null);
+        ui.Manager.StartOpenPopupScene("UI-B", null, false, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        var back = new BackCounter();
+        ui.Manager.SceneList[^1].sceneInterface!.HardwareBackController = back;
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+
+        ui.PressBack();
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+        Assert.Equal(0, back.Presses);
+
+        ui.FramesUntil(() => ui.Manager.QueuedPopupCount == 0 && !ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { "UI-A", "UI-B" }, ui.Manager.SceneList.Select(s => s.sceneName));
+    }
+
+    [Fact]
     public void A_screen_that_never_stops_animating_is_given_up_on_and_the_move_back_still_ends()
     {
         using var ui = new UiTestHost();
