@@ -132,6 +132,13 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // A request that waited in the queue may find its parent gone with the screen that made the request.
+        if (instantiateObject && instantiateRoot is { IsDestroyed: true })
+        {
+            LogFormat("The popup ({0}) was to open under an object that has been destroyed", id);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {
