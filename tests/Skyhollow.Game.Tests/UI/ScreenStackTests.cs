@@ -233,6 +233,54 @@ public class ScreenStackTests
     }
 
     [Fact]
+    public void The_back_key_is_not_read_while_a_queued_popup_waits_for_the_top_screen_to_stop_animating()
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPopupScene("UI-A", animatingFrames: 30);
+        ui.RegisterPopupScene("UI-B");
+        ui.Manager.StartOpenPopupScene("UI-A", null, false, false, null);
+        ui.Manager.StartOpenPopupScene("UI-B", null, false, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens);
+        var back = new BackCounter();
+        ui.Manager.SceneList[^1].sceneInterface!.HardwareBackController = back;
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+
+        ui.PressBack();
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+        Assert.Equal(0, back.Presses);
+
+        ui.FramesUntil(() => ui.Manager.QueuedPopupCount == 0 && !ui.Manager.IsStillChangingScreens);
+        Assert.Equal(new[] { "UI-A", "UI-B" }, ui.Manager.SceneList.Select(s => s.sceneName));
+    }
+
+    [Fact]
+    public void A_queued_object_popup_whose_parent_went_meanwhile_is_dropped_and_leaves_the_screen_below_shown()
+    {
+        using var ui = new UiTestHost();
+        ui.RegisterPopupScene("UI-Below", animatingFrames: 10);
+        ui.RegisterPopupScene("UI-A");
+        ui.Host.Templates.Register("Box", go => go.AddComponent<TestPopup>().Init(ui, "Box", 0));
+        ui.Manager.StartOpenPopupScene("UI-Below", null, false, false, null);
+        ui.FramesUntil(() => !ui.Manager.IsStillChangingScreens && !ui.Manager.SceneList[^1].sceneInterface!.IsAnimating());
+        GameObject parent = ui.Host.Scenes.GetSceneByName("UI-Below")!.CreateObject("Parent");
+        ui.Manager.StartOpenPopupScene("UI-A", null, true, false, null);
+        ui.Frames(1);
+        Assert.True(ui.Manager.IsStillChangingScreens);
+        int opened = 0;
+        ui.Manager.StartOpenPopupGameObject(null, "Box", _ => opened++, true, true, parent.Transform, null);
+        Assert.Equal(1, ui.Manager.QueuedPopupCount);
+
+        parent.Destroy();
+        ui.Calls.Clear();
+        ui.FramesUntil(() => ui.Manager.QueuedPopupCount == 0 && !ui.Manager.IsStillChangingScreens);
+        ui.Frames(3);
+        Assert.Equal(0, opened);
+        Assert.DoesNotContain(ui.Calls, c => c.StartsWith("UI-A Leave", System.StringComparison.Ordinal));
+        Assert.Equal(new[] { "UI-Below", "UI-A" }, ui.Manager.SceneList.Select(s => s.sceneName));
+        Assert.True(TestLog.Contains("The popup (Box) was to open under an object that has been destroyed"));
+    }
+
+    [Fact]
     public void A_screen_that_never_stops_animating_is_given_up_on_and_the_move_back_still_ends()
     {
         using var ui = new UiTestHost();

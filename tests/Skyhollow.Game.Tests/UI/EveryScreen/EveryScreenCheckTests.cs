@@ -96,7 +96,8 @@ public class EveryScreenCheckTests
         boot.FramesUntil(() => InMatch() && !UISceneManager.instance!.IsStillChangingScreens, 600);
         run.Inspect(SceneNames.Ui_InGame);
         foreach (ScreenCase screen in ScreenCases.OverMatch()) run.Check(screen, InMatch, () => UISceneManager.instance!.StartMoveBackToScene(SceneNames.Ui_InGame, null));
-        run.Check(ScreenCases.Victory(), Home, () => UISceneManager.instance!.StartMoveHome(null));
+        // A won match is left by the victory screen's home, which takes the player out of the match to the world map.
+        run.Check(ScreenCases.Victory(), Home, () => boot.Host.FindObjectOfType<Skyhollow.UI.Match.End.VictoryScreen>()?.HomeClick());
 
         string[] notChecked = boot.Host.Scenes.RegisteredNames.Where(n => !run.Checked.Contains(n) && !ScreenCases.NotOpenedHere.ContainsKey(n)).OrderBy(n => n).ToArray();
         List<ScreenFault> faults = run.Faults.Where(f => !KnownScreenFaults.Explains(f)).ToList();

@@ -119,8 +119,9 @@ internal static class ScreenCases
         yield return new ScreenCase(SceneNames.UICharacterRewards, () => Manager.StartOpenPopupScene(SceneNames.UICharacterRewards, null, true, false, new CharacterRewardsSceneData { towers = new List<string> { "Dorv" } }));
     }
 
-    // What a won match gives, as the level-complete screen passes it on to the reward popup.
-    private static GameRewardsPopupSceneData MatchRewards() => new() { rewards = new GameRewards { Money = 120, Gems = 2 }, isAdventure = true };
+    // What a won match gives, as the level-complete screen passes it on to the reward popup: the popup lies over the
+    // victory screen and leaves it to the victory screen's buttons, as the match's win sets it.
+    private static GameRewardsPopupSceneData MatchRewards() => new() { rewards = new GameRewards { Money = 120, Gems = 2 }, moveBackOnClick = false, isAdventure = false, autoOpenChest = false, chestPrefabId = GameRewardsPopup.ChestTemplateFor("Easy") };
 
     /// <summary>The running collection event's popups, opened on it as the world map opens them.</summary>
     public static IEnumerable<ScreenCase> CollectionEvent(string eventId)

@@ -206,8 +206,12 @@ internal sealed class ScreenCheckRun
     private void BackHome(Func<bool> home, Action goHome)
     {
         UISceneManager manager = UISceneManager.instance!;
+
+        // Home only once nothing is opening or waiting to open: a popup a closed screen asked for would come up later.
+        bool AtHome() => home() && !manager.IsStillChangingScreens && manager.QueuedPopupCount == 0;
+
         // The move home first; a screen that opened another on its way out (a won match's rewards) is tapped through.
-        for (int attempt = 0; attempt < 8 && !home(); attempt++)
+        for (int attempt = 0; attempt < 8 && !AtHome(); attempt++)
         {
             if (attempt > 0)
             {
@@ -216,11 +220,13 @@ internal sealed class ScreenCheckRun
                 steps.Frames(30);
             }
 
+            // The popups the screens asked for open first, as the player sees them, and the move home closes them too.
+            Wait(() => manager.QueuedPopupCount == 0 && !manager.IsStillChangingScreens, 300);
             goHome();
-            Wait(() => home() && !manager.IsStillChangingScreens, 300);
+            Wait(AtHome, 300);
         }
 
-        if (!home()) throw new InvalidOperationException("The check could not go back from " + string.Join(" > ", manager.SceneList.Select(s => s.sceneName)) + ": " + string.Join(" / ", errors()));
+        if (!AtHome()) throw new InvalidOperationException("The check could not go back from " + string.Join(" > ", manager.SceneList.Select(s => s.sceneName)) + ": " + string.Join(" / ", errors()));
         steps.Frames(5);
     }
 }

@@ -132,6 +132,13 @@ public sealed partial class UISceneManager
             yield break;
         }
 
+        // A request that waited in the queue may find its parent gone with the screen that made the request.
+        if (instantiateObject && instantiateRoot is { IsDestroyed: true })
+        {
+            LogFormat("The popup ({0}) was to open under an object that has been destroyed", id);
+            yield break;
+        }
+
         IDisposable? inputLock = StartChangingScreens();
         try
         {
@@ -195,11 +202,12 @@ public sealed partial class UISceneManager
     private void StepFrame()
     {
         if (changingScreenRefCount > 0 || LockPopups) return;
+        bool requestWaits = false;
         if (popupQueue.TryPeek(out PopupData? head))
         {
-            bool blocked = IsSceneLoaded(head.sceneName) || scenesLoading.Contains(head.sceneName)
+            requestWaits = IsSceneLoaded(head.sceneName) || scenesLoading.Contains(head.sceneName)
                 || (sceneList.Count > 0 && sceneList[^1].sceneInterface is { } top && top.IsAnimating());
-            if (!blocked)
+            if (!requestWaits)
             {
                 popupQueue.Dequeue();
                 switch (head)
@@ -223,6 +231,9 @@ public sealed partial class UISceneManager
             return;
         }
 
+        // While a request waits at the head of the queue the stack's screens do not get the key: their move back
+        // would start under a popup that is about to open.
+        if (requestWaits) return;
         if (sceneList.Count == 0 || sceneList[^1].sceneInterface is not { } screen) return;
         IHardwareBackSupport? handler = screen.HardwareBackController ?? screen as IHardwareBackSupport;
         if (handler is null) return;

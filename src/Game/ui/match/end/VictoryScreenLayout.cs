@@ -48,12 +48,13 @@ public static class VictoryScreenLayout
             Canvas canvas = Ui.Canvas(scene, Framework.Screens.SceneNames.Ui_Victory, 12);
             var keyed = new ScreenWiring(Framework.Screens.SceneNames.Ui_Victory);
             GameObject go = Ui.Node("VictoryScreen").Fill().Image(Backdrop).Children(
-                Ui.Panel("Results", PanelFill).ArtPanel().At(40f, 40f, 420f, 300f).Key("results").Children(
+                // Narrow enough to keep clear of the reward popup's chest in the middle, even in a narrow window.
+                Ui.Panel("Results", PanelFill).ArtPanel().At(40f, 40f, 320f, 300f).Key("results").Children(
                     Ui.Label("Map", string.Empty, 34f, font).Top(16f, 48f).With<Label>(l => l.HorizontalAlignment = HorizontalTextAlignment.Center).Key("map"),
                     Ui.Node("Medal").At(30f, 80f, 120f, 120f).Key("medal").Children(
                         Ui.Node("Image").Fill().Image(Color.White).Key("medalImage")),
-                    Ui.Label("Difficulty", string.Empty, 30f, font).At(170f, 100f, 230f, 48f).Key("difficulty"),
-                    Ui.Label("Round", string.Empty, 28f, font).At(30f, 210f, 360f, 80f).Key("round")),
+                    Ui.Label("Difficulty", string.Empty, 30f, font).At(160f, 100f, 150f, 48f).Key("difficulty"),
+                    Ui.Label("Round", string.Empty, 28f, font).At(30f, 210f, 260f, 80f).Key("round")),
                 Ui.Node("Heroes").At(480f, 40f, 260f, 300f).Key("heroes"),
                 // Along the bottom edge, clear of the reward grid in the middle of the screen.
                 Ui.Node("Buttons").Pin(BootAnchors.BottomCentre, 0f, -30f, 700f, 64f).Key("buttons").Active(false).Children(
