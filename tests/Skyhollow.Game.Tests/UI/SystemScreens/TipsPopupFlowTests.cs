@@ -24,6 +24,10 @@ public class TipsPopupFlowTests
         LanguageInfo english = LanguageFileReader.ReadAsXML("English", File.ReadAllText(GameHostFixture.RepositoryFile("content/Languages/English.xml")));
         Assert.NotEmpty(tips.tips);
         Assert.Equal(tips.tips.Length, tips.tips.Select(t => t.type).Distinct().Count());
+
+        // The match asks for contest-rule, cash-limit and event-path tips as well: a kind without a
+        // tip would open nothing where the player meets the feature.
+        Assert.Empty(Enum.GetValues<TipType>().Except(tips.tips.Select(t => t.type)));
         foreach (TipData tip in tips.tips)
         {
             Assert.True(english.textLookup.ContainsKey(tip.titleLocId), tip.titleLocId);
