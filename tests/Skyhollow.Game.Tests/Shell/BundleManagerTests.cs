@@ -158,6 +158,23 @@ public class BundleManagerTests
     }
 
     [Fact]
+    public void Scene_paths_come_from_the_loaded_scene_bundles_and_are_filtered_by_the_search_text()
+    {
+        using var fixture = new BundleFixture(new[]
+        {
+            ("scenes/events", AssetBundleFile.Write(new[] { BundleEntry.FromText("Scenes/Events/Harvest", string.Empty), BundleEntry.FromText("Scenes/Events/Frost", string.Empty) }, isSceneBundle: true)),
+        });
+        AssetBundleManager manager = fixture.LoadAll();
+
+        Assert.Equal(new[] { "Scenes/Events/Harvest", "Scenes/Events/Frost" }, manager.GetLoadedBundleScenePaths(string.Empty));
+        Assert.Equal(new[] { "Scenes/Events/Frost" }, manager.GetLoadedBundleScenePaths("Frost"));
+        Assert.Empty(manager.GetLoadedBundleScenePaths("Welcome"));
+
+        manager.UnloadAssetBundle("scenes/events");
+        Assert.Empty(manager.GetLoadedBundleScenePaths(string.Empty));
+    }
+
+    [Fact]
     public void Download_urls_join_the_base_and_the_name_with_one_slash()
     {
         var manager = new AssetBundleManager(Path.GetTempPath()) { BaseDownloadingURL = "https://cdn.example/Bundles/Android" };
