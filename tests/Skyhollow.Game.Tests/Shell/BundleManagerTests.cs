@@ -54,6 +54,16 @@ public class BundleManagerTests
         Assert.Equal(2, manager.GetLoadedAssetBundle("data/general")!.m_ReferencedCount);
         manager.UnloadAssetBundle("data/general");
         Assert.True(manager.IsAssetBundleDownloaded("data/general"));
+        manager.UnloadAssetBundle("data/general");
+
+        // A request released before the bundle arrives holds nothing: the other request's unload unloads it.
+        manager.LoadAssetBundle("data/general");
+        manager.LoadAssetBundle("data/general");
+        manager.UnloadAssetBundle("data/general");
+        BundleFixture.Pump(manager, () => manager.IsAssetBundleDownloaded("data/general"));
+        Assert.Equal(1, manager.GetLoadedAssetBundle("data/general")!.m_ReferencedCount);
+        manager.UnloadAssetBundle("data/general");
+        Assert.False(manager.IsAssetBundleDownloaded("data/general"));
     }
 
     [Fact]

@@ -363,7 +363,18 @@ public sealed partial class AssetBundleManager
 
     private void UnloadAssetBundleInternal(string name)
     {
-        if (!m_LoadedAssetBundles.TryGetValue(name, out LoadedAssetBundle? bundle)) return;
+        if (!m_LoadedAssetBundles.TryGetValue(name, out LoadedAssetBundle? bundle))
+        {
+            // A request made while the bundle is fetched may be released before it arrives: it no longer holds it then.
+            if (requestsWhileDownloading.TryGetValue(name, out int waiting))
+            {
+                if (waiting > 1) requestsWhileDownloading[name] = waiting - 1;
+                else requestsWhileDownloading.Remove(name);
+            }
+
+            return;
+        }
+
         bundle.m_ReferencedCount--;
         if (bundle.m_ReferencedCount > 0) return;
         bundle.OnUnload();
