@@ -80,6 +80,10 @@ public class BundleManagerTests
         Assert.True(group.HasError);
 
         group.Retry();
+
+        // The new attempt clears the old error first, so the group waits for it instead of failing on the stale one.
+        Assert.False(manager.HasDownloadError("missing"));
+        Assert.False(group.IsDone());
         BundleFixture.Pump(manager, group.IsDone);
         Assert.Equal(1, manager.GetLoadedAssetBundle("data/general")!.m_ReferencedCount);
     }
@@ -182,6 +186,18 @@ public class BundleManagerTests
 
         manager.UnloadAssetBundle("scenes/events");
         Assert.Empty(manager.GetLoadedBundleScenePaths(string.Empty));
+    }
+
+    [Theory]
+    [InlineData("odr://ui", "through ODR")]
+    [InlineData("RES://ui", "through asset catalog")]
+    public void A_bundle_address_of_an_unsupported_scheme_is_refused_and_nothing_is_fetched(string url, string reason)
+    {
+        var manager = new AssetBundleManager(Path.GetTempPath());
+        var error = Assert.Throws<System.InvalidOperationException>(() => manager.LoadAssetBundle("ui", url, null, 0));
+        Assert.Contains("Can't load bundle ui " + reason, error.Message, System.StringComparison.Ordinal);
+        Assert.False(manager.IsDownloadingAssetBundle("ui"));
+        Assert.Equal(0, manager.InProgressCount);
     }
 
     [Fact]
