@@ -28,6 +28,15 @@ public sealed class AssetBundle
     /// <summary>Every entry in file order; none once unloaded.</summary>
     public IReadOnlyList<BundleEntry> Entries => IsUnloaded ? Array.Empty<BundleEntry>() : entries;
 
+    /// <summary>The paths of the scenes a scene bundle carries, in file order; none for a bundle of assets.</summary>
+    public IReadOnlyList<string> GetAllScenePaths()
+    {
+        if (!IsStreamedSceneAssetBundle) return Array.Empty<string>();
+        var paths = new List<string>(entries.Count);
+        foreach (BundleEntry entry in entries) paths.Add(entry.Name);
+        return paths;
+    }
+
     public bool Contains(string assetName) => !IsUnloaded && byName.ContainsKey(assetName);
 
     public BundleEntry? GetEntry(string assetName) =>

@@ -78,6 +78,15 @@ public class BundleLoadPipelineTests
         Assert.Null(Pipeline("1.4.2").GetRequiredBundles(null));
     }
 
+    [Theory]
+    [InlineData("""{"dlc":{"files":"x"}}""")]
+    [InlineData("""{"dlc":{"files":[{"localPath":"maps/a","Size":"big"}]}}""")]
+    [InlineData("""{"dlc":{"files":[],"versions":[1]}}""")]
+    public void A_download_list_of_the_wrong_shape_names_no_bundles_instead_of_failing_the_start_up(string json)
+    {
+        Assert.Null(Pipeline("1.4.2").GetRequiredBundles(SkuModel.Parse(json)));
+    }
+
     private static BundleLoadPipeline Pipeline(string version) =>
         new(new AssetBundleManager(System.IO.Path.GetTempPath()), new SettableReachability(), new NoBundleCache(), () => 0d) { AppVersion = version };
 }

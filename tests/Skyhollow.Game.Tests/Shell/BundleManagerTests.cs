@@ -54,6 +54,16 @@ public class BundleManagerTests
         Assert.Equal(2, manager.GetLoadedAssetBundle("data/general")!.m_ReferencedCount);
         manager.UnloadAssetBundle("data/general");
         Assert.True(manager.IsAssetBundleDownloaded("data/general"));
+        manager.UnloadAssetBundle("data/general");
+
+        // A request released before the bundle arrives holds nothing: the other request's unload unloads it.
+        manager.LoadAssetBundle("data/general");
+        manager.LoadAssetBundle("data/general");
+        manager.UnloadAssetBundle("data/general");
+        BundleFixture.Pump(manager, () => manager.IsAssetBundleDownloaded("data/general"));
+        Assert.Equal(1, manager.GetLoadedAssetBundle("data/general")!.m_ReferencedCount);
+        manager.UnloadAssetBundle("data/general");
+        Assert.False(manager.IsAssetBundleDownloaded("data/general"));
     }
 
     [Fact]
@@ -70,6 +80,10 @@ public class BundleManagerTests
         Assert.True(group.HasError);
 
         group.Retry();
+
+        // The new attempt clears the old error first, so the group waits for it instead of failing on the stale one.
+        Assert.False(manager.HasDownloadError("missing"));
+        Assert.False(group.IsDone());
         BundleFixture.Pump(manager, group.IsDone);
         Assert.Equal(1, manager.GetLoadedAssetBundle("data/general")!.m_ReferencedCount);
     }
@@ -155,6 +169,35 @@ public class BundleManagerTests
     {
         Assert.Equal(variant, AssetBundleUtilities.GetVariantNameFromBundle(name));
         Assert.Equal(isVariant, AssetBundleUtilities.IsVariantBundle(name));
+    }
+
+    [Fact]
+    public void Scene_paths_come_from_the_loaded_scene_bundles_and_are_filtered_by_the_search_text()
+    {
+        using var fixture = new BundleFixture(new[]
+        {
+            ("scenes/events", AssetBundleFile.Write(new[] { BundleEntry.FromText("Scenes/Events/Harvest", string.Empty), BundleEntry.FromText("Scenes/Events/Frost", string.Empty) }, isSceneBundle: true)),
+        });
+        AssetBundleManager manager = fixture.LoadAll();
+
+        Assert.Equal(new[] { "Scenes/Events/Harvest", "Scenes/Events/Frost" }, manager.GetLoadedBundleScenePaths(string.Empty));
+        Assert.Equal(new[] { "Scenes/Events/Frost" }, manager.GetLoadedBundleScenePaths("Frost"));
+        Assert.Empty(manager.GetLoadedBundleScenePaths("Welcome"));
+
+        manager.UnloadAssetBundle("scenes/events");
+        Assert.Empty(manager.GetLoadedBundleScenePaths(string.Empty));
+    }
+
+    [Theory]
+    [InlineData("odr://ui", "through ODR")]
+    [InlineData("RES://ui", "through asset catalog")]
+    public void A_bundle_address_of_an_unsupported_scheme_is_refused_and_nothing_is_fetched(string url, string reason)
+    {
+        var manager = new AssetBundleManager(Path.GetTempPath());
+        var error = Assert.Throws<System.InvalidOperationException>(() => manager.LoadAssetBundle("ui", url, null, 0));
+        Assert.Contains("Can't load bundle ui " + reason, error.Message, System.StringComparison.Ordinal);
+        Assert.False(manager.IsDownloadingAssetBundle("ui"));
+        Assert.Equal(0, manager.InProgressCount);
     }
 
     [Fact]

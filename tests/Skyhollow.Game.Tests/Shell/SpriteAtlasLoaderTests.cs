@@ -53,6 +53,26 @@ public class SpriteAtlasLoaderTests
         Assert.Equal(new[] { 1, 2 }, answers);
     }
 
+    [Fact]
+    public void A_second_loader_removes_itself_and_the_first_keeps_answering()
+    {
+        using var host = new GameHostFixture();
+        SpriteAtlasLoader first = Make(host, new AssetBundleManager(host.Host.Folders.StreamingAssetsPath));
+        using var log = new RecordingLog();
+
+        host.Host.Scenes.Register("MoreAtlases", scene => scene.CreateObject("Atlases").AddComponent<SpriteAtlasLoader>());
+        host.Host.Scenes.LoadAdditive("MoreAtlases");
+        host.Frames(1);
+
+        Assert.Contains(log.Errors, line => line.Contains("instance already exists", System.StringComparison.Ordinal));
+        Assert.Same(first, SpriteAtlasLoader.Instance);
+        var alive = new List<SpriteAtlasLoader>();
+        host.Host.FindObjectsOfType(alive);
+        Assert.Equal(new[] { first }, alive);
+        SpriteAtlasRequests.Request("Nowhere", _ => { });
+        Assert.Equal(new[] { "Nowhere" }, first.PendingTags);
+    }
+
     private static SpriteAtlasLoader Make(GameHostFixture host, AssetBundleManager manager)
     {
         host.Host.Scenes.Register("Atlas", scene => scene.CreateObject("Atlases").AddComponent<SpriteAtlasLoader>());

@@ -16,12 +16,23 @@ public sealed class DlcModel : DlcVersionModel
 {
     public Dictionary<string, DlcVersionModel?>? versions;
 
-    /// <summary>Reads the "dlc" member; the library's default settings, so no type names are honoured.</summary>
+    /// <summary>
+    /// Reads the "dlc" member; no type names are honoured. A member of the wrong shape is logged and read as no
+    /// download list, so the start-up goes on with the shipped bundles instead of stopping at the title.
+    /// </summary>
     public static DlcModel? From(JToken? token)
     {
         if (token is not JObject) return null;
         var serializer = JsonSerializer.Create(new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MaxDepth = 32 });
-        return token.ToObject<DlcModel>(serializer);
+        try
+        {
+            return token.ToObject<DlcModel>(serializer);
+        }
+        catch (JsonException error)
+        {
+            Foundation.DebugLog.LogErrorTag(BundleLoadPipeline.kLogTag, "the remote settings' \"dlc\" is not a download list: " + error.Message);
+            return null;
+        }
     }
 }
 

@@ -123,6 +123,21 @@ public sealed partial class AssetBundleManager
     /// <summary>The names of the loaded bundles, in the order they finished loading.</summary>
     public IReadOnlyList<string> LoadedBundleNames => loadedOrder;
 
+    /// <summary>The scene paths of every loaded bundle that contain <paramref name="searchPath"/>; all of them when it is empty.</summary>
+    public List<string> GetLoadedBundleScenePaths(string searchPath)
+    {
+        var paths = new List<string>();
+        foreach (string name in loadedOrder)
+        {
+            foreach (string path in m_LoadedAssetBundles[name].m_AssetBundle.GetAllScenePaths())
+            {
+                if (string.IsNullOrEmpty(searchPath) || path.Contains(searchPath, StringComparison.Ordinal)) paths.Add(path);
+            }
+        }
+
+        return paths;
+    }
+
     public bool IsActiveVariant(string bundle)
     {
         string? variant = AssetBundleUtilities.GetVariantNameFromBundle(bundle);
@@ -348,7 +363,18 @@ public sealed partial class AssetBundleManager
 
     private void UnloadAssetBundleInternal(string name)
     {
-        if (!m_LoadedAssetBundles.TryGetValue(name, out LoadedAssetBundle? bundle)) return;
+        if (!m_LoadedAssetBundles.TryGetValue(name, out LoadedAssetBundle? bundle))
+        {
+            // A request made while the bundle is fetched may be released before it arrives: it no longer holds it then.
+            if (requestsWhileDownloading.TryGetValue(name, out int waiting))
+            {
+                if (waiting > 1) requestsWhileDownloading[name] = waiting - 1;
+                else requestsWhileDownloading.Remove(name);
+            }
+
+            return;
+        }
+
         bundle.m_ReferencedCount--;
         if (bundle.m_ReferencedCount > 0) return;
         bundle.OnUnload();
