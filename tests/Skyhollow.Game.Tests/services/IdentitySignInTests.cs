@@ -43,6 +43,28 @@ public sealed class IdentitySignInTests
         Assert.Equal("Bea", account.DisplayName);
     }
 
+    [Fact]
+    public void A_player_takes_one_account_and_says_which_rule_a_refused_one_breaks()
+    {
+        var player = new Player<Identity>();
+        var missing = Assert.Throws<ArgumentNullException>(() => player.LoadVorlAccount(null!));
+        Assert.StartsWith("Player::loadVorlAccount - account cannot be null", missing.Message, StringComparison.Ordinal);
+
+        using var folder = new TempFolder();
+        var scheduler = new FrameScheduler();
+        var options = new PlayerOptions(new Skyhollow.Services.Storage.PasswordGenerator(() => "pw"), PlayerOptions.DefaultJsonSettingsForPlayerDataAndFileStorage(), scheduler) { PlayerDataRootPath = folder.Path };
+        var api = new Api(new Api.Parameters(1, 2, "sig"), Addresses, scheduler, new ApiOptions(), new NoConnection());
+        player.Initialise(
+            api,
+            options,
+            Skyhollow.Services.Storage.FileStorage.Load<Identity>("vorl/f/Profile.Save", options.PasswordGeneratorForPlayerSaves, null, folder.Path),
+            Skyhollow.Services.Storage.FileStorage.Load<Identity>("vorl/f/identity", options.PasswordGeneratorForPlayerSaves, null, folder.Path));
+        player.LoadVorlAccount(api.CreateVorlAccount(Full("a1", "s1", "steam")));
+        var second = Assert.Throws<InvalidOperationException>(() => player.LoadVorlAccount(api.CreateVorlAccount(Full("b2", "s2", "steam"))));
+        Assert.Equal("Player::loadVorlAccount - vorlAccount is already defined", second.Message);
+        Assert.Equal("a1", player.VorlAccount!.ID);
+    }
+
     public static TheoryData<string, bool, bool> CreationFailures => new()
     {
         { "ERR_ACCOUNT_PROVIDER_ALREADY_USED", true, true },

@@ -61,6 +61,25 @@ public sealed class PlayerIndexTests
 
     private sealed record Account(string ID, string DisplayName) : IVorlAccount;
 
+    // The second indexing changes nothing in the map and takes the short way; the log still names the account.
+    [Fact]
+    public void EveryIndexingOfASignedInPlayerNamesItsAccountInTheLog()
+    {
+        using var folder = new TempFolder();
+        var index = new PlayerIndex("PRODUCTION", folder.Path);
+        var lines = new List<string>();
+        index.Logger.LogEvent += lines.Add;
+        Guid file = index.GetFileID(PlayerIndex.CURRENT);
+        Action indexing = index.GetIndexingAction(new Holder { VorlAccount = new Account("a1", "Ada") }, file);
+
+        indexing();
+        indexing();
+        index.GetIndexingAction(new Holder(), file)();
+
+        Assert.Equal(2, lines.FindAll(line => line.Contains("PlayerIndex:: -> player (Ada) has Vorl account - indexing Vorl ID a1 to file", StringComparison.Ordinal)).Count);
+        Assert.Equal(3, lines.FindAll(line => line.Contains("PlayerIndex:: indexing player to file ID " + file, StringComparison.Ordinal)).Count);
+    }
+
     // The backup is read straight from the disk right after each change, not through a reload (a reload brings
     // a stale backup up to date and so would hide one written a change behind).
     [Fact]

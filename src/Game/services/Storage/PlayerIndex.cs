@@ -127,6 +127,11 @@ public sealed class PlayerIndex
         {
             Logger.Log(LogLevel.TRACE, "PlayerIndex:: indexing player to file ID {0}...", fileId);
             IVorlAccount? account = player.VorlAccount;
+            if (account is not null)
+            {
+                Logger.Log(LogLevel.TRACE, "PlayerIndex:: -> player ({0}) has Vorl account - indexing Vorl ID {1} to file", account.DisplayName, account.ID);
+            }
+
             // Every sync indexes the player again. When that changes nothing, one write keeps the backup in
             // step (the copy it keeps already says the same); only a change is written twice.
             bool unchanged = Index.TryGetValue(CURRENT, out Guid current) && current == fileId
@@ -140,7 +145,6 @@ public sealed class PlayerIndex
             Index[CURRENT] = fileId;
             if (account is not null)
             {
-                Logger.Log(LogLevel.TRACE, "PlayerIndex:: -> player ({0}) has Vorl account - indexing Vorl ID {1} to file", account.DisplayName, account.ID);
                 Index[account.ID] = fileId;
                 Index.Remove(GUEST);
             }

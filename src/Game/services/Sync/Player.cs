@@ -162,7 +162,7 @@ public class Player<DataT> : IAccountHolder
     /// <summary>Takes a signed-in account; a player holds at most one for its whole life.</summary>
     public void LoadVorlAccount(VorlAccount account)
     {
-        ArgumentNullException.ThrowIfNull(account, "Player::loadVorlAccount - account cannot be null");
+        if (account is null) throw new ArgumentNullException(nameof(account), "Player::loadVorlAccount - account cannot be null");
         if (VorlAccount is not null) throw new InvalidOperationException("Player::loadVorlAccount - vorlAccount is already defined");
         Logger.Log(LogLevel.DEBUG, "Player:: loading Vorl Account...");
         VorlAccount = account;

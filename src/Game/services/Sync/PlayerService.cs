@@ -54,7 +54,7 @@ public class PlayerService<PlayerT, DataT> : PlayerServiceComponent
     /// <summary>Makes the options, the services client and the factory; call once, after the configuration is filled in.</summary>
     public virtual void Start()
     {
-        Logger.Log(LogLevel.INFO, "Installed Vorl v{0}", Version);
+        Skyhollow.Foundation.DebugLog.Log("Installed Vorl v" + Version);
         Initialise();
         playerFactory = new PlayerFactory<PlayerT, DataT>(Environment.ToString(), Options) { Vorl = Vorl };
         playerFactory.Logger.Parent = Logger;

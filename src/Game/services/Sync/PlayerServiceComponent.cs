@@ -66,7 +66,13 @@ public abstract class PlayerServiceComponent
                 ApiParameters,
                 addresses,
                 Scheduler,
-                new Client.ApiOptions { TimeoutSeconds = Configuration.TimeoutSeconds, Environment = Environment, copySessionIDToAPI = Configuration.copySessionIDToAPI });
+                new Client.ApiOptions
+                {
+                    TimeoutSeconds = Configuration.TimeoutSeconds,
+                    Environment = Environment,
+                    copySessionIDToAPI = Configuration.copySessionIDToAPI,
+                    JsonSettingsForVorlHttp = Configuration.JsonSettingsForVorlHttp ?? Client.ServicesJson.DefaultJsonSettingsForVorlHttp(),
+                });
         }
     }
 

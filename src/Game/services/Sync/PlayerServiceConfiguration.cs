@@ -25,6 +25,9 @@ public sealed class PlayerServiceConfiguration
 
     public bool copySessionIDToAPI { get; set; } = true;
 
+    /// <summary>The services client's JSON settings; none keeps the services' own defaults.</summary>
+    public JsonSerializerSettings? JsonSettingsForVorlHttp { get; set; }
+
     public JsonSerializerSettings? JsonSettingsForPlayerDataAndFileStorage { get; set; }
 
     /// <summary>The save passwords; there is no built-in list, so a configuration must give one.</summary>
