@@ -133,7 +133,7 @@ public class ProjectileDisplayTests
         sim.Step(2);
         var display = shot.entity.GetBehavior<DisplayBehaviorPoint>()!;
         Assert.Equal(("laser", DisplayNodeCategory.ProjectileEffectOnEnable), (display.displayModel.display, display.displayModel.category));
-        unit.Position.data = new Vector3(50f, 0f, 0f);
+        unit.PlaceAt(new Vector3(50f, 0f, 0f));
         sim.Step();
         Assert.Equal(new Vector3(50f, 0f, 0f), display.TypedNode!.endPoint.data);
 

@@ -55,7 +55,7 @@ public class FighterMovementTests
             tower.TargetType = new TargetType("First");
             var unit = EnemyFixtures.Spawn(sim, "Red", sim.map!.pathManager.paths[0], 100f);
             unit.followPath = 0;
-            unit.Position.data = new Vector3(-60f, 0f, 0f);
+            unit.PlaceAt(new Vector3(-60f, 0f, 0f));
             sim.map.pathManager.globalFirstVumble = unit;
             var movement = tower.entity.GetBehaviorInDependants<FighterMovement>()!;
             var route = new List<Vector3>();

@@ -36,7 +36,7 @@ public class PopCounterTests
         created.Single().transform!.position.data = new Vector3(5f, 10f, 0f);
         for (var i = 0; i < units; i++)
         {
-            EnemyFixtures.Spawn(sim, "Red").Position.data = new Vector3(5f + (i * 0.5f), 10f, 0f);
+            EnemyFixtures.Spawn(sim, "Red").PlaceAt(new Vector3(5f + (i * 0.5f), 10f, 0f));
         }
 
         sim.collisionChecker.Process(0);

@@ -204,10 +204,9 @@ public class TowerUpgradeMenuTests
         Assert.Empty(misfits);
     }
 
-    [Fact]
-    public void A_tutorial_that_asks_for_one_upgrade_keeps_the_others_shut_while_the_cash_moves_and_then_lifts_it()
+    // A placed hero's menu laid out with two affordable upgrades, once its buttons stand still in their slots.
+    private static (TowerUpgradeMenuTowerUpgrade Keen, TowerUpgradeMenuTowerUpgrade Other) OpenTwoUpgrades(ShopMatchHost match)
     {
-        using var match = new ShopMatchHost("Oskel");
         var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0 });
         layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "LongSight", row = 1 });
@@ -216,8 +215,14 @@ public class TowerUpgradeMenuTests
         match.Bridge.GameSimulation.Cash = 100000;
         Select(match, Place(match));
         match.Steps.WaitUntil(() => Panel(match).menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
-        TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "KeenArrows");
-        TowerUpgradeMenuTowerUpgrade other = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "LongSight");
+        return (menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "KeenArrows"), menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "LongSight"));
+    }
+
+    [Fact]
+    public void A_tutorial_that_asks_for_one_upgrade_keeps_the_others_shut_while_the_cash_moves_and_then_lifts_it()
+    {
+        using var match = new ShopMatchHost("Oskel");
+        var (keen, other) = OpenTwoUpgrades(match);
         Assert.Equal(Skyhollow.Bridge.Towers.UpgradeAvailability.Available, other.Availability.availability);
 
         match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.Upgrade, "KeenArrows"));
@@ -241,16 +246,7 @@ public class TowerUpgradeMenuTests
     public void The_upgrade_a_tutorial_talks_about_stands_over_its_dimming_until_it_asks_for_something_else()
     {
         using var match = new ShopMatchHost("Oskel");
-        var layout = new TowerUpgradeLayout { name = "OskelUpgradeLayout" };
-        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "KeenArrows", row = 0 });
-        layout.upgrades.Add(new TowerUpgradeLayout.UpgradeLayout { id = "LongSight", row = 1 });
-        var menu = match.Screen.GetComponentInChildren<TowerUpgradeMenu>(true)!;
-        menu.FindLayout = id => id == "Oskel" ? layout : null;
-        match.Bridge.GameSimulation.Cash = 100000;
-        Select(match, Place(match));
-        match.Steps.WaitUntil(() => Panel(match).menuGroupsEnabled, "the upgrade buttons to stand still in their slots");
-        TowerUpgradeMenuTowerUpgrade keen = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "KeenArrows");
-        TowerUpgradeMenuTowerUpgrade other = menu.UpgradeObjects!.Single(b => b.UpgradeNode!.m_name == "LongSight");
+        var (keen, other) = OpenTwoUpgrades(match);
         int screenOrder = match.Screen.GetComponentInParent<Canvas>(true)!.SortingOrder;
 
         match.Screen.SetForcedButton(new InGame.ForcedUIButton(InGame.UIButtonType.PreUpgrade, "KeenArrows", 40));
