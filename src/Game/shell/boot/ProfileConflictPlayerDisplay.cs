@@ -25,7 +25,7 @@ public sealed class ProfileConflictPlayerDisplay : Behaviour, IStart
 
     public Action? onClickHandler { get; private set; }
 
-    /// <summary>The server-corrected time now.</summary>
+    /// <summary>The time now on the clock the saves are stamped with (the device's UTC), so a side's age is measured on the clock that stamped it.</summary>
     public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
     public void Start() => Listen();

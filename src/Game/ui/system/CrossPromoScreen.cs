@@ -53,9 +53,11 @@ public sealed class CrossPromoScreen : SimplePopupDisplay
 
     protected override eBackButtonType PopupBackButtonType() => eBackButtonType.Close;
 
+    // Stamped on the server-corrected clock the world map compares it with: a device clock off by hours would
+    // otherwise bring the promotion back early or hold it off.
     protected override void OnShow(bool bShow, bool bFirstShow)
     {
-        if (bShow && PlayerService.Instance?.Player is { } player) player.Profile.newsFeedTracking.crossPromoLastSeenTime = DateTime.UtcNow;
+        if (bShow && PlayerService.Instance?.Player is { } player) player.Profile.newsFeedTracking.crossPromoLastSeenTime = Foundation.Time.TimeUtil.UtcNow;
     }
 
     private IEnumerator TryLoadImage(string url, string languageCode, bool englishFallback, bool resolutionOnlyFallback)

@@ -68,6 +68,38 @@ public class CrossPromoTests
         Assert.False(new SystemBrowser().Open("file:///etc/passwd"));
     }
 
+    // The world map measures the hours since the promotion was seen on the server-corrected clock, so the
+    // screen stamps it on that clock too, whatever the device's says.
+    [Fact]
+    public void Showing_the_promotion_stamps_it_seen_on_the_server_corrected_clock()
+    {
+        using var host = new SystemScreenHost();
+        using var folder = new TempFolder();
+        var (service, player, _) = TestPlayers.Load(folder.Path);
+        Skyhollow.Progression.Player.PlayerService.Instance = service;
+        DateTime server = DateTime.UtcNow.AddHours(-5);
+        Skyhollow.Foundation.Time.QZTimer.Initialise(new Skyhollow.Game.Tests.UI.Events.CollectionPopups.ShippedMilestoneEventTests.MemoryTimePreferences());
+        try
+        {
+            Skyhollow.Foundation.Time.QZTimer.RefreshServerDateTime(new ServerAt(server));
+            CrossPromoScreen screen = host.Ui.Host.CreateObject("promo").AddComponent<CrossPromoScreen>();
+            screen.FirstShow(null);
+            TimeSpan off = player.Profile.newsFeedTracking.crossPromoLastSeenTime - server;
+            Assert.InRange(off.TotalMinutes, -1, 1);
+        }
+        finally
+        {
+            Skyhollow.Progression.Player.PlayerService.Instance = null;
+            Skyhollow.Foundation.Time.QZTimer.Initialise(new Skyhollow.Game.Tests.UI.Events.CollectionPopups.ShippedMilestoneEventTests.MemoryTimePreferences());
+        }
+    }
+
+    private sealed class ServerAt(DateTime utc) : Skyhollow.Foundation.Time.IServerTimeSource
+    {
+        public void FetchUnixMilliseconds(Action<long> success, Action<Exception> servicesError) =>
+            success((long)(utc - Skyhollow.Foundation.Time.QZTimer.Epoch).TotalMilliseconds);
+    }
+
     [Fact]
     public void A_page_opens_through_the_web_view_layer_with_its_background_hidden()
     {
