@@ -34,8 +34,20 @@ public sealed class Quest : JsonSerializationCallbackReceiver
         AllObjectives = new[] { objective };
     }
 
+    // The saved records the live objectives were read from, by index; new objectives have none.
+    private QuestObjective_Definition?[]? readDefs;
+    private IQuestObjective?[]? allObjectives;
+
     [JsonIgnore]
-    public IQuestObjective?[]? AllObjectives { get; set; }
+    public IQuestObjective?[]? AllObjectives
+    {
+        get => allObjectives;
+        set
+        {
+            allObjectives = value;
+            readDefs = null;
+        }
+    }
 
     [JsonIgnore]
     public IQuestReward[]? CompletionRewards { get; set; }
@@ -109,8 +121,16 @@ public sealed class Quest : JsonSerializationCallbackReceiver
     public override void OnBeforeSerialize()
     {
         objectiveDef = null;
-        objectiveDefs = (AllObjectives ?? System.Array.Empty<IQuestObjective?>()).Where(o => o is not null).Select(o => QuestObjective_Factory.Serialize(o!)).ToArray();
+        objectiveDefs = (AllObjectives ?? System.Array.Empty<IQuestObjective?>()).Select(KeptDefinition).ToArray();
         completionRewardDefs = CompletionRewards?.Select(QuestReward_Factory.Serialize).ToArray();
+    }
+
+    // An entry that did not read (a damaged record, or a kind this game does not know) keeps its place and its saved
+    // record: dropping it would move every later objective down one, under the saved current index.
+    private QuestObjective_Definition KeptDefinition(IQuestObjective? objective, int index)
+    {
+        if (objective is not null) return QuestObjective_Factory.Serialize(objective);
+        return readDefs is not null && index < readDefs.Length && readDefs[index] is { } saved ? saved : new QuestObjective_Definition(0, "{}");
     }
 
     public override void OnAfterDeserialize()
@@ -118,10 +138,12 @@ public sealed class Quest : JsonSerializationCallbackReceiver
         if (objectiveDefs is not null)
         {
             AllObjectives = objectiveDefs.Select(QuestObjective_Factory.Deserialize).ToArray();
+            readDefs = objectiveDefs;
         }
         else if (objectiveDef is not null)
         {
             AllObjectives = new[] { QuestObjective_Factory.Deserialize(objectiveDef) };
+            readDefs = new QuestObjective_Definition?[] { objectiveDef };
             objectiveDef = null;
         }
 

@@ -21,32 +21,43 @@ public sealed class QuestRestriction_IsRoza : QuestRestriction_Builder<IsRoza>
 }
 
 /// <summary>
-/// Restricts to one hero the player owns. The candidates are filtered before the draw, so a player
-/// who owns only the excluded starting hero gets a builder that does not validate instead of an endless redraw.
+/// Restricts to one hero the player owns: drawn from every owned id, drawn again while the pick is empty or the
+/// excluded starting hero, so a seed offers the same hero whatever else it drew. A player who owns no other hero
+/// gets a builder that does not validate instead of an endless redraw.
 /// </summary>
 public sealed class QuestRestriction_UsingAvailableCharacters : QuestRestriction_Builder<UsingAvailableCharacters>
 {
     public const string ExcludedTower = "Lutharion";
 
-    public override bool Validate(SkyhollowPlayer player) => Candidates(player).Count > 0;
+    public override bool Validate(SkyhollowPlayer player)
+    {
+        foreach (string id in player.Profile.inventory.towers.Keys)
+        {
+            if (Pickable(id)) return true;
+        }
+
+        return false;
+    }
 
     public override IQuestRestriction Build(SkyhollowPlayer player, Foundation.Random? random)
     {
-        List<string> candidates = Candidates(player);
-        string[] names = candidates.Count == 0 || random is null ? System.Array.Empty<string>() : new[] { candidates[random.Next(candidates.Count)] };
+        var owned = new List<string>(player.Profile.inventory.towers.Keys);
+        string[] names = System.Array.Empty<string>();
+        if (random is not null && owned.Exists(Pickable))
+        {
+            string pick;
+            do
+            {
+                pick = owned[random.Next(owned.Count)];
+            }
+            while (!Pickable(pick));
+            names = new[] { pick };
+        }
+
         return new UsingAvailableCharacters { method = restriction.method, characterNames = names };
     }
 
-    private static List<string> Candidates(SkyhollowPlayer player)
-    {
-        var candidates = new List<string>();
-        foreach (string id in player.Profile.inventory.towers.Keys)
-        {
-            if (!string.IsNullOrEmpty(id) && id != ExcludedTower) candidates.Add(id);
-        }
-
-        return candidates;
-    }
+    private static bool Pickable(string? id) => !string.IsNullOrEmpty(id) && id != ExcludedTower;
 }
 
 public sealed class QuestRestriction_SpecialVumbleType : QuestRestriction_Builder<SpecialVumbleType>

@@ -144,4 +144,23 @@ public sealed class ObjectiveTests
         var again = Newtonsoft.Json.JsonConvert.DeserializeObject<Quest>(written)!;
         Assert.Equal(new[] { 5 }, new List<IQuestReward>(again.Rewards).ConvertAll(r => r.Qty));
     }
+
+    [Fact]
+    public void AnObjectiveThatDidNotReadKeepsItsPlaceAndRecordAcrossASave()
+    {
+        var win = new WinGame();
+        win.InitSimple(1, null, null);
+        string known = Newtonsoft.Json.JsonConvert.SerializeObject(QuestObjective_Factory.Serialize(win));
+        const string unknown = "{\"Type\":1073741824,\"Data\":\"{\\\"x\\\":7}\"}";
+        var quest = Newtonsoft.Json.JsonConvert.DeserializeObject<Quest>("{\"objectiveDefs\":[" + unknown + "," + known + "],\"currentObjectiveIdx\":1,\"Id\":\"q1\"}")!;
+        Assert.Null(quest.AllObjectives![0]);
+
+        var again = Newtonsoft.Json.JsonConvert.DeserializeObject<Quest>(Newtonsoft.Json.JsonConvert.SerializeObject(quest))!;
+        Assert.Equal(2, again.AllObjectives!.Length);
+        Assert.Null(again.AllObjectives[0]);
+        Assert.IsType<WinGame>(again.GetObjective(1));
+        Assert.False(again.IsComplete);
+        Assert.Equal(1073741824, again.objectiveDefs![0].Type);
+        Assert.Equal("{\"x\":7}", again.objectiveDefs[0].Data);
+    }
 }

@@ -116,4 +116,35 @@ public sealed class RestrictionTests
         var built = (UsingAvailableCharacters)builder.Build(player, new Foundation.Random(5));
         Assert.Equal(new[] { "Dorv" }, built.characterNames);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void OwnedHeroIsDrawnFromEveryOwnedIdAndRedrawnPastTheStartingHero(int seed)
+    {
+        using var fixture = new PlayerFixture();
+        var player = fixture.Player;
+        player.Profile.inventory.towers.Clear();
+        string[] owned = { "Lutharion", "Dorv", "Oskel" };
+        foreach (string id in owned) player.Profile.inventory.towers[id] = new();
+
+        // The draw a seed makes: uniform over all three owned ids, again while it lands on the starting hero.
+        var draws = new Foundation.Random(seed);
+        string expected;
+        do
+        {
+            expected = owned[draws.Next(owned.Length)];
+        }
+        while (expected == "Lutharion");
+
+        var generator = new Foundation.Random(seed);
+        var built = (UsingAvailableCharacters)new QuestRestriction_UsingAvailableCharacters().Build(player, generator);
+        Assert.Equal(new[] { expected }, built.characterNames);
+        Assert.Equal(draws.Next(), generator.Next());
+    }
 }
+
