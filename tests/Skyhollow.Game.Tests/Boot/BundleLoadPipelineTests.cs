@@ -82,6 +82,8 @@ public class BundleLoadPipelineTests
     [InlineData("""{"dlc":{"files":"x"}}""")]
     [InlineData("""{"dlc":{"files":[{"localPath":"maps/a","Size":"big"}]}}""")]
     [InlineData("""{"dlc":{"files":[],"versions":[1]}}""")]
+    [InlineData("""{"dlc":{"files":[{"localPath":"maps/a","Size":99999999999}]}}""")]
+    [InlineData("""{"dlc":{"files":[],"manifest":{"bundles":{"maps/a":{"hash":"","crc":-1}}}}}""")]
     public void A_download_list_of_the_wrong_shape_names_no_bundles_instead_of_failing_the_start_up(string json)
     {
         Assert.Null(Pipeline("1.4.2").GetRequiredBundles(SkuModel.Parse(json)));
