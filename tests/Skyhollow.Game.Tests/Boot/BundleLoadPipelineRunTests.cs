@@ -82,6 +82,24 @@ public sealed class BundleLoadPipelineRunTests : IDisposable
         Assert.Equal(new[] { 10 }, cache.Cleared);
     }
 
+    [Fact]
+    public void A_run_whose_bundles_are_all_cached_needs_neither_permission_nor_network_nor_prompts()
+    {
+        cache.Cached = true;
+        network.Reachability = NetworkReachability.NotReachable;
+        SkuModel settings = Settings(string.Empty, "\"hash\":\"0123456789abcdef0123456789abcdef\",");
+
+        bool done = false;
+        bool? fromCache = null;
+        pipeline.onProgressUpdate += (_, _, _, cached) => fromCache = cached;
+        Start(Then(pipeline.PerformLoadAsync(this, settings, allowNetRequests: false), () => done = true));
+        RunUntil(() => done);
+
+        Assert.True(pipeline.HasCompleted);
+        Assert.NotEqual(false, fromCache);
+        Assert.Equal("hello", manager.LoadAssetBlocking<TextAsset>("maps/extra", "Welcome")?.text);
+    }
+
     [Theory]
     [InlineData("\"dlcSettings\":{\"disableCacheCleaning\":true},", new int[0])]
     [InlineData("\"dlcSettings\":{\"cacheExpirationSecs\":3600},", new[] { 3600 })]
@@ -105,9 +123,9 @@ public sealed class BundleLoadPipelineRunTests : IDisposable
         }
     }
 
-    private SkuModel Settings(string dlcSettings) => SkuModel.Parse(
+    private SkuModel Settings(string dlcSettings, string cacheEntry = "") => SkuModel.Parse(
         "{" + dlcSettings + "\"dlc\":{\"files\":[{\"localPath\":\"maps/extra\",\"url\":\"" + Url + "\",\"Size\":" + bundleBytes.Length + "}]," +
-        "\"manifest\":{\"bundles\":{\"maps/extra\":{\"sha256\":\"" + BundleHashes.Sha256(bundleBytes) + "\"}}}}}");
+        "\"manifest\":{\"bundles\":{\"maps/extra\":{" + cacheEntry + "\"sha256\":\"" + BundleHashes.Sha256(bundleBytes) + "\"}}}}}");
 
     private static IEnumerator Prompt(List<string> prompts, string name, Action? then)
     {
@@ -140,7 +158,9 @@ public sealed class BundleLoadPipelineRunTests : IDisposable
     {
         public List<int> Cleared { get; } = new();
 
-        public bool IsVersionCached(string url, UInt128 hash) => false;
+        public bool Cached { get; set; }
+
+        public bool IsVersionCached(string url, UInt128 hash) => Cached;
 
         public void ClearUnused(int seconds) => Cleared.Add(seconds);
     }

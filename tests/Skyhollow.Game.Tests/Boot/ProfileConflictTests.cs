@@ -115,6 +115,31 @@ public class ProfileConflictTests
         Assert.Equal(!takeCloud, saves.HasSaveGame());
     }
 
+    [Theory]
+    [InlineData(SceneNames.UI_Settings, true)]
+    [InlineData(SceneNames.UI_News, false)]
+    public void A_conflict_opens_over_the_popups_that_allow_it_and_waits_for_any_other_to_go(string onTop, bool opensAtOnce)
+    {
+        using var boot = new BootHost(preferences: BootHost.Answered);
+        BootToFrontEnd(boot, new CountingStartup());
+        UISceneManager screens = UISceneManager.instance!;
+        screens.StartOpenPopupScene(onTop, null, false, false, null);
+        boot.FramesUntil(() => screens.TopScene?.sceneName == onTop && !screens.IsStillChangingScreens);
+        var conflict = new ProfileDataConflict(new ProfileModel(), new ProfileModel(), Promise.Resolved, () => Promise<ProfileModel>.Resolved(new ProfileModel()));
+
+        boot.Game.profileDataConflictHandler.ResolveConflict(conflict);
+        if (opensAtOnce)
+        {
+            OpenPopup(boot);
+            return;
+        }
+
+        boot.Frames(60);
+        Assert.Null(boot.Find<ProfileConflictPopup>());
+        screens.StartMoveBack(null, null);
+        OpenPopup(boot);
+    }
+
     [Fact]
     public void Keeping_the_device_copy_closes_the_popup_and_keeps_the_map_save()
     {

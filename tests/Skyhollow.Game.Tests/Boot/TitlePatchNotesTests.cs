@@ -41,6 +41,44 @@ public class TitlePatchNotesTests
         }
     }
 
+    private sealed class RecordingWebView : Skyhollow.UI.SystemScreens.IWebView
+    {
+        public System.Collections.Generic.List<string> Opened { get; } = new();
+
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void Patch_notes_open_in_the_titles_own_web_view_when_it_has_one()
+    {
+        LiveEventAddresses.ExtraAllowedHosts.Add("notes.skyhollow.net");
+        try
+        {
+            using var boot = new BootHost(Settings("https://notes.skyhollow.net/notes"), BootHost.Answered);
+            var browser = (RecordingBrowser)BootPlatform.Browser;
+            boot.Start();
+            boot.UntilCheckpoint(BootCheckpoints.TitleReady);
+            boot.Frames(2);
+            TitleScreen title = boot.Find<TitleScreen>()!;
+            var view = new RecordingWebView();
+            title.webViewHelper.webView = view;
+
+            boot.Steps.Press("patchNotes");
+            Assert.StartsWith("https://notes.skyhollow.net/notes?skuid=", Assert.Single(view.Opened));
+            Assert.Empty(browser.Opened);
+            Assert.Same(title.webviewBackground, title.webViewHelper.webviewBackground);
+            Assert.NotNull(title.webviewBackground);
+        }
+        finally
+        {
+            LiveEventAddresses.ExtraAllowedHosts.Remove("notes.skyhollow.net");
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("https://elsewhere.example/notes")]

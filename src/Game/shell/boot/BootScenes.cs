@@ -217,6 +217,7 @@ public static class BootScenes
         Ui.Button("settings", BootLook.ButtonColour, title.OnSettingsButtonClicked).Pin(BootAnchors.TopRight, -20, 20, 160, 60).Key("settings").Children(Caption(host, BootText.Get("Settings"), 26)).Build(go, keyed);
         Ui.Button("patchNotes", BootLook.ButtonColour, title.OpenPatchNotes).Pin(BootAnchors.TopRight, -20, 90, 160, 60).Key("patchNotes").Children(Caption(host, BootText.Get("PatchNotes"), 24)).Build(go, keyed);
         Ui.Button("login", BootLook.PopupPanel, title.OnLoginClicked).Pin(BootAnchors.BottomLeft, 20, -20, 420, 60).Key("login").Children(Text(host, "text", string.Empty, 24).At(16, 14, 390, 34).Key("loginText")).Build(go, keyed);
+        Ui.Panel("webBackground", Color.Black).Fill().Active(false).Key("webBackground").Build(go, keyed);
         Text(host, "buildInfo", string.Empty, 18).Pin(BootAnchors.BottomRight, -20, -20, 360, 26).With<BuildInfoDisplay>().Key("buildInfo").Build(go, keyed);
         keyed.Get<BuildInfoDisplay>("buildInfo").text = keyed.Get<Label>("buildInfo");
         ProgressBarFill bar = keyed["bar"].AddComponent<ProgressBarFill>();
@@ -232,6 +233,7 @@ public static class BootScenes
         title.patchNotesRoot = keyed["patchNotes"];
         title.loginRoot = keyed["login"].Transform;
         title.loginPromptText = keyed.Get<Label>("loginText");
+        title.webviewBackground = keyed["webBackground"];
     }
 
     private static void BuildMessageBox(EngineHost host, GameObject go)

@@ -36,7 +36,6 @@ public sealed class ProfileDataConflictHandler : Services.CloudSave.DataConflict
 
     public bool ShouldReturnToSplashOnConflict { get; set; } = true;
 
-    /// <summary>Deletes the in-progress map save; the map-save service supplies it.</summary>
     /// <summary>Deletes the match saved on the device; by default the game's own map save in its data folder.</summary>
     public Action DeleteMapSave { get; set; } = static () =>
     {

@@ -53,6 +53,12 @@ public sealed partial class TitleScreen : SplashScreen, IAwake, IStart, IEnable,
 
     public Label? loginPromptText { get; set; }
 
+    /// <summary>The backdrop behind the release notes' web view.</summary>
+    public GameObject? webviewBackground { get; set; }
+
+    /// <summary>Where the release notes open: the screen's own web view, else the device's browser.</summary>
+    public UI.SystemScreens.WebViewHelper webViewHelper { get; } = new();
+
     public string popupPrefab { get; set; } = string.Empty;
 
     public string? failedDownloadErrorIconPrefab { get; set; }

@@ -98,7 +98,7 @@ public sealed partial class TitleScreen
         if (!HasPatchNotes || Game.instance is not { } game) return;
         string language = game.localizationManager?.LoadedLanguageCode ?? "en";
         string address = SkuEventHelper.GetPatchNoteUrl(game.activeSkuSettings, BootPlatform.ApplicationVersion, language);
-        if (address.Length > 0) BootPlatform.Browser.Open(address);
+        if (address.Length > 0) webViewHelper.TryOpenWebView(GameObject, webviewBackground, address, true);
     }
 
     /// <summary>
