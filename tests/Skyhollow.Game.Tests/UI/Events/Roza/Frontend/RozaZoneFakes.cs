@@ -41,7 +41,19 @@ internal sealed class FakeChannel : IZavuzadOverizMatchChannel
     public Promise<SkuZavuzadOverizEventUpdateResult> ReadEventState(SkuEvent skuEvent, SkuZavuzadOverizEvent metaData, CancellationToken cancellationToken)
     {
         Reads++;
-        if (ReadResult == MartianTrialRequestResult.Success && player().GetZavuzadOverizEventSaveData(skuEvent.id!) is { } record) OnRead?.Invoke(record);
+        if (ReadResult == MartianTrialRequestResult.Success && player().GetZavuzadOverizEventSaveData(skuEvent.id!) is { } record)
+        {
+            // As the real replay does, a fault while the messages are replayed fails the read's promise.
+            try
+            {
+                OnRead?.Invoke(record);
+            }
+            catch (Exception e)
+            {
+                return Promise<SkuZavuzadOverizEventUpdateResult>.Rejected(e);
+            }
+        }
+
         return Promise<SkuZavuzadOverizEventUpdateResult>.Resolved(new SkuZavuzadOverizEventUpdateResult(ReadResult, new List<SkuZavuzadOverizUpdateResultInfo>()));
     }
 }

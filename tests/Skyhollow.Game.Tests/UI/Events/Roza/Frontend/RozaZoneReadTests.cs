@@ -223,4 +223,27 @@ public class RozaZoneReadTests : IDisposable
         host.Settle();
         Assert.Equal(SceneNames.MainMenu, host.Top);
     }
+
+    // An ended contest that cannot be read is neither claimed nor forgotten: the next visit settles it again.
+    [Theory]
+    [InlineData(false, "E: end_no_connection")]
+    [InlineData(true, "E: end_ex")]
+    public void An_ended_contest_whose_read_fails_shows_the_error_box_with_its_code_keeps_its_record_and_OK_leaves_for_home(bool replayFault, string code)
+    {
+        host.Contest.AddContest(TimeSpan.FromHours(-1), "claimable", began: TimeSpan.FromDays(2));
+        host.Joined(id: "claimable").GetLocalPlayerSaveData()!.totalCrystalsEarned = 120f;
+        if (replayFault) host.Channel.OnRead = _ => throw new InvalidOperationException("a message that does not replay");
+        else host.Channel.ReadResult = MartianTrialRequestResult.Failed;
+        int before = host.Zone.Player.Crystals;
+        host.Enter();
+        Assert.Equal(FrontendZoneRoza.ErrorPopupName, host.Top);
+        Assert.EndsWith(code, host.Ui.Host.FindObjectOfType<GenericPopup>()!.Message!.Text, StringComparison.Ordinal);
+        Assert.Equal(before, host.Zone.Player.Crystals);
+        Assert.NotNull(host.Zone.Player.GetZavuzadOverizEventSaveData("claimable"));
+        host.Zone.Steps.Press("ok");
+        host.Settle();
+        host.Ui.Frames(3);
+        host.Settle();
+        Assert.Equal(SceneNames.MainMenu, host.Top);
+    }
 }
