@@ -29,6 +29,11 @@ public sealed class ProgressionContentTests
             "field 'objective': CompleteSpecificAdventure cannot back an achievement"
         },
         {
+            "general/Achievements.json", "AchievementsData",
+            data => ((JArray)data["achievements"]![1]!["objective"]!["rewards"]!).Add(JObject.Parse("{\"Type\":\"Chest\",\"Data\":{}}")),
+            "field 'rewards': Chest rewards are unsupported by achievements!"
+        },
+        {
             "rewards/LootChanceLookups.json", "LootChanceLookups",
             data => data["lootTable"]!["equipmentBlacklist"] = JArray.Parse("[\"Nowhere\"]"),
             "field 'equipmentBlacklist': \"Nowhere\" is no item"

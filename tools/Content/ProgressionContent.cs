@@ -122,6 +122,9 @@ public static class ProgressionContent
                 // An achievement level writes its saved progress into its objective, which this kind cannot take.
                 if (type == "AchievementsData" && (string?)objective["Type"] == "CompleteSpecificAdventure") throw new ContentException(file, id, "objective", "CompleteSpecificAdventure cannot back an achievement");
 
+                // Claiming a level marks it collected before its rewards are rolled, and an achievement cannot roll a chest.
+                if (type == "AchievementsData" && (objective["rewards"] as JArray ?? new JArray()).Any(r => (string?)r["Type"] == "Chest")) throw new ContentException(file, id, "rewards", "Chest rewards are unsupported by achievements!");
+
                 string shape = Shape((string?)objective["Type"], objective["restrictions"]?.Select(r => (string?)r["Type"]));
                 if (!texts.ContainsKey(shape)) throw new ContentException(file, id, "locStrings", "the objective shape " + shape + " has no text");
             }

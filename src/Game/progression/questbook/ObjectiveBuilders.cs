@@ -97,23 +97,23 @@ public static class QuestObjective_Factory
 {
     private static readonly Dictionary<eQuestObjective, (Func<int, string, QuestObjective?> Read, Func<QuestObjective_Builder> Builder)> Kinds = new()
     {
-        [eQuestObjective.WinGame] = Simple<WinGame>(),
-        [eQuestObjective.PopVumble] = Simple<PopVumble>(),
-        [eQuestObjective.DamageVumble] = Simple<DamageVumble>(),
-        [eQuestObjective.OpenWishOrb] = Simple<OpenWishOrb>(),
-        [eQuestObjective.PromoteCharacter] = Simple<PromoteCharacter>(),
-        [eQuestObjective.UsePower] = Simple<UsePower>(),
-        [eQuestObjective.CompleteAdventure] = Simple<CompleteAdventure>(),
-        [eQuestObjective.ReachRound] = Simple<ReachRound>(),
-        [eQuestObjective.BuyUpgrade] = Simple<BuyUpgrade>(),
-        [eQuestObjective.PlaceCharacter] = Simple<PlaceCharacter>(),
-        [eQuestObjective.UseAbility] = Simple<UseAbility>(),
-        [eQuestObjective.EquipItem] = Simple<EquipItem>(),
+        [eQuestObjective.WinGame] = Simple<WinGame>(() => new QuestObjective_WinGame()),
+        [eQuestObjective.PopVumble] = Simple<PopVumble>(() => new QuestObjective_PopVumble()),
+        [eQuestObjective.DamageVumble] = Simple<DamageVumble>(() => new QuestObjective_DamageVumble()),
+        [eQuestObjective.OpenWishOrb] = Simple<OpenWishOrb>(() => new QuestObjective_OpenWishOrb()),
+        [eQuestObjective.PromoteCharacter] = Simple<PromoteCharacter>(() => new QuestObjective_PromoteCharacter()),
+        [eQuestObjective.UsePower] = Simple<UsePower>(() => new QuestObjective_UsePower()),
+        [eQuestObjective.CompleteAdventure] = Simple<CompleteAdventure>(() => new QuestObjective_CompleteAdventure()),
+        [eQuestObjective.ReachRound] = Simple<ReachRound>(() => new QuestObjective_ReachRound()),
+        [eQuestObjective.BuyUpgrade] = Simple<BuyUpgrade>(() => new QuestObjective_BuyUpgrade()),
+        [eQuestObjective.PlaceCharacter] = Simple<PlaceCharacter>(() => new QuestObjective_PlaceCharacter()),
+        [eQuestObjective.UseAbility] = Simple<UseAbility>(() => new QuestObjective_UseAbility()),
+        [eQuestObjective.EquipItem] = Simple<EquipItem>(() => new QuestObjective_EquipItem()),
         [eQuestObjective.CompleteSpecificAdventure] = (QuestJson.ReadSaved<CompleteSpecificAdventure>, () => new QuestObjective_CompleteSpecificAdventure()),
         [eQuestObjective.CaptureMartianThrone] = (QuestJson.ReadSaved<CaptureMartianThrone>, () => new QuestObjective_CaptureMartianThrone()),
         [eQuestObjective.PlayMartianGames] = (QuestJson.ReadSaved<PlayMartianGames>, () => new QuestObjective_PlayMartianGames()),
         [eQuestObjective.HoldMartianThrone] = (QuestJson.ReadSaved<HoldMartianThrone>, () => new QuestObjective_HoldMartianThrone()),
-        [eQuestObjective.UseCrystals] = Simple<UseCrystals>(),
+        [eQuestObjective.UseCrystals] = Simple<UseCrystals>(() => new QuestObjective_UseCrystals()),
     };
 
     public static IReadOnlyCollection<eQuestObjective> AllKinds => Kinds.Keys;
@@ -129,6 +129,6 @@ public static class QuestObjective_Factory
 
     public static QuestObjective_Builder? CreateBuilder(eQuestObjective type) => Kinds.TryGetValue(type, out var kind) ? kind.Builder() : null;
 
-    private static (Func<int, string, QuestObjective?>, Func<QuestObjective_Builder>) Simple<T>()
-        where T : QuestObjective_Simple, new() => (QuestJson.ReadSaved<T>, () => new QuestObjective_Builder_Simple<T>());
+    private static (Func<int, string, QuestObjective?>, Func<QuestObjective_Builder>) Simple<T>(Func<QuestObjective_Builder_Simple<T>> builder)
+        where T : QuestObjective_Simple, new() => (QuestJson.ReadSaved<T>, builder);
 }

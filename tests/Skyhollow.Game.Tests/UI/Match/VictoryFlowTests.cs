@@ -223,6 +223,22 @@ public class VictoryFlowTests
         Assert.Equal(Skyhollow.Progression.XPTierAvailability.Subset, win.Player.HighestXpTierAvailability);
     }
 
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void An_adventure_chest_before_any_tier_gives_the_first_hero_its_tower_xp_once(bool canGetTowerXp, int oskelXp)
+    {
+        using var win = new WinHost();
+        win.Player.HighestXpTierAvailability = Skyhollow.Progression.XPTierAvailability.ForcedOskel;
+        var adventure = new AdventureData { name = "Early", idName = "Early", xpTierAvailability = Skyhollow.UI.Campaign.XPTierAvailability.ForcedOskel };
+        adventure.mapData.Add(new AdventureData.MapData { mapPath = "maps/Meadow.map.json", difficultySkulls = 1 });
+        adventure.adventureChestRewards[GameDifficulty.Easy] = new AdventureData.AdventureChestReward { randomRewards = new LootChance { towerXpResourceCount = 10 } };
+
+        CompletedAdventureInfo? info = win.Match.Screen.GiveCompletedAdventureRewards(win.Player, new PlayerGameCapabilities { CanGetTowerXpRewards = canGetTowerXp }, GameDifficulty.Easy, adventure, null);
+
+        Assert.Equal(oskelXp, info!.randomChanceRewards!.towerXpCurrency?.GetValueOrDefault(Skyhollow.Sim.Models.Core.TowerBaseType.Oskel) ?? 0);
+    }
+
     /// <summary>Plays the round, goes on from level-complete and taps through the rewards: the victory screen's buttons are up.</summary>
     internal static VictoryScreen WinToVictoryButtons(WinHost win)
     {

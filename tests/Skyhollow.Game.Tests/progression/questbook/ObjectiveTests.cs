@@ -107,6 +107,26 @@ public sealed class ObjectiveTests
         Assert.Null(QuestObjective_Factory.Deserialize(new QuestObjective_Definition(3, "{}")));
     }
 
+    public static TheoryData<eQuestObjective> EveryKind()
+    {
+        var kinds = new TheoryData<eQuestObjective>();
+        foreach (eQuestObjective kind in System.Enum.GetValues<eQuestObjective>()) kinds.Add(kind);
+        return kinds;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKind))]
+    public void EachKindHasANamedBuilderAndSurvivesASaveAndLoad(eQuestObjective kind)
+    {
+        QuestObjective_Builder builder = QuestObjective_Factory.CreateBuilder(kind)!;
+        Assert.Equal("QuestObjective_" + kind, builder.GetType().Name);
+        Assert.Equal(kind, builder.Type);
+
+        IQuestObjective built = builder.Build(null!, null)!;
+        IQuestObjective read = QuestObjective_Factory.Deserialize(QuestObjective_Factory.Serialize(built))!;
+        Assert.Equal((kind, built.GetType()), (read.Type, read.GetType()));
+    }
+
     [Fact]
     public void QuestCompletionFollowsTheCurrentObjective()
     {

@@ -130,12 +130,8 @@ public sealed partial class InGame
             : GameRewardUtility.GetRewardsFromLootChance(player, capabilities, GameRewardUtility.GetActiveLootTable(GameRewardUtility.LootChanceLookups), chance, null, null);
         Guid activity = Guid.NewGuid(), flow = Guid.NewGuid();
         if (fixedRewards is not null) player.GiveRewards(fixedRewards, AdventureCompleteFixedSource, activity, flow);
-        if (random is not null)
-        {
-            // Before any tier is open the chest's tower XP goes to the first hero.
-            if (player.HighestXpTierAvailability == Progression.XPTierAvailability.ForcedOskel) random.AddTowerXp(TowerBaseType.Oskel, chance!.towerXpResourceCount);
-            player.GiveRewards(random, AdventureCompleteChanceSource, activity, flow);
-        }
+        // Before any tier is open the roll itself gives the chest's tower XP to the first hero.
+        if (random is not null) player.GiveRewards(random, AdventureCompleteChanceSource, activity, flow);
 
         if (chance is not null) GameRewardUtility.CollectedLoot(player, chance);
         RaisePostGenerateAdventureChestReward();
