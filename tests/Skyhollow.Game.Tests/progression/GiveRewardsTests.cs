@@ -13,6 +13,7 @@ public sealed class GiveRewardsTests
     [Fact]
     public void RewardsApplyInTheirFixedOrderAndAnnounceEachGrant()
     {
+        using var log = new Skyhollow.Game.Tests.Shell.RecordingLog();
         using var fixture = new PlayerFixture();
         var player = fixture.Player;
         fixture.World.PowerQuantities["freeze"] = 3;
@@ -71,6 +72,7 @@ public sealed class GiveRewardsTests
         Assert.Equal(new[] { "freeze" }, player.PowerLoadout);
         Assert.Equal(new[] { "starter" }, fixture.World.Gifted);
         Assert.Equal(4.99m, player.IapSpend);
+        Assert.Equal(new[] { "unknown product being gifted" }, log.Errors);
     }
 
     [Fact]

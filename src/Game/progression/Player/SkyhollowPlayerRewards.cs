@@ -145,7 +145,8 @@ public sealed partial class SkyhollowPlayer
         if (rewards.forcedAdRemoval && IapSpend < World.InterstitialSpendLimit) IapSpend = World.InterstitialSpendLimit;
     }
 
-    public ProfileModel.CollectionEventSaveData GetOrMakeCollectionEventSaveData(string eventId)
+    // Callers outside the player read a record with GetCollectionEventSaveData, which never creates one.
+    internal ProfileModel.CollectionEventSaveData GetOrMakeCollectionEventSaveData(string eventId)
     {
         foreach (ProfileModel.CollectionEventSaveData data in Profile.collectionEventTracking)
         {
