@@ -10,18 +10,30 @@ namespace Skyhollow.UI.Widgets;
 /// Zooms an orthographic camera with the width of its panel: the authored size holds at the
 /// reference ratio, and a wider panel shows the same horizontal extent.
 /// </summary>
-public sealed class RatioCameraScaler : Behaviour, IEnable
+public sealed class RatioCameraScaler : Behaviour, IEnable, ILateUpdate
 {
     public Camera? m_Camera;
     public ScreenRatio m_AspectRatio;
     public float currentScale = 1f;
     public bool queueSetDirtyWhenEnabled;
+    private System.Numerics.Vector2? measured;
 
     public void OnEnable()
     {
         if (!queueSetDirtyWhenEnabled) return;
         queueSetDirtyWhenEnabled = false;
         Apply();
+    }
+
+    // The engine raises nothing when a rectangle changes size (a window resized, a layout moved), so the
+    // scaler measures its panel once a frame and zooms when the size differs from the last one seen.
+    public void LateUpdate()
+    {
+        Rect r = GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var size = new System.Numerics.Vector2(r.Width, r.Height);
+        if (measured == size) return;
+        measured = size;
+        OnRectTransformDimensionsChange();
     }
 
     /// <summary>Called when the panel's size changed.</summary>

@@ -75,6 +75,30 @@ public class TipsPopupFlowTests
         Assert.Equal(0, host.Ui.Manager.SceneListCount);
     }
 
+    [Fact]
+    public void The_popup_shows_the_tip_the_adventure_manager_holds()
+    {
+        using var host = new SystemScreenHost();
+        TipsPopupLayout.Register(host.Ui.Host, null);
+        host.Ui.State.TipsData = new TipsData { tips = new[] { new TipData(TipType.Allies, "service", new[] { "p" }) } };
+        var held = new TipsData { tips = new[] { new TipData(TipType.Allies, "manager", new[] { "p" }) } };
+        Skyhollow.UI.Campaign.Adventure.AdventureManager manager = Skyhollow.UI.Campaign.Adventure.AdventureManager.Create(
+            host.Ui.Manager.GameObject.Scene, new Skyhollow.UI.Campaign.AdventureDataList(), new Skyhollow.UI.Campaign.ZoneDataList(), held);
+        try
+        {
+            GameObject parent = host.Ui.Manager.GameObject.Scene.CreateObject("screen");
+            parent.AddComponent<RectTransform>().Fill();
+            host.Ui.State.ShowTipPopup(TipType.Allies, parent.Transform);
+            host.Ui.FramesUntil(() => host.Find<TipContainer>()?.tipData is not null && !host.Ui.Manager.IsStillChangingScreens);
+            Assert.Equal("manager", host.Find<TipContainer>()!.tipData!.Value.titleLocId);
+        }
+        finally
+        {
+            manager.GameObject.Destroy();
+            host.Ui.Frames(1);
+        }
+    }
+
     [Theory]
     [InlineData("""{"tips":[{"type":"Nope","title":"t","pages":["p"]}]}""", "tip 0: field \"type\"")]
     [InlineData("""{"tips":[{"type":"5","title":"t","pages":["p"]}]}""", "tip 0: field \"type\"")]

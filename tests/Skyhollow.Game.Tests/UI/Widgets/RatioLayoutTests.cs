@@ -44,6 +44,27 @@ public class RatioLayoutTests
         Assert.Equal(5f, camera.OrthographicSize, 3);
     }
 
+    [Fact]
+    public void The_camera_zoom_follows_the_panel_as_it_is_laid_out_and_resized()
+    {
+        using var ui = new UiTestHost();
+        ui.Platform.HeadlessWindow.SetSize(2000, 1000);
+        var scene = ui.Host.Scenes.CreateScene("panel");
+        Canvas canvas = Ui.Canvas(scene, "canvas", 0, 2000, 1000);
+        GameObject panel = Ui.Node("panel").At(0, 0, 2000, 1000).Build(canvas.GameObject);
+        Camera camera = scene.CreateObject("cam").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        RatioCameraScaler scaler = panel.AddComponent<RatioCameraScaler>();
+        scaler.m_Camera = camera;
+        scaler.m_AspectRatio = ScreenRatio.TabletThreshold;
+
+        ui.Frames(2);
+        Assert.Equal(4f, camera.OrthographicSize, 3);
+        panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(1600, 1000);
+        ui.Frames(2);
+        Assert.Equal(5f, camera.OrthographicSize, 3);
+    }
+
     [Theory]
     [InlineData(2400, 1200)]
     [InlineData(1200, 960)]

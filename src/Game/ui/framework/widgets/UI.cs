@@ -72,7 +72,9 @@ public sealed class UI : Behaviour, IAwake, IDestroy
     /// </summary>
     public void ShowTipPopup(TipType tipType, Transform? rootObject)
     {
-        if (TipsData is not { } data)
+        // The adventure manager holds the game's tips; without one the tips this service holds stand in.
+        TipsData? held = Skyhollow.UI.Campaign.Adventure.AdventureManager.instance is { IsDestroyed: false } manager ? manager.TipsData : TipsData;
+        if (held is not { } data)
         {
             DebugLog.LogError("no tip data available");
             return;
