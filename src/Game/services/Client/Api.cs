@@ -65,6 +65,8 @@ public sealed class Api
         ZiVE_ItemConsume = new ZiVE_ItemConsume(this.connection, masterAuthority, Options, scheduler);
         ZiVE_SetAchievement = new ZiVE_SetAchievement(this.connection, masterAuthority, Options, scheduler);
         Utils_ESSearch = new Utils_ESSearch(this.connection, masterAuthority, Options, scheduler);
+        Matchmaking_Quick = new QuickMatchmaking(Matchmaking_Play, Matchmaking_Cancel);
+        Matchmaking = new MatchmakingGroup(Matchmaking_Create, Matchmaking_Find, Matchmaking_Join, Matchmaking_Leave, Matchmaking_Purge, Matchmaking_Migrate, Matchmaking_Region, Matchmaking_Delete);
     }
 
 #pragma warning disable IDE1006, CA1051 // the client's own field names
@@ -81,6 +83,12 @@ public sealed class Api
     public ApiOptions Options { get; }
 
     public FrameScheduler Scheduler { get; }
+
+    /// <summary>The quick match without an account: the play request and its cancel.</summary>
+    public QuickMatchmaking Matchmaking_Quick { get; }
+
+    /// <summary>The lobby endpoints, the same objects as the single ones below.</summary>
+    public MatchmakingGroup Matchmaking { get; }
 
     public Utils_GetTime Utils_GetTime { get; }
 
@@ -215,6 +223,18 @@ public sealed class Api
                 result.Resolve(Identity.CreateNew(login.user, login.session));
             },
             result.Reject);
+
+    public readonly record struct QuickMatchmaking(Matchmaking_Play Play, Matchmaking_Cancel Cancel);
+
+    public readonly record struct MatchmakingGroup(
+        Matchmaking_Create Create,
+        Matchmaking_Find Find,
+        Matchmaking_Join Join,
+        Matchmaking_Leave Leave,
+        Matchmaking_Purge Purge,
+        Matchmaking_Migrate Migrate,
+        Matchmaking_Region Region,
+        Matchmaking_Delete Delete);
 
     /// <summary>The application's identity towards the services; the signing string comes from configuration.</summary>
     public sealed record Parameters(int AppID, int SkuID, string SkuSignature)

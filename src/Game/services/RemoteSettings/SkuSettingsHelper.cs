@@ -64,6 +64,10 @@ public sealed class SkuSettingsHelper
         return Convert.ToHexStringLower(digest) + ".json";
     }
 
+    /// <summary>The document of one build name, or of "Default" when the table has no such build.</summary>
+    public Promise<string?> RetrieveByBuild(string buildName, float ttlMinutes, bool checkSig, bool returnNullIfUnchanged) =>
+        RetrieveByBuild(new[] { buildName ?? throw new ArgumentNullException(nameof(buildName)) }, ttlMinutes, checkSig, returnNullIfUnchanged);
+
     public Promise<string?> RetrieveByBuild(string[] buildNames, float ttlMinutes, bool checkSig, bool returnNullIfUnchanged)
     {
         ArgumentNullException.ThrowIfNull(buildNames);

@@ -26,8 +26,8 @@ public sealed class CatalogueTests
         LobbyModel first = OnlineHarness.Await(ann.Matchmaking_Play_LoggedIn.Call("duel", 100, null, null, 0, null), a.Scheduler);
         LobbyModel second = OnlineHarness.Await(bob.Matchmaking_Play_LoggedIn.Call("duel", 90, null, null, 0, null), b.Scheduler);
         Assert.Equal((first.ID, 2, bob.ID), (second.ID, second.PlayerCount, second.PlayerGlobalID));
-        Assert.Equal("local", OnlineHarness.Await(a.Api.Matchmaking_Region.Call(), a.Scheduler));
-        Assert.True(OnlineHarness.Await(a.Api.Matchmaking_Delete.Call(first.ID!), a.Scheduler));
+        Assert.Equal("local", OnlineHarness.Await(a.Api.Matchmaking.Region.Call(), a.Scheduler));
+        Assert.True(OnlineHarness.Await(a.Api.Matchmaking.Delete.Call(first.ID!), a.Scheduler));
 
         UserModel renamed = OnlineHarness.Await(bob.User_Update.Call(31, null, null, "Bobby", null, "NZ"), b.Scheduler);
         Assert.Equal(("Bobby", 31, "NZ"), (renamed.displayName, renamed.age, renamed.country));

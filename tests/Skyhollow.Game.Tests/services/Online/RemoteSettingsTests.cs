@@ -71,7 +71,7 @@ public sealed class RemoteSettingsTests
         string address = harness.Server.Address.ToString();
         await harness.Server.DisposeAsync();
         var offline = new SkuSettingsHelper(16, 1604, OnlineHarness.Signing, Environments.STAGING, ServiceAddresses.ForLocal(new Uri(address)), OnlineHarness.SettingsKey.ExportSubjectPublicKeyInfo(), new TheRealVexelCypher(17, 7), url => Loader(url, scheduler, cache));
-        Assert.Equal(Document, OnlineHarness.Await(offline.RetrieveByBuild(new[] { "1.0.0" }, 1e8f, false, false), scheduler));
+        Assert.Equal(Document, OnlineHarness.Await(offline.RetrieveByBuild("1.0.0", 1e8f, false, false), scheduler));
         await harness.Restart();
     }
 
