@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using System.Threading;
 using Newtonsoft.Json;
 using Skyhollow.Foundation;
@@ -106,7 +107,9 @@ public static partial class ZavuzadOverizEventAsyncTasks
         int minimumScore = eventMetaData.GetMinimumCaptureScore();
         record.lastPubsubReadTime = read.latestMessageTime;
         var results = new List<SkuZavuzadOverizUpdateResultInfo>();
-        foreach (SkuZavuzadOverizPubSubMessageResult message in read.messages ?? Array.Empty<SkuZavuzadOverizPubSubMessageResult>())
+        // The services list a read oldest first and the decoded read comes back reversed; the throne and the
+        // hold times only come out right when the messages are applied in the order they were sent.
+        foreach (SkuZavuzadOverizPubSubMessageResult message in (read.messages ?? Array.Empty<SkuZavuzadOverizPubSubMessageResult>()).OrderBy(m => m.messageTimestamp))
         {
             if (message.messageTimestamp >= eventEnd) continue;
             if (message.messageType == SkuZavuzadOverizMessageType.GameStart && message.gameStartPayload is { } start)

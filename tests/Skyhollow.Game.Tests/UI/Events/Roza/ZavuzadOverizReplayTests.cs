@@ -120,6 +120,33 @@ public sealed class ZavuzadOverizReplayTests
         Assert.Equal((2, 5_000L), (restored.holdingPlayerNumber, restored.lastPubsubReadTime));
     }
 
+    [Fact]
+    public void MessagesOfOneReadAreAppliedInTheOrderTheyWereSent()
+    {
+        // As the services list them: oldest first. Player 3 took the throne before player 2 beat them.
+        var listed = new List<Skyhollow.Services.Client.PubSubMessageModel>
+        {
+            Listed(3, 2_000, "{\"playerName\":\"p3\",\"playerNumber\":3,\"highestRound\":12,\"playerRank\":20}"),
+            Listed(2, 3_000, "{\"playerName\":\"p2\",\"playerNumber\":2,\"highestRound\":13,\"playerRank\":20}"),
+        };
+        SkuZavuzadOverizPubSubReadResult read = ZavuzadOverizEventAsyncTasks.Decode(new PubSubReadResult(MartianTrialRequestResult.Success, listed, 3_000, 3_000), "lobby");
+        ProfileModel.ZavuzadOverizEventSaveData record = NewRecord();
+
+        SkuZavuzadOverizEventUpdateResult result = ZavuzadOverizEventAsyncTasks.ApplyRead(read, record, null, Running, Contest);
+
+        Assert.Equal(new[] { R.remotePlayerCaptured, R.localPlayerCapturedFirstTime }, result.updateResults!.Select(r => r.result));
+        ProfileModel.ZavuzadOverizEventPlayerSaveData p3 = record.GetPlayerSaveData(3)!;
+        Assert.Equal((2, 1_000L), (record.holdingPlayerNumber, p3.totalCaptureDuration));
+        Assert.Equal(100.0, p3.totalCrystalsEarned, 1);
+        Assert.Equal(3_000, record.lastPubsubReadTime);
+    }
+
+    private static Skyhollow.Services.Client.PubSubMessageModel Listed(int sender, long createdAt, string payload) =>
+        Newtonsoft.Json.JsonConvert.DeserializeObject<Skyhollow.Services.Client.PubSubMessageModel>(Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, object>
+        {
+            ["id"] = "m" + createdAt, ["type"] = 1001, ["senderNumber"] = sender, ["createdAt"] = createdAt, ["messageData"] = new Dictionary<string, string> { ["payload"] = payload },
+        }))!;
+
     private static ProfileModel.ZavuzadOverizEventSaveData NewRecord() => new("roza_1", "lobby", "MT:roza_1:0", 2, 0, 1f);
 
     private static SkuZavuzadOverizPubSubMessageResult Status(long at, int player, int round) =>
