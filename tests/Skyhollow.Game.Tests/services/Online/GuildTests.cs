@@ -114,6 +114,7 @@ public sealed class GuildTests
     [InlineData("{\"success\":false,\"newPermission\":8}", null)]
     [InlineData("{\"success\":true,\"newPermission\":24}", 24)]
     [InlineData("{\"success\":true}", null)]
+    [InlineData("{\"newPermission\":8}", null)]
     public void APermissionChangeTheServerRefusesFailsTheCall(string data, int? expected)
     {
         var scheduler = new FrameScheduler();
@@ -129,7 +130,7 @@ public sealed class GuildTests
             if (expected is null)
             {
                 var refused = Assert.IsType<InvalidResponseError>(error);
-                if (data.Contains("false", StringComparison.Ordinal)) Assert.Equal(Guild_ChangePermissions.Refused, refused.Exception.Message);
+                if (!data.Contains("\"success\":true", StringComparison.Ordinal)) Assert.Equal(Guild_ChangePermissions.Refused, refused.Exception.Message);
             }
             else
             {

@@ -54,7 +54,8 @@ public sealed class SocialReplyTests
         var scheduler = new FrameScheduler();
         var connection = new SignedReply("true");
         var action = new Social_Reconnect(connection, Authority(), new ApiOptions(), scheduler);
-        Exception error = Assert.ThrowsAny<Exception>(() => OnlineHarness.Await(action.Call((SocialLeaderboardProvider)7, "token"), scheduler));
+        // The caller's mistake is raised by the call itself, as the other argument checks are.
+        ArgumentException error = Assert.Throws<ArgumentException>(() => action.Call((SocialLeaderboardProvider)7, "token"));
         Assert.Equal("Social_Reconnect:: undefined provider: 7", error.Message);
         Assert.Equal(0, connection.Calls);
         Assert.True(OnlineHarness.Await(action.Call(SocialLeaderboardProvider.TWITCH, "token"), scheduler));

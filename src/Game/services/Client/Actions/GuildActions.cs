@@ -236,7 +236,11 @@ public abstract class Guild_ChangePermissions : Action<GuildMembershipState>
 
     public override GuildMembershipState Receive(string data)
     {
-        if (!Friends_Change.Flag(data, "success")) throw new InvalidOperationException(Refused);
+        // A reply that leaves "success" out has not granted anything, so it is a refusal too.
+        JToken? success = JObject.Parse(data).Property("success", StringComparison.Ordinal)?.Value;
+        if (success is null || success.Type == JTokenType.Null) throw new InvalidOperationException(Refused);
+        if (success is not JValue { Type: JTokenType.Boolean } flag) throw new JsonSerializationException("\"success\" is not true or false");
+        if (!(bool)flag) throw new InvalidOperationException(Refused);
         return GuildReplies.State(Wrapped(data, "newPermission"));
     }
 }

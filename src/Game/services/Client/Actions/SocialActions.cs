@@ -33,7 +33,7 @@ public sealed class Social_Reconnect : Action<bool>
             SocialLeaderboardProvider.TWITCH => "tw",
             _ => null,
         };
-        if (text is null) return Promise<bool>.Rejected(new ArgumentException("Social_Reconnect:: undefined provider: " + provider));
+        if (text is null) throw new ArgumentException("Social_Reconnect:: undefined provider: " + provider);
         return SendMessage(new Message("Social_Reconnect", "/social/reconnect", SerialiseObject(new { provider = text, accessToken = token })));
     }
 
