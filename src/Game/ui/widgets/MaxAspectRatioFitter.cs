@@ -7,12 +7,23 @@ using UIState = Skyhollow.UI.Framework.Widgets.UI;
 namespace Skyhollow.UI.Widgets;
 
 /// <summary>Caps a panel's width at its height times the smaller of its parent's ratio and a threshold.</summary>
-public sealed class MaxAspectRatioFitter : Behaviour, IEnable
+public sealed class MaxAspectRatioFitter : Behaviour, IEnable, ILateUpdate
 {
+    private readonly RectSizeWatch ownSize = new();
+    private readonly RectSizeWatch parentSize = new();
+
     public EnabledDeviceType m_EnabledDeviceType;
     public ScreenRatio m_AspectRatio;
 
     public void OnEnable() => Apply();
+
+    // The cap follows the parent's ratio as well, so a change of either size re-applies it.
+    public void LateUpdate()
+    {
+        bool own = ownSize.Changed(GetComponent<RectTransform>());
+        bool parent = parentSize.Changed(Transform.Parent?.GameObject.GetComponent<RectTransform>());
+        if (own || parent) Apply();
+    }
 
     /// <summary>Called when the panel's or its parent's size changed.</summary>
     public void Apply()

@@ -4,8 +4,10 @@ using Skyhollow.Engine.UI;
 namespace Skyhollow.UI.Widgets;
 
 /// <summary>Lays its rectangle out as one of two templates: one for tablets, one for every other screen.</summary>
-public sealed class RatioRectSwapper : Behaviour, IEnable, IDisable
+public sealed class RatioRectSwapper : Behaviour, IEnable, IDisable, ILateUpdate
 {
+    private readonly RectSizeWatch size = new();
+
     public EnabledDeviceType m_EnabledDeviceType;
     public RectTransform? m_WhenLessThan;
     public RectTransform? m_WhenGreaterThanOrEqualTo;
@@ -47,6 +49,11 @@ public sealed class RatioRectSwapper : Behaviour, IEnable, IDisable
     public void OnEnable() => Apply();
 
     public void OnDisable() => DrivesRectangle = false;
+
+    public void LateUpdate()
+    {
+        if (size.Changed(GetComponent<RectTransform>())) Apply();
+    }
 
     /// <summary>Called when enabled, when its rectangle's size changed and when a setting is written.</summary>
     public void Apply()

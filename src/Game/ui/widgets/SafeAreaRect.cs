@@ -7,12 +7,19 @@ using Skyhollow.Engine.UI;
 namespace Skyhollow.UI.Widgets;
 
 /// <summary>Fits a panel's anchors to the screen's safe area; a desktop window is safe all over.</summary>
-public sealed class SafeAreaRect : Behaviour, IEnable
+public sealed class SafeAreaRect : Behaviour, IEnable, ILateUpdate
 {
+    private readonly RectSizeWatch size = new();
+
     /// <summary>The safe part of the screen in pixels, top-based; none means the whole screen.</summary>
     public static Func<Rect>? SafeArea { get; set; }
 
     public void OnEnable() => Apply();
+
+    public void LateUpdate()
+    {
+        if (size.Changed(GetComponent<RectTransform>())) Apply();
+    }
 
     public void Apply()
     {

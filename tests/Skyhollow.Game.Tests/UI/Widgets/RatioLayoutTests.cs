@@ -84,6 +84,67 @@ public class RatioLayoutTests
     }
 
     [Fact]
+    public void Layout_widgets_re_apply_when_a_window_resize_changes_their_rectangles()
+    {
+        using var ui = new UiTestHost();
+        ui.Platform.HeadlessWindow.SetSize(1280, 720);
+        Rect safeArea = new(0, 0, 1280, 720);
+        SafeAreaRect.SafeArea = () => safeArea;
+        try
+        {
+            var scene = ui.Host.Scenes.CreateScene("panel");
+            Canvas matched = Ui.Canvas(scene, "matched", 0);
+            RatioCanvasScaler match = matched.GameObject.AddComponent<RatioCanvasScaler>();
+            match.screenMatchWHPhone = 0f;
+            match.screenMatchWHTablet = 1f;
+            GameObject safe = Ui.Node("safe").At(0, 0, 1280, 720).Build(matched.GameObject);
+            safe.AddComponent<SafeAreaRect>();
+
+            Canvas swapped = Ui.Canvas(scene, "swapped", 1);
+            GameObject root = Ui.Node("root").At(0, 0, 1280, 720)
+                .Children(Ui.Node("own").At(10, 10, 100, 50), Ui.Node("tablet").At(20, 30, 300, 60), Ui.Node("wide").At(40, 50, 500, 70))
+                .Build(swapped.GameObject);
+            RectTransform Rect(string name) => root.Transform.FindChild(name)!.GameObject.GetComponent<RectTransform>()!;
+            RatioRectSwapper swapper = Rect("own").GameObject.AddComponent<RatioRectSwapper>();
+            swapper.WhenLessThan = Rect("tablet");
+            swapper.WhenGreaterThanOrEqualTo = Rect("wide");
+            ui.Frames(2);
+            Assert.Equal((0f, Rect("wide").SizeDelta), (matched.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight, Rect("own").SizeDelta));
+
+            ui.Platform.HeadlessWindow.SetSize(1000, 720);
+            safeArea = new Rect(100, 0, 900, 720);
+            ui.Frames(3);
+
+            RectTransform safeRect = safe.GetComponent<RectTransform>()!;
+            Assert.Equal(1f, matched.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+            Assert.Equal((new Vector2(0.1f, 0f), Vector2.One), (safeRect.AnchorMin, safeRect.AnchorMax));
+            Assert.Equal(Rect("tablet").SizeDelta, Rect("own").SizeDelta);
+        }
+        finally
+        {
+            SafeAreaRect.SafeArea = null;
+        }
+    }
+
+    [Fact]
+    public void A_capped_panel_follows_its_parent_when_the_parent_is_resized()
+    {
+        using var ui = new UiTestHost();
+        ui.Platform.HeadlessWindow.SetSize(2400, 1000);
+        var scene = ui.Host.Scenes.CreateScene("panel");
+        Canvas canvas = Ui.Canvas(scene, "canvas", 0, 2400, 1000);
+        GameObject parent = Ui.Node("parent").At(0, 0, 2400, 1000).Children(Ui.Node("own").At(0, 0, 100, 800)).Build(canvas.GameObject);
+        RectTransform own = parent.Transform.FindChild("own")!.GameObject.GetComponent<RectTransform>()!;
+        own.GameObject.AddComponent<MaxAspectRatioFitter>().m_AspectRatio = ScreenRatio.MapArea;
+        ui.Frames(2);
+        Assert.Equal(1200f, own.SizeDelta.X, 3);
+
+        parent.GetComponent<RectTransform>()!.SizeDelta = new Vector2(1200, 1000);
+        ui.Frames(3);
+        Assert.Equal(960f, own.SizeDelta.X, 3);
+    }
+
+    [Fact]
     public void A_phone_only_toggler_leaves_the_fallback_on_here_and_a_full_safe_area_spans_the_screen()
     {
         using var ui = new UiTestHost();
