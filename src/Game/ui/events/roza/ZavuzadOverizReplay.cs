@@ -108,8 +108,9 @@ public static partial class ZavuzadOverizEventAsyncTasks
         record.lastPubsubReadTime = read.latestMessageTime;
         var results = new List<SkuZavuzadOverizUpdateResultInfo>();
         // The services list a read oldest first and the decoded read comes back reversed; the throne and the
-        // hold times only come out right when the messages are applied in the order they were sent.
-        foreach (SkuZavuzadOverizPubSubMessageResult message in (read.messages ?? Array.Empty<SkuZavuzadOverizPubSubMessageResult>()).OrderBy(m => m.messageTimestamp))
+        // hold times only come out right when the messages are applied in the order they were sent. Turning the
+        // read back before the stable sort keeps the listing's order for messages stamped in the same millisecond.
+        foreach (SkuZavuzadOverizPubSubMessageResult message in Enumerable.Reverse(read.messages ?? Array.Empty<SkuZavuzadOverizPubSubMessageResult>()).OrderBy(m => m.messageTimestamp))
         {
             if (message.messageTimestamp >= eventEnd) continue;
             if (message.messageType == SkuZavuzadOverizMessageType.GameStart && message.gameStartPayload is { } start)

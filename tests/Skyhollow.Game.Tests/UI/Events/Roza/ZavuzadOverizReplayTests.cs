@@ -120,25 +120,27 @@ public sealed class ZavuzadOverizReplayTests
         Assert.Equal((2, 5_000L), (restored.holdingPlayerNumber, restored.lastPubsubReadTime));
     }
 
-    [Fact]
-    public void MessagesOfOneReadAreAppliedInTheOrderTheyWereSent()
+    [Theory]
+    [InlineData(3_000L, 1_000L)]
+    [InlineData(2_000L, 0L)] // sent within the same millisecond: the listing still tells which came first
+    public void MessagesOfOneReadAreAppliedInTheOrderTheyWereSent(long secondSentAt, long firstHolderHeld)
     {
         // As the services list them: oldest first. Player 3 took the throne before player 2 beat them.
         var listed = new List<Skyhollow.Services.Client.PubSubMessageModel>
         {
             Listed(3, 2_000, "{\"playerName\":\"p3\",\"playerNumber\":3,\"highestRound\":12,\"playerRank\":20}"),
-            Listed(2, 3_000, "{\"playerName\":\"p2\",\"playerNumber\":2,\"highestRound\":13,\"playerRank\":20}"),
+            Listed(2, secondSentAt, "{\"playerName\":\"p2\",\"playerNumber\":2,\"highestRound\":13,\"playerRank\":20}"),
         };
-        SkuZavuzadOverizPubSubReadResult read = ZavuzadOverizEventAsyncTasks.Decode(new PubSubReadResult(MartianTrialRequestResult.Success, listed, 3_000, 3_000), "lobby");
+        SkuZavuzadOverizPubSubReadResult read = ZavuzadOverizEventAsyncTasks.Decode(new PubSubReadResult(MartianTrialRequestResult.Success, listed, secondSentAt, 3_000), "lobby");
         ProfileModel.ZavuzadOverizEventSaveData record = NewRecord();
 
         SkuZavuzadOverizEventUpdateResult result = ZavuzadOverizEventAsyncTasks.ApplyRead(read, record, null, Running, Contest);
 
         Assert.Equal(new[] { R.remotePlayerCaptured, R.localPlayerCapturedFirstTime }, result.updateResults!.Select(r => r.result));
         ProfileModel.ZavuzadOverizEventPlayerSaveData p3 = record.GetPlayerSaveData(3)!;
-        Assert.Equal((2, 1_000L), (record.holdingPlayerNumber, p3.totalCaptureDuration));
+        Assert.Equal((2, firstHolderHeld), (record.holdingPlayerNumber, p3.totalCaptureDuration));
         Assert.Equal(100.0, p3.totalCrystalsEarned, 1);
-        Assert.Equal(3_000, record.lastPubsubReadTime);
+        Assert.Equal(secondSentAt, record.lastPubsubReadTime);
     }
 
     private static Skyhollow.Services.Client.PubSubMessageModel Listed(int sender, long createdAt, string payload) =>
