@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using Newtonsoft.Json.Linq;
 using Skyhollow.Game.Tests.Shell;
@@ -18,8 +19,8 @@ public class TitlePatchNotesTests
         return settings.ToString();
     }
 
-    [Fact]
-    public void Pressing_patch_notes_opens_this_versions_notes_in_the_players_language()
+    // The title booted with patch notes on a host the game may open, the browser recording what it is asked to open.
+    private static void AtTitleWithNotes(Action<BootHost, RecordingBrowser> act)
     {
         LiveEventAddresses.ExtraAllowedHosts.Add("notes.skyhollow.net");
         try
@@ -29,17 +30,22 @@ public class TitlePatchNotesTests
             boot.Start();
             boot.UntilCheckpoint(BootCheckpoints.TitleReady);
             boot.Frames(2);
-
-            boot.Steps.Press("patchNotes");
-            string opened = Assert.Single(browser.Opened);
-            Assert.StartsWith("https://notes.skyhollow.net/notes?skuid=", opened);
-            Assert.EndsWith("&language=en&version=" + BootPlatform.ApplicationVersion, opened);
+            act(boot, browser);
         }
         finally
         {
             LiveEventAddresses.ExtraAllowedHosts.Remove("notes.skyhollow.net");
         }
     }
+
+    [Fact]
+    public void Pressing_patch_notes_opens_this_versions_notes_in_the_players_language() => AtTitleWithNotes((boot, browser) =>
+    {
+        boot.Steps.Press("patchNotes");
+        string opened = Assert.Single(browser.Opened);
+        Assert.StartsWith("https://notes.skyhollow.net/notes?skuid=", opened);
+        Assert.EndsWith("&language=en&version=" + BootPlatform.ApplicationVersion, opened);
+    });
 
     private sealed class RecordingWebView : Skyhollow.UI.SystemScreens.IWebView
     {
@@ -53,31 +59,18 @@ public class TitlePatchNotesTests
     }
 
     [Fact]
-    public void Patch_notes_open_in_the_titles_own_web_view_when_it_has_one()
+    public void Patch_notes_open_in_the_titles_own_web_view_when_it_has_one() => AtTitleWithNotes((boot, browser) =>
     {
-        LiveEventAddresses.ExtraAllowedHosts.Add("notes.skyhollow.net");
-        try
-        {
-            using var boot = new BootHost(Settings("https://notes.skyhollow.net/notes"), BootHost.Answered);
-            var browser = (RecordingBrowser)BootPlatform.Browser;
-            boot.Start();
-            boot.UntilCheckpoint(BootCheckpoints.TitleReady);
-            boot.Frames(2);
-            TitleScreen title = boot.Find<TitleScreen>()!;
-            var view = new RecordingWebView();
-            title.webViewHelper.webView = view;
+        TitleScreen title = boot.Find<TitleScreen>()!;
+        var view = new RecordingWebView();
+        title.webViewHelper.webView = view;
 
-            boot.Steps.Press("patchNotes");
-            Assert.StartsWith("https://notes.skyhollow.net/notes?skuid=", Assert.Single(view.Opened));
-            Assert.Empty(browser.Opened);
-            Assert.Same(title.webviewBackground, title.webViewHelper.webviewBackground);
-            Assert.NotNull(title.webviewBackground);
-        }
-        finally
-        {
-            LiveEventAddresses.ExtraAllowedHosts.Remove("notes.skyhollow.net");
-        }
-    }
+        boot.Steps.Press("patchNotes");
+        Assert.StartsWith("https://notes.skyhollow.net/notes?skuid=", Assert.Single(view.Opened));
+        Assert.Empty(browser.Opened);
+        Assert.Same(title.webviewBackground, title.webViewHelper.webviewBackground);
+        Assert.NotNull(title.webviewBackground);
+    });
 
     [Theory]
     [InlineData(null)]

@@ -21,10 +21,9 @@ public class RatioLayoutTests
         Assert.Equal(passes, ScreenShape.Passes(ratio, comparison, threshold));
     }
 
-    [Fact]
-    public void The_camera_zoom_follows_the_panel_width_and_divides_out_the_previous_factor()
+    // A full-window 2000 by 1000 panel whose camera, at size 5, is scaled to the tablet threshold's ratio.
+    private static (GameObject Panel, Camera Camera, RatioCameraScaler Scaler) ScaledPanel(UiTestHost ui)
     {
-        using var ui = new UiTestHost();
         ui.Platform.HeadlessWindow.SetSize(2000, 1000);
         var scene = ui.Host.Scenes.CreateScene("panel");
         Canvas canvas = Ui.Canvas(scene, "canvas", 0, 2000, 1000);
@@ -34,6 +33,14 @@ public class RatioLayoutTests
         RatioCameraScaler scaler = panel.AddComponent<RatioCameraScaler>();
         scaler.m_Camera = camera;
         scaler.m_AspectRatio = ScreenRatio.TabletThreshold;
+        return (panel, camera, scaler);
+    }
+
+    [Fact]
+    public void The_camera_zoom_follows_the_panel_width_and_divides_out_the_previous_factor()
+    {
+        using var ui = new UiTestHost();
+        var (panel, camera, scaler) = ScaledPanel(ui);
         ui.Frames(1);
 
         scaler.OnRectTransformDimensionsChange();
@@ -48,15 +55,7 @@ public class RatioLayoutTests
     public void The_camera_zoom_follows_the_panel_as_it_is_laid_out_and_resized()
     {
         using var ui = new UiTestHost();
-        ui.Platform.HeadlessWindow.SetSize(2000, 1000);
-        var scene = ui.Host.Scenes.CreateScene("panel");
-        Canvas canvas = Ui.Canvas(scene, "canvas", 0, 2000, 1000);
-        GameObject panel = Ui.Node("panel").At(0, 0, 2000, 1000).Build(canvas.GameObject);
-        Camera camera = scene.CreateObject("cam").AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        RatioCameraScaler scaler = panel.AddComponent<RatioCameraScaler>();
-        scaler.m_Camera = camera;
-        scaler.m_AspectRatio = ScreenRatio.TabletThreshold;
+        var (panel, camera, scaler) = ScaledPanel(ui);
 
         ui.Frames(2);
         Assert.Equal(4f, camera.OrthographicSize, 3);
