@@ -16,7 +16,7 @@ public sealed class RatioCameraScaler : Behaviour, IEnable, ILateUpdate
     public ScreenRatio m_AspectRatio;
     public float currentScale = 1f;
     public bool queueSetDirtyWhenEnabled;
-    private System.Numerics.Vector2? measured;
+    private readonly RectSizeWatch size = new();
 
     public void OnEnable()
     {
@@ -25,15 +25,10 @@ public sealed class RatioCameraScaler : Behaviour, IEnable, ILateUpdate
         Apply();
     }
 
-    // The engine raises nothing when a rectangle changes size (a window resized, a layout moved), so the
-    // scaler measures its panel once a frame and zooms when the size differs from the last one seen.
+    // The engine raises nothing when a rectangle changes size, so the scaler measures its panel once a frame.
     public void LateUpdate()
     {
-        Rect r = GetComponent<RectTransform>()?.ScreenRect ?? default;
-        var size = new System.Numerics.Vector2(r.Width, r.Height);
-        if (measured == size) return;
-        measured = size;
-        OnRectTransformDimensionsChange();
+        if (size.Changed(GetComponent<RectTransform>())) OnRectTransformDimensionsChange();
     }
 
     /// <summary>Called when the panel's size changed.</summary>
