@@ -8,7 +8,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]": builds the content into a
+/// "scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census] [--warm-match]": builds the content into a
 /// temporary data folder, warms up on one round, then runs the benchmark scenario headless (from a match save when
 /// given) to the end of its rounds (or of ROUNDS rounds). Every window of steps (300 unless told) prints the live
 /// units and projectiles, the pops per step, steps per second, bytes allocated per step, the longest step and the
@@ -21,6 +21,9 @@ namespace Skyhollow.Bench;
 /// the runtime's counters, the steps that allocated and the slowest steps follow; --no-census leaves out the benchmark's
 /// live-instance census, whose weak reference per object made is collector work a player's match does not have, and
 /// --probe-gc times a few forced collections of each generation once the last pass reaches 2,000 live units.
+/// --warm-match warms up on a whole match of the rounds instead of one round: played flat out, the timed match's
+/// rounds go by in seconds while the runtime is still recompiling the code it sees called most, where a player's
+/// match meets the same crowds minutes in, long after that; the timed match still starts with empty pools.
 /// </summary>
 internal static class ScenarioRun
 {
@@ -30,7 +33,7 @@ internal static class ScenarioRun
     {
         if (!TryParse(args, out var options))
         {
-            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]");
+            Console.Error.WriteLine("usage: scenario NAME [ROUNDS] [--window STEPS] [--resume SAVE_FILE] [--hashes OUT_FILE] [--allocations] [--again | --passes N] [--keep-spares] [--no-census] [--warm-match]");
             return 2;
         }
 
@@ -63,7 +66,11 @@ internal static class ScenarioRun
             // Warm-up: one round untimed, so the timed runs measure compiled code, not the compiler.
             using (var warmUp = Load(data, options, resume, withTowers: true))
             {
-                warmUp.Scenario.numberOfRounds = Math.Min(warmUp.Scenario.numberOfRounds, warmUp.RoundsSimulated + 1);
+                if (!options.WarmMatch)
+                {
+                    warmUp.Scenario.numberOfRounds = Math.Min(warmUp.Scenario.numberOfRounds, warmUp.RoundsSimulated + 1);
+                }
+
                 warmUp.RunToEnd();
             }
 
@@ -295,7 +302,7 @@ internal static class ScenarioRun
             label, windows.Count, sum.StepsPerSecond, sum.BytesPerStep, sum.PopsPerStep, BenchmarkRunner.FormatTime(sum.LongestStep), sum.Collections));
     }
 
-    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, int Passes = 1, bool KeepSpares = false, bool NoCensus = false, bool ProbeGc = false);
+    private sealed record Options(string Name, int? Rounds, string? Resume, string? Hashes, int Window = DefaultWindow, bool Allocations = false, int Passes = 1, bool KeepSpares = false, bool NoCensus = false, bool ProbeGc = false, bool WarmMatch = false);
 
     private static bool TryParse(string[] args, out Options options)
     {
@@ -333,6 +340,10 @@ internal static class ScenarioRun
             else if (args[i] == "--no-census")
             {
                 options = options with { NoCensus = true };
+            }
+            else if (args[i] == "--warm-match")
+            {
+                options = options with { WarmMatch = true };
             }
             else if (args[i] == "--keep-spares")
             {
