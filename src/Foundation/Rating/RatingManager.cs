@@ -63,11 +63,10 @@ public sealed class RatingManager
     /// </summary>
     public string? GetSafeRatingUrl() => RatingUrlPolicy.IsAllowed(settings?.ratingurl) ? settings!.ratingurl : null;
 
-    /// <summary>The "major.minor" part of a version text; the text itself when it has fewer parts.</summary>
-    internal static string MajorMinor(string? version)
-    {
-        if (string.IsNullOrEmpty(version)) return string.Empty;
-        string[] parts = version.Split('.');
-        return parts.Length >= 2 ? parts[0] + "." + parts[1] : version;
-    }
+    /// <summary>
+    /// The "major.minor" text of a version, a missing minor counting as 0 ("2" and "2.0.0" are the same release).
+    /// A profile without a version (a damaged one) counts as the empty text, so it never matches a real version.
+    /// </summary>
+    internal static string MajorMinor(string? version) =>
+        version is null ? string.Empty : Skyhollow.Foundation.Time.Version.GetMajorMinorVersionString(version);
 }

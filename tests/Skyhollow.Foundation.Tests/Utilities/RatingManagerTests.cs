@@ -39,6 +39,20 @@ public class RatingManagerTests
         manager.UserPrompted();
     }
 
+    // A release is its major.minor: a missing minor counts as 0, and revisions of the same release ask once.
+    [Theory]
+    [InlineData("2.0.0", "2", false)]
+    [InlineData("2", "2.0.5", false)]
+    [InlineData("1.2.3", "1.2.9", false)]
+    [InlineData("1.3.0", "1.2.9", true)]
+    [InlineData("2.1.0", "2", true)]
+    public void A_prompt_already_shown_in_the_same_release_refuses_another(string running, string lastPrompted, bool allowed)
+    {
+        var manager = new RatingManager(running, () => now);
+        manager.Setup(new RatingPromptSettings { requiredusecount = 0, requiredeventcount = 0 }, new RatingStatTracking { ratingLastPromptVersion = lastPrompted });
+        Assert.Equal(allowed, manager.GetIsAllowedToPrompt());
+    }
+
     [Theory]
     [InlineData("https://play.google.com/store/apps/details?id=net.skyhollow.game", true)]
     [InlineData("https://store.steampowered.com/app/1", true)]

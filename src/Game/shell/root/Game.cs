@@ -72,7 +72,8 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         s_instance = this;
 
         PromiseTimer = new PromiseTimer();
-        RatingManager = new RatingManager(AppVersion, () => System.DateTime.UtcNow);
+        // The wait between prompts runs on the server-corrected clock, as every dated feature does.
+        RatingManager = new RatingManager(AppVersion, () => Skyhollow.Foundation.Time.TimeUtil.UtcNow);
         MakeNotifications();
         if (Boot.BootBundles.Take(Host) is { } prepared)
         {
