@@ -63,16 +63,17 @@ public sealed partial class EngineToSimulation
         return simulation.map?.entity?.AddBehaviorFromModel(model) is { } behaviour ? new BehaviourToSimulation(behaviour) : null;
     }
 
-    /// <summary>A snapshot of every live enemy unit, made at once.</summary>
+    /// <summary>A snapshot of every live enemy unit, made at once; positions as the simulation holds them (z the negated height).</summary>
     public List<VumbleToSimulation> GetAllVumbles()
     {
         var result = new List<VumbleToSimulation>();
         foreach (Vumble vumble in simulation.factory.Get<Vumble>())
         {
+            var at = vumble.Position.data;
             result.Add(new VumbleToSimulation(vumble.vumbleModel)
             {
                 id = vumble.Id,
-                position = vumble.Position.Flip(true),
+                position = new System.Numerics.Vector3(at.x, at.y, at.z),
                 distanceTravelled = vumble.distanceTraveled,
                 pathTotalDistance = vumble.path?.MaximumDistanceUntillLeak ?? 0f,
             });

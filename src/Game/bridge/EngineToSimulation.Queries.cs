@@ -39,7 +39,6 @@ public sealed partial class EngineToSimulation
         return null;
     }
 
-    /// <summary>An upgrade's price after the discount zones over the tower.</summary>
     /// <summary>An upgrade's price at a display position (the simulation's x, −z, y), after every discount zone that reaches it; not rounded.</summary>
     public float ScaleUpgradeCost(System.Numerics.Vector3 towerPosition, float baseCost, ulong? towerId, TowerModel? towerModel, UpgradeInfo upgrade) =>
         simulation.towerManager.TransformCost(baseCost, towerPosition.FlipToSimulation(), towerId, towerModel, testGlobalZonesOnly: false, upgrade);

@@ -7,6 +7,7 @@ namespace Skyhollow.Bridge;
 public sealed class VumbleToSimulation
 {
     public ulong id;
+    /// <summary>As the simulation holds it: x, y on the ground, z the negated height.</summary>
     public Vector3 position;
     public float distanceTravelled;
 

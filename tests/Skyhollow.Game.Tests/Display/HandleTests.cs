@@ -27,6 +27,8 @@ public sealed class HandleTests
         var units = bridge.GetAllVumbles();
         Assert.NotEmpty(units);
         Assert.All(units, u => Assert.InRange(u.PercentageAlongPath, 0f, 1f));
+        var live = bridge.GameSimulation.factory.Get<Sim.Core.Enemies.Vumble>().First(v => v.Id == units[0].id).Position.data;
+        Assert.Equal(new System.Numerics.Vector3(live.x, live.y, live.z), units[0].position);
 
         bridge.SellTower(first.id);
         match.Frames(3);
