@@ -24,7 +24,6 @@ public class Player : Mutable, ISupportable
         target.AddBehaviorFromModelsInPlace(createdBehaviours, (modelToUse as PlayerModel)?.behaviors);
     }
 
-    /// <summary>A mutator reaches the player only when every player behaviour on its own entity accepts it.</summary>
     /// <summary>The player's entity holds its powers, supports and modifiers; none of them outlives the player.</summary>
     public override void OnDestroy()
     {
@@ -33,6 +32,7 @@ public class Player : Mutable, ISupportable
         own?.Destroy();
     }
 
+    /// <summary>A mutator reaches the player only when every player behaviour on its own entity accepts it.</summary>
     public override bool FilterMutation(BehaviorMutator mutator, List<BehaviorMutatorFilter> filters)
     {
         using var behaviours = entity.GetBehaviorsFast<PlayerBehavior>();

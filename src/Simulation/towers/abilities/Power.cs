@@ -56,7 +56,7 @@ public class Power : PlayerBehavior
             }
 
             using (var behaviours = entity.GetBehaviorsFast<IPowerBehaviour>())
-        foreach (var behaviour in behaviours)
+            foreach (var behaviour in behaviours)
             {
                 if (!behaviour.IsReady())
                 {
@@ -78,7 +78,7 @@ public class Power : PlayerBehavior
             }
 
             using (var behaviours = entity.GetBehaviorsFast<IPowerBehaviour>())
-        foreach (var behaviour in behaviours)
+            foreach (var behaviour in behaviours)
             {
                 if (behaviour.IsActive())
                 {
@@ -221,7 +221,7 @@ public class Power : PlayerBehavior
             numRoundsActive = 0;
             StopWaitingOnCancel();
             using (var behaviours = entity.GetBehaviorsFast<IPowerBehaviour>())
-        foreach (var behaviour in behaviours)
+            foreach (var behaviour in behaviours)
             {
                 behaviour.Activate();
             }
