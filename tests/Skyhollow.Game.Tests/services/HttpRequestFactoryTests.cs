@@ -100,6 +100,18 @@ public class HttpRequestFactoryTests
     }
 
     [Fact]
+    public void A_services_client_without_a_transport_of_its_own_gets_a_new_one_with_its_time_out()
+    {
+        var options = new ApiOptions { TimeoutSeconds = 7 };
+        var addresses = new ServiceAddresses("https://api.test", "https://cdn.test", "https://cdn.test/storage/static");
+        var first = new Api(new Api.Parameters(1, 2, "sig"), addresses, new Skyhollow.Services.Sync.FrameScheduler(), options);
+        var second = new Api(new Api.Parameters(1, 2, "sig"), addresses, new Skyhollow.Services.Sync.FrameScheduler(), options);
+        Assert.Equal(7, Assert.IsType<EngineWebRequestConnection>(first.connection).TimeoutSeconds);
+        Assert.NotSame(first.connection, second.connection);
+        Assert.NotSame(ConnectionFactory.CreateConnection(options), ConnectionFactory.CreateConnection(options));
+    }
+
+    [Fact]
     public async Task Plain_http_is_refused_to_anything_but_a_loopback_address()
     {
         var stub = new Stub(_ => new HttpResponseMessage(HttpStatusCode.OK));

@@ -97,6 +97,19 @@ public sealed class IdentitySignInTests
         else Assert.Same(error, failed);
     }
 
+    [Theory]
+    [InlineData(7, "undefined authentication provider 7")]
+    [InlineData(-1, "undefined authentication provider -1")]
+    public void A_sign_in_with_an_unknown_kind_is_refused_by_that_kind_alone_and_sends_nothing(int kind, string text)
+    {
+        var api = new Api(new Api.Parameters(1, 2, "sig"), Addresses, new FrameScheduler(), null, new NoConnection());
+        var controller = new Skyhollow.Services.Accounts.VorlAccountController(api, null);
+        Exception? failed = null;
+        controller.LoginToAuthProvider((Skyhollow.Services.Accounts.AuthProviderType)kind).Catch(e => failed = e);
+        Assert.Equal(text, failed?.Message);
+        Assert.Null(controller.VorlAccount);
+    }
+
     [Fact]
     public void No_error_is_not_an_existing_account() => Assert.False(Api.AccountAlreadyExists(null));
 

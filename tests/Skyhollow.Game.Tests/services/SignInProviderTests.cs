@@ -20,6 +20,30 @@ public sealed class SignInProviderTests
         { new FacebookResult { RawResult = "{}", ResultDictionary = new Dictionary<string, object?>() }, null },
     };
 
+    public static TheoryData<AuthProviderType, Func<AuthenticationProvidersCollection, AuthenticationProvider?>> NamedSlots => new()
+    {
+        { AuthProviderType.FACEBOOK, s => s.Facebook },
+        { AuthProviderType.GAMECENTRE, s => s.GameCenter },
+        { AuthProviderType.GOOGLEPLAY, s => s.GooglePlay },
+        { AuthProviderType.QZWEBSITE, s => s.QZWebsite },
+        { AuthProviderType.KONG, s => s.Kongregate },
+        { AuthProviderType.EMAIL, s => s.Email },
+        { AuthProviderType.STEAM, s => s.Steam },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedSlots))]
+    public void EachKindOwnsTheSlotOfItsNameAndNoOther(AuthProviderType kind, Func<AuthenticationProvidersCollection, AuthenticationProvider?> named)
+    {
+        var provider = new TemporaryAuthProvider(new SteamToken("1", "Wren"));
+        foreach (AuthProviderType other in Enum.GetValues<AuthProviderType>())
+        {
+            var slots = new AuthenticationProvidersCollection();
+            slots[other] = provider;
+            Assert.Equal(other == kind, ReferenceEquals(provider, named(slots)));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Replies))]
     public void AFacebookReplyIsJudgedByItsFirstFailingTest(FacebookResult? reply, string? failure) =>

@@ -28,6 +28,20 @@ public sealed class AuthenticationProvidersCollection
 {
     private readonly AuthenticationProvider?[] slots = new AuthenticationProvider?[7];
 
+    public AuthenticationProvider? Facebook { get => this[AuthProviderType.FACEBOOK]; set => this[AuthProviderType.FACEBOOK] = value; }
+
+    public AuthenticationProvider? GameCenter { get => this[AuthProviderType.GAMECENTRE]; set => this[AuthProviderType.GAMECENTRE] = value; }
+
+    public AuthenticationProvider? GooglePlay { get => this[AuthProviderType.GOOGLEPLAY]; set => this[AuthProviderType.GOOGLEPLAY] = value; }
+
+    public AuthenticationProvider? QZWebsite { get => this[AuthProviderType.QZWEBSITE]; set => this[AuthProviderType.QZWEBSITE] = value; }
+
+    public AuthenticationProvider? Kongregate { get => this[AuthProviderType.KONG]; set => this[AuthProviderType.KONG] = value; }
+
+    public AuthenticationProvider? Email { get => this[AuthProviderType.EMAIL]; set => this[AuthProviderType.EMAIL] = value; }
+
+    public AuthenticationProvider? Steam { get => this[AuthProviderType.STEAM]; set => this[AuthProviderType.STEAM] = value; }
+
     public AuthenticationProvider? this[AuthProviderType kind]
     {
         get => (int)kind is >= 0 and < 7 ? slots[(int)kind] : null;

@@ -145,7 +145,8 @@ public sealed class VorlAccountController
 
     private Promise<AuthenticationProviderToken> Token(AuthProviderType kind)
     {
-        if ((int)kind is < 0 or > 6) return Promise<AuthenticationProviderToken>.Rejected(new ArgumentOutOfRangeException(nameof(kind), "undefined authentication provider " + kind));
+        // The text is the whole message: the sign-in's failure is shown and logged as it stands.
+        if ((int)kind is < 0 or > 6) return Promise<AuthenticationProviderToken>.Rejected(new ArgumentOutOfRangeException(paramName: null, message: "undefined authentication provider " + kind));
         if (AuthenticationProviders[kind] is not { } provider) return Promise<AuthenticationProviderToken>.Rejected(new InvalidOperationException("no " + kind + " sign-in is installed"));
         try
         {

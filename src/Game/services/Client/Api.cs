@@ -20,7 +20,7 @@ public sealed class Api
         Scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
         Options = options ?? new ApiOptions();
         Environment = Options.Environment;
-        this.connection = connection ?? new EngineWebRequestConnection(Options.TimeoutSeconds);
+        this.connection = connection ?? ConnectionFactory.CreateConnection(Options);
         masterAuthority = new Authority(addresses.Api, apiParameters.AppID, apiParameters.SkuID, apiParameters.SkuSignature);
         Utils_GetTime = new Utils_GetTime(this.connection, masterAuthority, Options, scheduler);
         User_CreateVorl = new User_CreateVorl(this.connection, masterAuthority, Options, scheduler);

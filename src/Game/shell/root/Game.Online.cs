@@ -107,6 +107,9 @@ public sealed partial class Game : IApplicationFocus, ILateUpdate, IApplicationQ
     /// <summary>The analytics senders hear of the quit while they can still act on it.</summary>
     public void OnApplicationQuit() => QZAnalytics.Instance?.AppWillQuit();
 
+    /// <summary>The analytics senders let go of what they can spare when memory runs low.</summary>
+    private static void OnLowMemory() => QZAnalytics.Instance?.DidReceiveMemoryWarning();
+
     /// <summary>The analytics flush runs after every other frame callback.</summary>
     public void LateUpdate() => QZAnalytics.Instance?.LateUpdate(Host.Time.UnscaledDeltaTime);
 }

@@ -100,6 +100,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
 
         // A player who loaded without an account and signs in later has merged the two ids.
         onPlayerSignedInToVorl += Boot.SessionAnalytics.SendAccountMerged;
+        Boot.LowMemoryWatch.LowMemory += OnLowMemory;
         WhenCreated?.Invoke(this);
     }
 
@@ -134,6 +135,7 @@ public sealed partial class Game : Behaviour, IAwake, IUpdate, IFixedUpdate, IDe
         if (ReferenceEquals(s_instance, this))
         {
             s_instance = null;
+            Boot.LowMemoryWatch.LowMemory -= OnLowMemory;
             ResourceManager.Use(null);
             ReleaseInterfaceServices();
             ReleaseAdverts();

@@ -107,6 +107,32 @@ public sealed class ShellBindingTests
         public override void AppPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
 
         public override void AppWillQuit() => Heard.Add("quit");
+
+        public override void DidReceiveMemoryWarning() => Heard.Add("low memory");
+    }
+
+    [Fact]
+    public void TheAnalyticsSendersHearTheLowMemoryNoticeWhileTheGameRuns()
+    {
+        using var boot = new BootHost();
+        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
+        boot.Frames(1);
+        var sender = new HeardSender();
+        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = analytics;
+        try
+        {
+            Skyhollow.Shell.Boot.LowMemoryWatch watch = boot.Game.GameObject.AddComponent<Skyhollow.Shell.Boot.LowMemoryWatch>();
+            watch.ReadLoad = () => (100, 100);
+            boot.Frames(Skyhollow.Shell.Boot.LowMemoryWatch.CheckEveryFrames);
+            Assert.Equal(new[] { "low memory" }, sender.Heard);
+        }
+        finally
+        {
+            QZAnalytics.Instance = before;
+        }
     }
 
     [Fact]
