@@ -12,6 +12,8 @@ public class FloatingTextIconTests
 {
     [Theory]
     [InlineData("plus_dollar_value", 1250, TextIconType.Cash, true, "+$1,250", "Cash")]
+    [InlineData("plus_value", 40, TextIconType.Coins, true, "+40", "Coins")]
+    [InlineData("CashDrop", 0, TextIconType.Shards, true, "Cash Drop", "Shards")]
     [InlineData("", 3, TextIconType.Gems, false, "3", "Gems")]
     [InlineData("Camo!", 0, TextIconType.Coins, false, "Camo!", null)]
     public void A_loot_text_shows_its_amount_and_icon_and_a_plain_text_shows_as_it_is(string text, int value, TextIconType icon, bool after, string shown, string? iconName)

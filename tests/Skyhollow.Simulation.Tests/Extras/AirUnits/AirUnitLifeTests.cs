@@ -52,12 +52,15 @@ public class AirUnitLifeTests
         Assert.Equal(4, AirUnits(tower));
     }
 
-    [Fact]
-    public void A_tower_arriving_from_off_screen_starts_1000_units_out_for_one_draw()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tower_arriving_from_off_screen_starts_1000_units_out_for_one_draw(bool carriedByTheAirUnit)
     {
         var (sim, _) = AirUnitTests.Setup();
         var replay = new Foundation.Random(sim.random.MakeState());
-        var tower = Place(sim, new AirUnitSpawnOffscreenModel("Arrive"), Plane());
+        var arrive = new AirUnitSpawnOffscreenModel("Arrive");
+        var tower = carriedByTheAirUnit ? Place(sim, Plane(arrive)) : Place(sim, arrive, Plane());
 
         var expected = new Vector3(1000f, 0f, 0f);
         expected.Rotate((float)(replay.NextDouble() * 360d));

@@ -95,16 +95,16 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
 
     /// <summary>
     /// A text with an amount (loot, a trap's pay-out) shows the amount with group separators, in the "{0}" of its
-    /// key's text when it has one; any other text shows as it is, and an empty one its amount.
+    /// key's text when it has one; a text key without an amount (the name of a power picked up) shows its text;
+    /// any other text shows as it is, and an empty one its amount.
     /// </summary>
     public static string Compose(DisplayNodeText node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        if (node.value == 0) return !string.IsNullOrEmpty(node.text) ? node.text : "0";
         string amount = node.value.ToString("N0", CultureInfo.CurrentCulture);
         if (string.IsNullOrEmpty(node.text)) return amount;
 
-        // The text of an amount is a text key whose text holds the amount; a plain text shows as it is.
+        // The text is a text key whose text may hold the amount; a plain text shows as it is.
         string format = Widgets.UiTexts.Manager is { } texts && texts.TryGetText(node.text, out string found) ? found : node.text;
         if (!format.Contains("{0}", StringComparison.Ordinal)) return format;
         try

@@ -4,7 +4,10 @@ using Skyhollow.Sim.Towers.Core;
 
 namespace Skyhollow.Sim.Towers.Extras.AirUnits;
 
-/// <summary>The tower arrives from 1000 units out in a random direction (one gameplay draw), far beyond the playfield.</summary>
+/// <summary>
+/// The tower arrives from 1000 units out in a random direction (one gameplay draw), far beyond the playfield.
+/// Carried by one of its air units it still moves the tower, which that unit then copies when it is attached.
+/// </summary>
 public class AirUnitSpawnOffscreen : TowerBehavior
 {
     public override void Attached()
@@ -12,7 +15,7 @@ public class AirUnitSpawnOffscreen : TowerBehavior
         base.Attached();
         var away = new Vector3(1000f, 0f, 0f);
         away.Rotate((float)(Sim.random.NextDouble() * 360d));
-        if (entity.GetBehavior<TransformBehavior>() is { } transform)
+        if ((tower?.entity ?? entity).GetBehavior<TransformBehavior>() is { } transform)
         {
             transform.position.data = away;
         }
