@@ -88,6 +88,47 @@ public class MutatorTests
     }
 
     [Fact]
+    public void A_paused_object_keeps_its_mutators_and_drops_the_lapsed_ones_on_its_first_running_frame()
+    {
+        var sim = TestSimulation.Make();
+        var probe = MakeProbe(sim);
+        sim.Step(10);
+        probe.AddMutator(new AddMutator("m", 1, 5f), 5);
+        probe.IsPaused = true;
+
+        sim.Step(20);
+        Assert.Single(probe.Mutators);
+        Assert.Equal(15f, probe.Stat.value);
+
+        probe.IsPaused = false;
+        sim.Step();
+        Assert.Empty(probe.Mutators);
+        Assert.Equal(10f, probe.Stat.value);
+    }
+
+    [Fact]
+    public void Copied_mutators_expire_when_their_sources_would_and_uncopyable_ones_stay_behind()
+    {
+        var sim = TestSimulation.Make();
+        var source = MakeProbe(sim);
+        var copy = MakeProbe(sim);
+        sim.Step(10);
+        source.AddMutator(new AddMutator("copied", 1, 5f), 5);
+        source.AddMutator(new AddMutator("kept", 1, 7f) { isCopyable = false }, 5);
+        sim.Step(3);
+
+        copy.CopyMutatorsFrom(source);
+        Assert.Equal(15f, copy.Stat.value);
+        Assert.Equal("copied", Assert.Single(copy.Mutators).mutator.id);
+
+        sim.Step(2);
+        Assert.Single(copy.Mutators);
+        sim.Step();
+        Assert.Empty(copy.Mutators);
+        Assert.Equal(10f, copy.Stat.value);
+    }
+
+    [Fact]
     public void A_mutator_that_changes_nothing_leaves_the_root_model_in_force_but_is_listed()
     {
         var sim = TestSimulation.Make();
