@@ -6,7 +6,6 @@ namespace Skyhollow.Sim.Objects.Display;
 [Flags]
 public enum AttachmentFlags
 {
-    None = 0,
     FollowPosition = 1,
     FollowRotation = 2,
     FollowScale = 4,

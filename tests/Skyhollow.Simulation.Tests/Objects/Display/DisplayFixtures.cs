@@ -29,7 +29,7 @@ internal sealed class AttachmentProjectileProbe : RootBehavior, IAttachmentProje
 
 internal static class DisplayFixtures
 {
-    public static DisplayAttachment Attach(AttachmentEntity to, AttachmentType type = AttachmentType.FollowTransform, AttachmentFlags flags = AttachmentFlags.None, bool destroyOnParentDestroy = false) =>
+    public static DisplayAttachment Attach(AttachmentEntity to, AttachmentType type = AttachmentType.FollowTransform, AttachmentFlags flags = default, bool destroyOnParentDestroy = false) =>
         new() { attachmentEntity = to, attachmentType = type, attachmentFlags = flags, destroyOnParentDestroy = destroyOnParentDestroy };
 
     public static DisplayModelGeneric Generic(string asset, DisplayAttachment? attachment = null) =>
