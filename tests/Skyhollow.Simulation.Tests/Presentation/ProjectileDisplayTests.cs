@@ -171,6 +171,7 @@ public class ProjectileDisplayTests
     [InlineData(40, 30)]
     [InlineData(0, 120)]
     [InlineData(10, 1)] // the freeze's last frame: the look goes with it instead of staying for good
+    [InlineData(-1, -1)] // a freeze that never runs out: neither does the look
     public void A_new_look_lasts_as_long_as_the_named_mutator_has_left_else_its_own_time_and_a_second_hit_changes_nothing(int freezeFrames, int lasts)
     {
         var sim = Match();
@@ -188,7 +189,7 @@ public class ProjectileDisplayTests
         unit.vumbleModel.behaviors = unit.vumbleModel.behaviors
             .Append(new DisplayModelEffect("Body", "tank", DisplayNodeCategory.ProjectileEffectOnEnable, 0, 0, null, null))
             .Append(new DamageStateSetModel("States", System.Array.Empty<DamageStateModel>(), false)).ToArray();
-        if (freezeFrames > 0)
+        if (freezeFrames != 0)
         {
             unit.AddMutator(new Marker("Freeze"), freezeFrames);
             sim.Step(10);

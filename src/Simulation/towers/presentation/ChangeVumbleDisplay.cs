@@ -48,15 +48,18 @@ public class ChangeVumbleDisplay : ProjectileBehavior
         }
 
         var duration = m.lifespanFrames;
-        if (!string.IsNullOrEmpty(m.useLifespanFromMutator) && vumble.GetTimedMutator(m.useLifespanFromMutator) is { lifespan: > 0 } held)
+        if (!string.IsNullOrEmpty(m.useLifespanFromMutator) && vumble.GetTimedMutator(m.useLifespanFromMutator) is { } held)
         {
-            duration = held.expireBetweenRounds
-                ? held.lifespan + held.createdAt - Sim.time.elapsed
-                : held.lifespan + held.createdAtRoundTime - Sim.roundTime.elapsed;
-
+            // A mutator that never runs out leaves the look all its time: it never runs out either.
             // A mutator in its last frame has nothing left, and a count of 0 would never expire: the look
             // would outlive it for good.
-            duration = System.Math.Max(duration, 1);
+            duration = held.lifespan <= 0
+                ? -1
+                : System.Math.Max(
+                    held.expireBetweenRounds
+                        ? held.lifespan + held.createdAt - Sim.time.elapsed
+                        : held.lifespan + held.createdAtRoundTime - Sim.roundTime.elapsed,
+                    1);
         }
 
         var look = m.displayModels[Sim.ndRandom.Next(m.displayModels.Length)];

@@ -71,7 +71,9 @@ public class ContinuousFireEmissionBehavior : Emmision
 
     public override void OnDestroy()
     {
-        process -= processHandler ??= Process;
+        // Going mid-stream (its attack dropped by an upgrade) ends the stream first: the tower's attacks it
+        // held off would otherwise stay off for good.
+        UnhookProcessDelegate();
         Unbind();
         var own = entity;
         base.OnDestroy();

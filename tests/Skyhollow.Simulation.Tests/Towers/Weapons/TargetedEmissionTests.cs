@@ -164,6 +164,20 @@ public class TargetedEmissionTests
     }
 
     [Fact]
+    public void A_stream_whose_attack_goes_mid_stream_switches_the_tower_attacks_it_held_off_back_on()
+    {
+        var (sim, _, other) = Streaming(Stream(2, deactivate: Attack("Other")));
+        sim.Step();
+        Assert.True(other.IsPaused);
+
+        // An upgrade that drops the streaming attack takes its weapon and emission with it.
+        sim.factory.Get<Skyhollow.Sim.Towers.Core.Attack>().Single(a => a.attackModel?.name == "Attack").Destroy();
+        sim.Step();
+
+        Assert.Equal(0, other.PauseCount);
+    }
+
+    [Fact]
     public void A_stream_turns_only_its_own_live_projectiles_not_a_recycled_one_another_weapon_now_holds()
     {
         var stream = new ContinuousFireEmissionModel("Stream", 0f, 0f, false, 0f, false, true, System.Array.Empty<AttackModel>(), System.Array.Empty<AttackModel>());
