@@ -125,6 +125,21 @@ public class TowerPricingTests
     }
 
     [Fact]
+    public void A_tower_from_the_inventory_is_worth_nothing_and_refunds_nothing_and_the_next_one_is_paid()
+    {
+        var sim = Match(1000d);
+        sim.AddInventoryTower("Hero", string.Empty, 1);
+
+        var fromInventory = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        Assert.Equal((0f, 1000d), (fromInventory.worth, sim.Cash));
+        sim.towerManager.SellTower(fromInventory, refundCash: true);
+        Assert.Equal(1000d, sim.Cash);
+
+        var paid = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        Assert.Equal((200f, 800d), (paid.worth, sim.Cash));
+    }
+
+    [Fact]
     public void An_upgrade_reports_only_its_new_names_pays_and_adds_to_the_worth_and_the_ledger_keeps_every_name()
     {
         var sim = Match(1000d);
