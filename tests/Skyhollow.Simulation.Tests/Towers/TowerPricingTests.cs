@@ -163,6 +163,28 @@ public class TowerPricingTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 0f, -1)]
+    [InlineData(20f, 0f, 0f, 3)]
+    [InlineData(20f, 40f, 20f, 1)]
+    [InlineData(20f, 40f, 19.9f, -1)]
+    [InlineData(0f, 30f, 15f, 0)]
+    public void The_closest_tower_in_range_ignores_height_counts_the_circle_and_a_later_tower_at_the_same_distance_wins(float x, float y, float range, int expected)
+    {
+        var sim = Match(0d);
+        var towers = new[]
+        {
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(0f, 40f, 0f), zeroCost: true, null)!,
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(40f, 40f, 0f), zeroCost: true, null)!,
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(20f, 0f, -300f), zeroCost: true, null)!,
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(20f, 0f, 0f), zeroCost: true, null)!,
+        };
+
+        var found = sim.towerManager.GetClosestTowerInRange(new Vector3(x, y, 0f), range);
+
+        Assert.Same(expected < 0 ? null : towers[expected], found);
+    }
+
+    [Theory]
     [InlineData("Hero", 50f, null, new[] { 0f, 30f })]
     [InlineData("Hero", 20f, null, new[] { 0f })]
     [InlineData("Hero", 50f, "A", new[] { 30f })]
