@@ -103,6 +103,30 @@ public class TowerPlacementMarkerTests
         Assert.Same(copy, marker.ActiveModel);
     }
 
+    [Fact]
+    public void A_copy_made_for_one_tower_is_never_the_model_of_another_tower_shown_next()
+    {
+        var sim = Match();
+        var widening = SupportZoneTests.Place(sim, 0f, 0f, 50f, SupportZoneTests.Aura_());
+        widening.entity.GetBehaviorInDependants<Skyhollow.Sim.Towers.Support.Support>()!.SetMutator(new RangeMutator("Double", r => r * 2f));
+        sim.Step();
+        var marker = sim.towerPlacementMarker;
+        var first = TowerFixtures.Model("First", 0f, 20f);
+        marker.Show(first);
+        marker.SetPosition(15f, 0f);
+        var copyOfFirst = marker.ActiveModel;
+        marker.Hide();
+
+        var next = TowerFixtures.Model("Next", 0f, 30f);
+        marker.Show(next);
+        Assert.Same(next, marker.ActiveModel);
+        marker.Hide();
+
+        marker.Show(first);
+        Assert.NotSame(first, copyOfFirst);
+        Assert.Same(first, marker.ActiveModel);
+    }
+
     private sealed class RangeMutator : BehaviorMutator
     {
         private readonly System.Func<float, float> change;

@@ -84,6 +84,34 @@ public class TowerPresentationTests
     }
 
     [Fact]
+    public void A_tower_sold_and_destroyed_leaves_its_destroy_effect_and_plays_its_going_sound_once()
+    {
+        var sim = Match();
+        sim.audioManager.SetEffectsTable(new Sounds(), null);
+        var onDestroy = new CreateEffectOnDestroyModel("Puff", 1f, Look("puff"));
+        var going = new CreateSoundEffectOnTowerEventModel(
+            "Going", CreateSoundEffectOnTowerEventModel.PlayEffectFlags.OnDestroy, Skyhollow.Sim.Core.Audio.SimAudioEffectEventType.GeneralAttack);
+        var tower = Place(sim, With(onDestroy, going), 0f, 60f);
+        var bystander = Place(sim, With(new CreateEffectOnDestroyModel("Other", 1f, Look("other"))), 40f, 60f);
+        sim.Step();
+        sim.audioManager.AudioTasks.Clear();
+
+        sim.towerManager.SellTower(tower, refundCash: true);
+        Assert.Empty(Effects(sim));
+        Assert.Empty(sim.audioManager.AudioTasks);
+        sim.towerManager.DestroyTower(tower);
+
+        Assert.Equal(new[] { "puff" }, Effects(sim));
+        Assert.Equal(new[] { "GeneralAttack" }, sim.audioManager.AudioTasks.Select(t => t.assetId).ToArray());
+        Assert.False(bystander.IsDestroyed);
+    }
+
+    private sealed class Sounds : Skyhollow.Sim.Core.Audio.IAudioEffectsTable<Skyhollow.Sim.Core.Audio.SimAudioEffectEventType>
+    {
+        public Skyhollow.Sim.Core.Audio.AudioTask? GetAudioTask(Skyhollow.Sim.Core.Audio.SimAudioEffectEventType type) => new() { assetId = type.ToString() };
+    }
+
+    [Fact]
     public void Random_idles_with_equal_bounds_fire_every_five_seconds_from_placement()
     {
         var sim = Match();

@@ -125,6 +125,21 @@ public class TowerPricingTests
     }
 
     [Fact]
+    public void A_tower_from_the_inventory_is_worth_nothing_and_refunds_nothing_and_the_next_one_is_paid()
+    {
+        var sim = Match(1000d);
+        sim.AddInventoryTower("Hero", string.Empty, 1);
+
+        var fromInventory = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        Assert.Equal((0f, 1000d), (fromInventory.worth, sim.Cash));
+        sim.towerManager.SellTower(fromInventory, refundCash: true);
+        Assert.Equal(1000d, sim.Cash);
+
+        var paid = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        Assert.Equal((200f, 800d), (paid.worth, sim.Cash));
+    }
+
+    [Fact]
     public void An_upgrade_reports_only_its_new_names_pays_and_adds_to_the_worth_and_the_ledger_keeps_every_name()
     {
         var sim = Match(1000d);
@@ -145,6 +160,28 @@ public class TowerPricingTests
         Assert.False(sim.towerManager.IsTowerUpgradeInLedger("Hero", "C"));
         Assert.True(sim.towerManager.UpgradeTower(tower, upgraded, -50f));
         Assert.Equal((350f, 650d), (tower.worth, sim.Cash));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, -1)]
+    [InlineData(20f, 0f, 0f, 3)]
+    [InlineData(20f, 40f, 20f, 1)]
+    [InlineData(20f, 40f, 19.9f, -1)]
+    [InlineData(0f, 30f, 15f, 0)]
+    public void The_closest_tower_in_range_ignores_height_counts_the_circle_and_a_later_tower_at_the_same_distance_wins(float x, float y, float range, int expected)
+    {
+        var sim = Match(0d);
+        var towers = new[]
+        {
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(0f, 40f, 0f), zeroCost: true, null)!,
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(40f, 40f, 0f), zeroCost: true, null)!,
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(20f, 0f, -300f), zeroCost: true, null)!,
+            sim.towerManager.CreateTower(Model("Hero", 0f), new Vector3(20f, 0f, 0f), zeroCost: true, null)!,
+        };
+
+        var found = sim.towerManager.GetClosestTowerInRange(new Vector3(x, y, 0f), range);
+
+        Assert.Same(expected < 0 ? null : towers[expected], found);
     }
 
     [Theory]

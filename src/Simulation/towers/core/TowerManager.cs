@@ -185,12 +185,18 @@ public partial class TowerManager : RootBehavior
         if (!zeroCost)
         {
             cost = TransformCost(cost, position, null, towerModel, testGlobalZonesOnly: false, upgrade: null);
-            if (cost > 0f
-                && !Sim.TryConsumeInventoryTower(towerModel.name, towerModel.towerParentId ?? string.Empty)
-                && !Sim.DecreaseCash(cost))
+            if (cost > 0f)
             {
-                DebugLog.LogWarningFormat("[TowerManager] Not enough cash for {0}: it costs {1}", towerModel.name, cost);
-                return null;
+                if (Sim.TryConsumeInventoryTower(towerModel.name, towerModel.towerParentId ?? string.Empty))
+                {
+                    // A tower taken from the inventory cost nothing, so selling it must refund nothing.
+                    cost = 0f;
+                }
+                else if (!Sim.DecreaseCash(cost))
+                {
+                    DebugLog.LogWarningFormat("[TowerManager] Not enough cash for {0}: it costs {1}", towerModel.name, cost);
+                    return null;
+                }
             }
         }
 

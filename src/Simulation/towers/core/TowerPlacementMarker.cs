@@ -29,6 +29,9 @@ public class TowerPlacementMarker : RootBehavior, ITowerPlacementMarker
 
     private static readonly List<BehaviorMutatorFilter> NoFilters = new();
 
+    // The model the kept copy was made from: a copy of one tower must not judge or place another.
+    private TowerModel? mutatedFrom;
+
     public float displayRange { get; private set; }
 
     public PlaceableArea placeableArea { get; private set; }
@@ -80,6 +83,12 @@ public class TowerPlacementMarker : RootBehavior, ITowerPlacementMarker
             {
                 placerbehaviours.Add(made);
             }
+        }
+
+        if (!ReferenceEquals(mutatedFrom, towerModel))
+        {
+            mutatedModel = null;
+            mutatedFrom = null;
         }
 
         placerModel = towerModel;
@@ -143,6 +152,7 @@ public class TowerPlacementMarker : RootBehavior, ITowerPlacementMarker
         placerTransform = null;
         placerModel = null;
         mutatedModel = null;
+        mutatedFrom = null;
     }
 
     private void UpdateRange()
@@ -166,5 +176,6 @@ public class TowerPlacementMarker : RootBehavior, ITowerPlacementMarker
         }
 
         mutatedModel = copy;
+        mutatedFrom = copy == null ? null : shown;
     }
 }
