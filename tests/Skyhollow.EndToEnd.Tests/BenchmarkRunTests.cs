@@ -181,6 +181,36 @@ public class BenchmarkRunTests
         });
     }
 
+    [Fact]
+    public void A_leak_list_longer_than_its_area_scrolls_by_the_wheel_within_the_list()
+    {
+        InScratchHost(host =>
+        {
+            var holder = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark");
+            var benchmark = holder.AddComponent<Benchmark>();
+            var gui = holder.AddComponent<BenchmarkGui>();
+            gui.Benchmark = benchmark;
+            var lines = Enumerable.Range(0, BenchmarkGui.VisibleLineCount + 10).Select(i => "Type" + i + ": active: 0, leaked: 1").ToList();
+
+            Assert.Equal(lines.Take(BenchmarkGui.VisibleLineCount), gui.VisibleLines(lines));
+
+            gui.Scroll(-3f, lines.Count);
+            Assert.Equal("Type3: active: 0, leaked: 1", gui.VisibleLines(lines)[0]);
+
+            // Past the end the last line stays at the bottom; back past the top the first one is at the top.
+            gui.Scroll(-100f, lines.Count);
+            Assert.Equal(lines[^1], gui.VisibleLines(lines)[^1]);
+            Assert.Equal(BenchmarkGui.VisibleLineCount, gui.VisibleLines(lines).Count);
+            gui.Scroll(100f, lines.Count);
+            Assert.Equal(lines[0], gui.VisibleLines(lines)[0]);
+
+            // A new scenario starts its list at the top.
+            gui.Scroll(-3f, lines.Count);
+            benchmark.Reset();
+            Assert.Equal(lines[0], gui.VisibleLines(lines)[0]);
+        });
+    }
+
     [Theory]
     [InlineData(2.5, "2.500 s")]
     [InlineData(0.0125, "12.500 ms")]
