@@ -162,6 +162,12 @@ public class BenchmarkRunTests
             host.RunFrame(1f / 60f);
             Assert.Equal(10, benchmark.CurrentFrame);
             Assert.Contains(gui.Layout(width), i => i.Label == "Current Frame: 10 (0)");
+            var strip = gui.Layout(width).Select(i => i.Label).ToList();
+            int frameAt = strip.IndexOf("Current Frame: 10 (0)");
+            Assert.Equal("|", strip[frameAt + 1]);
+            Assert.StartsWith("Total: ", strip[frameAt + 2], StringComparison.Ordinal);
+            Assert.Equal("|", strip[frameAt + 3]);
+            Assert.StartsWith("GC Allocated: ", strip[frameAt + 4], StringComparison.Ordinal);
             Assert.All(gui.Layout(width), i => Assert.InRange(i.Area.X + i.Area.Width, 0f, width - BenchmarkGui.Margin));
 
             var sells = gui.Layout(width).Where(i => i.Label.StartsWith("Sell ", StringComparison.Ordinal)).ToList();

@@ -62,7 +62,13 @@ public sealed class BenchmarkGui : Behaviour, IUpdate, IDrawScreen
         Add("|", false, true, null, null);
         Add(" FastForwards", true, bench.CanStep, bench.fastForward, () => bench.fastForward = !bench.fastForward);
         Add("|", false, true, null, null);
-        foreach (string part in bench.StatusLine().Split(" | ")) Add(part, false, true, null, null);
+        string[] readings = bench.StatusLine().Split(" | ");
+        for (int i = 0; i < readings.Length; i++)
+        {
+            if (i > 0) Add("|", false, true, null, null);
+            Add(readings[i], false, true, null, null);
+        }
+
         if (bench.scenario is { } loaded)
         {
             foreach (var tower in loaded.Bridge.GetAllTowers().Where(t => !t.IsDestroyed).ToList())
