@@ -162,6 +162,12 @@ public class BenchmarkRunTests
             host.RunFrame(1f / 60f);
             Assert.Equal(10, benchmark.CurrentFrame);
             Assert.Contains(gui.Layout(width), i => i.Label == "Current Frame: 10 (0)");
+            var strip = gui.Layout(width).Select(i => i.Label).ToList();
+            int frameAt = strip.IndexOf("Current Frame: 10 (0)");
+            Assert.Equal("|", strip[frameAt + 1]);
+            Assert.StartsWith("Total: ", strip[frameAt + 2], StringComparison.Ordinal);
+            Assert.Equal("|", strip[frameAt + 3]);
+            Assert.StartsWith("GC Allocated: ", strip[frameAt + 4], StringComparison.Ordinal);
             Assert.All(gui.Layout(width), i => Assert.InRange(i.Area.X + i.Area.Width, 0f, width - BenchmarkGui.Margin));
 
             var sells = gui.Layout(width).Where(i => i.Label.StartsWith("Sell ", StringComparison.Ordinal)).ToList();
@@ -178,6 +184,36 @@ public class BenchmarkRunTests
             Assert.False(Press("GC.Collect"));
             Assert.Empty(gui.LeakLines());
             Assert.Equal("Tower: active: 2, leaked: 3", BenchmarkGui.LeakLine(new Sim.Objects.RootObjectReport(typeof(Sim.Towers.Core.Tower), 2, 5)));
+        });
+    }
+
+    [Fact]
+    public void A_leak_list_longer_than_its_area_scrolls_by_the_wheel_within_the_list()
+    {
+        InScratchHost(host =>
+        {
+            var holder = host.Scenes.CreateScene("Benchmark").CreateObject("Benchmark");
+            var benchmark = holder.AddComponent<Benchmark>();
+            var gui = holder.AddComponent<BenchmarkGui>();
+            gui.Benchmark = benchmark;
+            var lines = Enumerable.Range(0, BenchmarkGui.VisibleLineCount + 10).Select(i => "Type" + i + ": active: 0, leaked: 1").ToList();
+
+            Assert.Equal(lines.Take(BenchmarkGui.VisibleLineCount), gui.VisibleLines(lines));
+
+            gui.Scroll(-3f, lines.Count);
+            Assert.Equal("Type3: active: 0, leaked: 1", gui.VisibleLines(lines)[0]);
+
+            // Past the end the last line stays at the bottom; back past the top the first one is at the top.
+            gui.Scroll(-100f, lines.Count);
+            Assert.Equal(lines[^1], gui.VisibleLines(lines)[^1]);
+            Assert.Equal(BenchmarkGui.VisibleLineCount, gui.VisibleLines(lines).Count);
+            gui.Scroll(100f, lines.Count);
+            Assert.Equal(lines[0], gui.VisibleLines(lines)[0]);
+
+            // A new scenario starts its list at the top.
+            gui.Scroll(-3f, lines.Count);
+            benchmark.Reset();
+            Assert.Equal(lines[0], gui.VisibleLines(lines)[0]);
         });
     }
 

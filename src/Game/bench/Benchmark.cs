@@ -35,6 +35,9 @@ public sealed class Benchmark : Behaviour, IUpdate, IDestroy
     /// <summary>Real seconds of the last batch of steps.</summary>
     public double timeTaken { get; private set; }
 
+    /// <summary>How far the leak list is scrolled, in panel units from its top.</summary>
+    public System.Numerics.Vector2 scrollPosition { get; set; }
+
     /// <summary>Bytes the last batch allocated that ran while not running.</summary>
     public long gcAllocated { get; private set; }
 
@@ -56,6 +59,7 @@ public sealed class Benchmark : Behaviour, IUpdate, IDestroy
         scenario?.Dispose();
         scenario = null;
         isRunning = fastForward = jumpToEnd = false;
+        scrollPosition = System.Numerics.Vector2.Zero;
         timeTaken = 0;
         gcAllocated = 0;
         jumpToFrame = 0;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Linq;
@@ -61,7 +62,13 @@ public sealed class BenchmarkGui : Behaviour, IUpdate, IDrawScreen
         Add("|", false, true, null, null);
         Add(" FastForwards", true, bench.CanStep, bench.fastForward, () => bench.fastForward = !bench.fastForward);
         Add("|", false, true, null, null);
-        foreach (string part in bench.StatusLine().Split(" | ")) Add(part, false, true, null, null);
+        string[] readings = bench.StatusLine().Split(" | ");
+        for (int i = 0; i < readings.Length; i++)
+        {
+            if (i > 0) Add("|", false, true, null, null);
+            Add(readings[i], false, true, null, null);
+        }
+
         if (bench.scenario is { } loaded)
         {
             foreach (var tower in loaded.Bridge.GetAllTowers().Where(t => !t.IsDestroyed).ToList())
@@ -81,6 +88,30 @@ public sealed class BenchmarkGui : Behaviour, IUpdate, IDrawScreen
     public static string LeakLine(RootObjectReport report) =>
         string.Format(CultureInfo.InvariantCulture, "{0}: active: {1}, leaked: {2}", report.objectType.Name, report.activeCount, report.leakedCount);
 
+    /// <summary>How many leak lines the lower area holds at once.</summary>
+    public static int VisibleLineCount => (int)((LowerHeight - 4f) / RowHeight);
+
+    /// <summary>The leak lines the lower area shows from its scroll position.</summary>
+    public IReadOnlyList<string> VisibleLines(IReadOnlyList<string> lines)
+    {
+        int first = FirstVisible(lines.Count);
+        return lines.Skip(first).Take(VisibleLineCount).ToList();
+    }
+
+    /// <summary>Scrolls the leak list by wheel notches (up is positive), kept within the list.</summary>
+    public void Scroll(float notches, int lineCount)
+    {
+        if (Benchmark is not { } bench) return;
+        float furthest = MathF.Max(0f, (lineCount - VisibleLineCount) * RowHeight);
+        bench.scrollPosition = new Vector2(0f, Math.Clamp(bench.scrollPosition.Y - (notches * RowHeight), 0f, furthest));
+    }
+
+    private int FirstVisible(int lineCount)
+    {
+        int furthest = Math.Max(0, lineCount - VisibleLineCount);
+        return Math.Clamp((int)((Benchmark?.scrollPosition.Y ?? 0f) / RowHeight), 0, furthest);
+    }
+
     /// <summary>Presses the enabled button or toggle under the point; true when one was pressed.</summary>
     public bool Click(Vector2 at)
     {
@@ -98,6 +129,11 @@ public sealed class BenchmarkGui : Behaviour, IUpdate, IDrawScreen
     void IUpdate.Update()
     {
         if (Host.Input.GetMouseButtonDown(MouseButton.Left)) Click(Host.Input.MousePosition);
+        Vector2 pointer = Host.Input.MousePosition;
+        if (Benchmark is { guiEnabled: true } && Host.Input.MouseScrollDelta != 0f && pointer.Y >= LowerTop && pointer.Y <= LowerTop + LowerHeight)
+        {
+            Scroll(Host.Input.MouseScrollDelta, LeakLines().Count);
+        }
     }
 
     void IDrawScreen.DrawScreen(DrawList draw)
@@ -121,9 +157,8 @@ public sealed class BenchmarkGui : Behaviour, IUpdate, IDrawScreen
         if (leaks.Count == 0) return;
         draw.Rectangle(new Vector2(Margin, LowerTop), new Vector2(width, LowerHeight), new Color(0, 0, 0, 160), 200);
         float y = LowerTop + 4f;
-        foreach (string line in leaks)
+        foreach (string line in VisibleLines(leaks))
         {
-            if (y + RowHeight > LowerTop + LowerHeight) break;
             draw.Text(Font, line, new Vector2(Margin + 4f, y), TextSize, Color.White, 202);
             y += RowHeight;
         }

@@ -128,6 +128,8 @@ public sealed partial class EngineToSimulation
             return;
         }
 
+        // The same grave a unit leaves when it dies in play, so a resumed match shows where its units will rise.
+        var marker = ZombieVumbleAssets.GraveMarker;
         foreach (var path in zombies)
         {
             var onPath = simulation.map.pathManager.GetPathById(path.Key);
@@ -148,7 +150,7 @@ public sealed partial class EngineToSimulation
 
                 foreach (var distance in unit.Value)
                 {
-                    ZombieVumbleBehavior.CreateEntity(simulation, model, distance, onPath, null);
+                    ZombieVumbleBehavior.CreateEntity(simulation, model, distance, onPath, marker);
                 }
             }
         }

@@ -165,7 +165,7 @@ internal static class BridgeMatch
     private static VumbleModel Unit(string id, int layer, VumbleBaseType baseType, params string[] children) => new(
         id, baseType, 30f, 2f, false, false, false, false, 1f, 1f, children, layer, new Model[] { new DistributeCashModel(id + "Cash", 1f) }, true, true, true, string.Empty, VumbleAudioEffectType.None);
 
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -40,6 +40,27 @@ public class GameStateRestoreTests
     }
 
     [Fact]
+    public void Restored_revive_points_show_the_grave_marker_a_unit_leaves_in_play()
+    {
+        VumbleModifierAssets.Source = new GraveLooks();
+        try
+        {
+            var state = new GameStateModel { zombies = new Dictionary<int, Dictionary<string, List<float>>> { [0] = new() { ["Red"] = new List<float> { 10f, 20f } } } };
+
+            var bridge = BridgeMatch.Start(state);
+
+            var markers = bridge.GameSimulation.factory.Get<ZombieVumbleReviveSpawnBehavior>()
+                .Select(point => point.entity.GetBehavior<Sim.Objects.Display.DisplayBehaviorGeneric>()?.node.ObjectId)
+                .ToList();
+            Assert.Equal(new[] { GraveLooks.Grave, GraveLooks.Grave }, markers);
+        }
+        finally
+        {
+            VumbleModifierAssets.Source = null;
+        }
+    }
+
+    [Fact]
     public void A_match_with_no_revive_points_writes_null_for_them()
     {
         var bridge = BridgeMatch.Start();
@@ -48,5 +69,18 @@ public class GameStateRestoreTests
 
         Assert.Null(save.gameState.zombies);
         Assert.Contains("\"zombies\":null", MapSaveWriter.ToJson(save));
+    }
+
+    private sealed class GraveLooks : IVumbleModifierAssetSource
+    {
+        public const string Grave = "Map/Grave";
+
+        public string? GetAssetId(string group, string key) => key == "zombieGraveMarker" ? Grave : null;
+
+        public bool TryGetOutlineColour(Sim.Core.Enemies.VumbleBaseType baseType, out Sim.Objects.Maths.Color colour)
+        {
+            colour = default;
+            return false;
+        }
     }
 }

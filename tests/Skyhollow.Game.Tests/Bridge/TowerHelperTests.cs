@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using Skyhollow.Bridge;
 using Skyhollow.Bridge.Towers;
+using Skyhollow.Progression.Rank;
 using Skyhollow.Sim.TowerGraph.Data;
 using Skyhollow.Sim.TowerGraph.Nodes;
 using Skyhollow.Sim.Towers.Core;
@@ -80,6 +81,37 @@ public class TowerHelperTests
                 node.confirmatonText = kept;
             }
         });
+    }
+
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(50, 10)]
+    public void A_tower_is_built_at_the_player_rank_capped_by_the_game_data(int playerLevel, int builtAt)
+    {
+        var source = Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(BridgeMatch.ContentRoot(), "towers", "Oskel.graph.json")));
+        foreach (var node in (Newtonsoft.Json.Linq.JArray)source["nodes"]!)
+        {
+            if ((string?)node["name"] == "OskelAttack") node["fields"]!["range"] = "range + player_level";
+        }
+
+        var graph = Sim.TowerGraph.Authoring.TowerGraphSource.Compile("towers/Oskel.graph.json", source.ToString()).Build();
+        var ranks = PlayerRankUtility.ranks;
+        var extra = PlayerRankUtility.additionalRanksModel;
+        var cap = PlayerRankUtility.maxRankCap;
+        PlayerRankUtility.SetupRankInformation(Array.Empty<Sim.Core.Data.RankInfoModel>(), null, 10);
+        Sim.Models.Store.TowerDataStore.AddTowerGraph(graph.Name, graph);
+        try
+        {
+            var model = TowerHelper.CreateTower("Oskel", graph, playerLevel, 1, null, null, null)!;
+
+            var attack = model.GetDescendants<Sim.Models.Core.AttackModel>().First(a => a.name == "OskelAttack");
+            Assert.Equal(42f + builtAt, attack.range);
+        }
+        finally
+        {
+            Sim.Models.Store.TowerDataStore.RemoveTowerGraph(graph.Name, graph);
+            PlayerRankUtility.SetupRankInformation(ranks, extra, cap);
+        }
     }
 
     private static (EngineToSimulation bridge, Tower tower) PlacedHero()

@@ -233,6 +233,24 @@ public sealed class MapLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_dolly_turns_towards_its_target_by_a_normalised_straight_blend_of_the_two_rotations()
+    {
+        var scene = host.Scenes.CreateScene("Turning");
+        var cameraObject = scene.CreateObject("Camera");
+        var camera = cameraObject.AddComponent<DollyCamera>();
+        var focus = scene.CreateObject("Focus");
+        focus.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2f);
+        host.RunFrame(1f / 60f);
+        camera.target = focus;
+
+        // A quarter of the way: (0, 0.25 sin 45°, 0, 0.75 + 0.25 cos 45°) normalised turns 21.6°, where an even turn would be 22.5°.
+        camera.Transition(0.25f);
+
+        var turned = 2f * MathF.Acos(Math.Clamp(cameraObject.Transform.LocalRotation.W, -1f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(21.59f, turned, 1);
+    }
+
+    [Fact]
     public void The_dolly_drives_the_camera_beside_it_along_its_own_field_of_view_curve()
     {
         var cameraObject = host.Scenes.CreateScene("Dolly").CreateObject("Camera");

@@ -75,7 +75,8 @@ public sealed class DollyCamera : Component, IMapAuthored, IStart
             var parentRotation = Transform.Parent?.Rotation ?? Quaternion.Identity;
             var inverse = Quaternion.Inverse(parentRotation);
             var offset = Vector3.Transform(target.Transform.Position, inverse) - posAtMaxFov;
-            rotation = Quaternion.Normalize(Quaternion.Slerp(Quaternion.Identity, inverse * target.Transform.Rotation, rotationCurve.Evaluate(time)));
+            // A straight blend of the two rotations, normalised, which the maps' rotation curves are shaped against.
+            rotation = Quaternion.Normalize(Quaternion.Lerp(Quaternion.Identity, inverse * target.Transform.Rotation, rotationCurve.Evaluate(time)));
             position += offset * translationCurve.Evaluate(time);
         }
 

@@ -38,6 +38,8 @@ public static partial class TowerHelper
             return null;
         }
 
+        // A profile can hold a rank above the cap the game data now sets; towers are built at the capped rank.
+        playerLevel = Progression.Rank.PlayerRankUtility.ClampRank(playerLevel);
         var upgrades = new List<string>(towerUpgrades ?? Enumerable.Empty<string>());
         if (!string.IsNullOrEmpty(towerParentId) && bridge?.GameSimulation.towerManager != null)
         {
