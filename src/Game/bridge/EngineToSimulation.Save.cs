@@ -128,6 +128,8 @@ public sealed partial class EngineToSimulation
             return;
         }
 
+        // A grave put back from a save looks as it did when the unit fell.
+        var graveMarker = ZombieVumbleAssets.GraveMarker;
         foreach (var path in zombies)
         {
             var onPath = simulation.map.pathManager.GetPathById(path.Key);
@@ -148,7 +150,7 @@ public sealed partial class EngineToSimulation
 
                 foreach (var distance in unit.Value)
                 {
-                    ZombieVumbleBehavior.CreateEntity(simulation, model, distance, onPath, null);
+                    ZombieVumbleBehavior.CreateEntity(simulation, model, distance, onPath, graveMarker);
                 }
             }
         }

@@ -3,6 +3,7 @@ using System.Linq;
 using Skyhollow.Bridge.Save;
 using Skyhollow.Game.Tests.UI;
 using Skyhollow.Sim.Core.Enemies.Behaviors;
+using Skyhollow.Sim.Objects.Display;
 
 namespace Skyhollow.Game.Tests.Bridge;
 
@@ -40,6 +41,32 @@ public class GameStateRestoreTests
     }
 
     [Fact]
+    public void Restored_revive_points_show_the_grave_marker_a_fallen_zombie_leaves()
+    {
+        VumbleModifierAssets.Source = new GraveOnly();
+        try
+        {
+            var state = new GameStateModel
+            {
+                health = 600f,
+                cash = 90d,
+                round = 3,
+                zombies = new Dictionary<int, Dictionary<string, List<float>>> { [0] = new() { ["Red"] = new List<float> { 10f } } },
+            };
+
+            var bridge = BridgeMatch.Start(state);
+
+            var point = Assert.Single(bridge.GameSimulation.factory.Get<ZombieVumbleReviveSpawnBehavior>().ToList());
+            var grave = point.entity.GetBehaviors<DisplayBehavior>().Single(d => d.model.name == ZombieVumbleBehavior.MarkerDisplayName);
+            Assert.Equal("Overlay/ZombieGrave", grave.node.ObjectId);
+        }
+        finally
+        {
+            VumbleModifierAssets.Source = null;
+        }
+    }
+
+    [Fact]
     public void A_match_with_no_revive_points_writes_null_for_them()
     {
         var bridge = BridgeMatch.Start();
@@ -48,5 +75,16 @@ public class GameStateRestoreTests
 
         Assert.Null(save.gameState.zombies);
         Assert.Contains("\"zombies\":null", MapSaveWriter.ToJson(save));
+    }
+
+    private sealed class GraveOnly : IVumbleModifierAssetSource
+    {
+        public string? GetAssetId(string group, string key) => key == "zombieGraveMarker" ? "Overlay/ZombieGrave" : null;
+
+        public bool TryGetOutlineColour(Sim.Core.Enemies.VumbleBaseType baseType, out Sim.Objects.Maths.Color colour)
+        {
+            colour = default;
+            return false;
+        }
     }
 }
