@@ -61,60 +61,6 @@ public class RoundSetRoundManager : RoundManager
         return idx;
     }
 
-    /// <summary>
-    /// The round as the difficulty plays it: the source round itself when no modifier covers its index,
-    /// otherwise a modified clone (the first covering modifier only).
-    /// </summary>
-    public static RoundModel ApplyModifiersForDifficulty(RoundModel sourceRound, int roundIndex, DifficultyBoundModel? selectedDifficultyModel, Random random)
-    {
-        var modifiers = selectedDifficultyModel?.difficultyModifiers;
-        DifficultyModifierModel? mod = null;
-        if (modifiers != null)
-        {
-            for (var i = 0; i < modifiers.Count; i++)
-            {
-                if (modifiers[i].Covers(roundIndex))
-                {
-                    mod = modifiers[i];
-                    break;
-                }
-            }
-        }
-
-        if (mod == null)
-        {
-            return sourceRound;
-        }
-
-        var round = sourceRound.Clone();
-        var addedWaves = mod.vumbleWaves;
-        if (mod.replaceGroups && addedWaves != null && addedWaves.Count > 0)
-        {
-            round.vumbleWaves.Clear();
-        }
-
-        for (var i = 0; i < round.vumbleWaves.Count; i++)
-        {
-            if (!mod.allWaves && i != mod.waveIndex)
-            {
-                continue;
-            }
-
-            var wave = round.vumbleWaves[i];
-            for (var j = 0; j < wave.Length; j++)
-            {
-                wave[j].ApplyModifier(mod, random);
-            }
-        }
-
-        if (addedWaves != null)
-        {
-            round.vumbleWaves.AddRange(addedWaves);
-        }
-
-        return round;
-    }
-
     public void InitialiseRng(int seed)
     {
         var boundSeed = difficultyBound?.difficultyModifierSeed ?? 0;

@@ -94,8 +94,8 @@ public class DifficultyModifierTests
         var source = RoundFixtures.Round(new[] { VumbleBaseType.Red, VumbleBaseType.Blue });
         var bound = RoundFixtures.Bound(Skyhollow.Sim.Core.GameDifficulty.Easy, 0, RoundFixtures.Modifier(2, 4, camo: 1f), RoundFixtures.Modifier(3, 5, regrow: 1f));
 
-        var uncovered = RoundSetRoundManager.ApplyModifiersForDifficulty(source, 1, bound, new CountingRandom());
-        var modified = RoundSetRoundManager.ApplyModifiersForDifficulty(source, 3, bound, new CountingRandom());
+        var uncovered = RoundManager.ApplyModifiersForDifficulty(source, 1, bound, new CountingRandom());
+        var modified = RoundManager.ApplyModifiersForDifficulty(source, 3, bound, new CountingRandom());
 
         Assert.Same(source, uncovered);
         Assert.NotSame(source, modified);
@@ -111,8 +111,8 @@ public class DifficultyModifierTests
         var oneWave = RoundFixtures.Modifier(camo: 1f, allWaves: false, waveIndex: 1, waves: new() { added });
         var replacing = RoundFixtures.Modifier(camo: 1f, replaceGroups: true, waves: new() { added });
 
-        var round = RoundSetRoundManager.ApplyModifiersForDifficulty(source, 0, RoundFixtures.Bound(default, 0, oneWave), new CountingRandom());
-        var replaced = RoundSetRoundManager.ApplyModifiersForDifficulty(source, 0, RoundFixtures.Bound(default, 0, replacing), new CountingRandom());
+        var round = RoundManager.ApplyModifiersForDifficulty(source, 0, RoundFixtures.Bound(default, 0, oneWave), new CountingRandom());
+        var replaced = RoundManager.ApplyModifiersForDifficulty(source, 0, RoundFixtures.Bound(default, 0, replacing), new CountingRandom());
 
         Assert.Equal(new[] { "Red", "GreenCamo", "Pink" }, new[] { round.vumbleWaves[0][0].vumbleString, round.vumbleWaves[1][0].vumbleString, round.vumbleWaves[2][0].vumbleString });
         Assert.Same(added, round.vumbleWaves[2]);

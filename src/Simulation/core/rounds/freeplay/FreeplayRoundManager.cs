@@ -77,7 +77,7 @@ public partial class FreeplayRoundManager : RoundManager
         if (difficultyBoundModelModifier != null)
         {
             var idx = RoundSetRoundManager.TranslateRoundNumberToIdx(roundNumber, difficultyBoundModelModifier);
-            round = RoundSetRoundManager.ApplyModifiersForDifficulty(round, idx, difficultyBoundModelModifier, diffRandomGenerator);
+            round = ApplyModifiersForDifficulty(round, idx, difficultyBoundModelModifier, diffRandomGenerator);
         }
 
         cachedRound = round;
