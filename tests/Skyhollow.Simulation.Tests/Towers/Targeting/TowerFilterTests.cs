@@ -136,6 +136,27 @@ public class TowerFilterTests
         Assert.Equal((true, false, false, true), (air.FilterTower(flying), air.FilterTower(dry), ground.FilterTower(flying), ground.FilterTower(dry)));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_air_filter_asks_only_the_first_air_unit_whether_it_takes_the_mods(bool firstIsPrimary, bool flies)
+    {
+        var sim = TowerFixtures.Match(0);
+        var model = TowerFixtures.Model("Carrier", 0f);
+        var units = new Model[] { new AirUnitModel("Lead", firstIsPrimary, null), new AirUnitModel("Wing", !firstIsPrimary, null) };
+        model.behaviors = model.behaviors.Concat(units).ToArray();
+        foreach (var unit in units)
+        {
+            model.AddChildDependant(unit);
+        }
+
+        var carrier = Place(sim, model, new Vector3(0f, 0f, 0f));
+        var air = On(sim.factory.CreateEntity(), new FilterAirUnitModel("Air", false));
+        var ground = On(sim.factory.CreateEntity(), new FilterAirUnitModel("Ground", true));
+
+        Assert.Equal((flies, !flies), (air.FilterTower(carrier), ground.FilterTower(carrier)));
+    }
+
     [Fact]
     public void Own_sentry_and_same_tower_filters_read_the_name_of_the_tower_they_belong_to()
     {
