@@ -4,9 +4,9 @@ namespace Skyhollow.Sim.Core;
 
 public partial class Simulation
 {
-    /// <summary>Freeplay, where no round set is active, caps bonus cash per round.</summary>
     /// <summary>The round set of the match; none in freeplay.</summary>
     public RoundSetModel? ActiveRoundSet { get; private set; }
 
+    /// <summary>Freeplay, where no round set is active, caps bonus cash per round.</summary>
     public bool ShouldUseCashLimited => ActiveRoundSet == null;
 }

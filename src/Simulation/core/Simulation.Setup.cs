@@ -124,6 +124,10 @@ public partial class Simulation
         // The loot caps count per match: a restart starts them again.
         globalLootRollTracker.Clear();
         pendingRewards.Clear();
+
+        // The free towers belong to the match: the shop grants them again when a restart starts it, and
+        // leftovers kept from the attempt before would add to that grant.
+        towerInventory.Clear();
     }
 
     /// <summary>A restart of the same match; the id counter, the generators and the action queue object carry over.</summary>

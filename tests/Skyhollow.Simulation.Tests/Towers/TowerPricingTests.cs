@@ -140,6 +140,20 @@ public class TowerPricingTests
     }
 
     [Fact]
+    public void A_purchase_the_cash_does_not_cover_leaves_a_limited_discount_for_the_next_one()
+    {
+        var sim = Match(50d, new SimTowerDiscountModel("Discount", new[] { "Hero" }, 0.5f, 0f, 1));
+        var discount = sim.entity.GetBehavior<SimTowerDiscount>()!;
+
+        Assert.Null(sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null));
+        Assert.Equal((1, 50d), (discount.chargesRemaining, sim.Cash));
+
+        sim.Cash = 100d;
+        var bought = sim.towerManager.CreateTower(Model("Hero", 200f), default, zeroCost: false, null)!;
+        Assert.Equal((0, 0d, 100f), (discount.chargesRemaining, sim.Cash, bought.worth));
+    }
+
+    [Fact]
     public void An_upgrade_reports_only_its_new_names_pays_and_adds_to_the_worth_and_the_ledger_keeps_every_name()
     {
         var sim = Match(1000d);

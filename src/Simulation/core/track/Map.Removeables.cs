@@ -103,13 +103,10 @@ public partial class Map
             supplier.Dirty = true;
         }
 
+        // Each circle is cut again at the reach the tower itself shows, which its main attack may set.
         foreach (var tower in Sim.towerManager.GetTowers())
         {
-            var range = tower.towerModel?.range ?? 0f;
-            foreach (var mesh in tower.entity.GetBehaviors<Objects.Display.MeshBehavior>())
-            {
-                mesh.SetSize(Sim, range, true);
-            }
+            tower.UpdateRangeMesh(true);
         }
     }
 

@@ -169,10 +169,10 @@ public partial class TowerManager : RootBehavior
 
     /// <summary>
     /// Prices and pays for the tower, then makes its entity with a transform at the position (heading 180) and
-    /// the tower behaviour. A matching inventory tower pays instead of cash. When the cash held does not cover
-    /// the price nothing is placed and null comes back: two purchases landing in one frame must not leave the
-    /// second one paid in part or not at all. A free tower is priced without using up the simulation's
-    /// limited discounts, and its worth is that price.
+    /// the tower behaviour. A matching inventory tower pays instead of cash, and the tower is then worth nothing.
+    /// When the cash held does not cover the price nothing is placed, no limited discount is used and null comes
+    /// back: two purchases landing in one frame must not leave the second one paid in part or not at all. A free
+    /// tower is priced without using up the simulation's limited discounts, and its worth is that price.
     /// </summary>
     public Tower? CreateTower(TowerModel towerModel, Vector3 position, bool zeroCost, List<string>? freeUpgradeSources)
     {
@@ -181,7 +181,9 @@ public partial class TowerManager : RootBehavior
             return null;
         }
 
-        var cost = GetTowerCost(towerModel.name, towerModel.cost, dryRun: zeroCost);
+        // Priced first without using a limited discount: a purchase the cash does not cover is no purchase and
+        // must leave the discount's charges as they were. The charge is taken once the purchase goes ahead.
+        var cost = GetTowerCost(towerModel.name, towerModel.cost, dryRun: true);
         if (!zeroCost)
         {
             cost = TransformCost(cost, position, null, towerModel, testGlobalZonesOnly: false, upgrade: null);
@@ -189,7 +191,7 @@ public partial class TowerManager : RootBehavior
             {
                 if (Sim.TryConsumeInventoryTower(towerModel.name, towerModel.towerParentId ?? string.Empty))
                 {
-                    // A tower taken from the inventory cost nothing, so selling it must refund nothing.
+                    // Paid for by the inventory: the tower cost nothing, so selling it refunds nothing.
                     cost = 0f;
                 }
                 else if (!Sim.DecreaseCash(cost))
@@ -198,6 +200,8 @@ public partial class TowerManager : RootBehavior
                     return null;
                 }
             }
+
+            GetTowerCost(towerModel.name, towerModel.cost, dryRun: false);
         }
 
         var towerEntity = Sim.factory.CreateEntity();

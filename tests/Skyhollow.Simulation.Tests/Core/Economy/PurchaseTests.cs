@@ -47,6 +47,20 @@ public class PurchaseTests
         Assert.Equal(650d, sim.Cash);
     }
 
+    // A free tower sold for a share of a price nobody paid would turn the inventory into cash.
+    [Fact]
+    public void An_inventory_tower_is_worth_nothing_so_selling_it_refunds_nothing()
+    {
+        var sim = TestSimulation.Make();
+        sim.AddInventoryTower("Archer", string.Empty, 1);
+
+        var free = sim.towerManager.CreateTower(Model("Archer", 400f), new Vector3(10f, 10f, 0f), false, null)!;
+        Assert.Equal(0f, free.worth);
+
+        sim.towerManager.SellTower(free, refundCash: true);
+        Assert.Equal(650d, sim.Cash);
+    }
+
     [Theory]
     [InlineData(100f, 100f)]
     [InlineData(102f, 100f)]

@@ -84,6 +84,19 @@ public class ResetAndClearTests
         Assert.Equal(0, source.PowersSeen);
     }
 
+    [Fact]
+    public void A_restarted_match_starts_with_none_of_the_free_towers_left_from_the_attempt_before()
+    {
+        var sim = HeadlessMatchTests.NewMatch(7);
+        sim.AddInventoryTower("Minion", "Hero", 2);
+        Assert.True(sim.TryConsumeInventoryTower("Minion", "Hero"));
+
+        sim.Reset();
+
+        Assert.Empty(sim.GetTowerInventory());
+        Assert.False(sim.HasInventoryTower("Minion", "Hero"));
+    }
+
     // Stands for the progression side's builder, which reads the simulation's list of powers in use when asked.
     private sealed class PowerCountingPlayerSource(Simulation sim) : IPlayerModelSource
     {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Linq;
 using Skyhollow.Sim.Core.Track;
+using Skyhollow.Sim.Models.Core;
+using Skyhollow.Sim.Objects.Display;
 using Skyhollow.Sim.Objects.Maths;
 using Skyhollow.Sim.Tests.Support;
 
@@ -137,5 +139,22 @@ public class RemoveableTests
         Assert.Empty(sim.map.blockers);
         Assert.Empty(sim.factory.Get<Area>());
         Assert.Equal(new[] { "Log01" }, sim.map.DestroyedRemoveables());
+    }
+
+    // A hero's main attack can reach further than the tower's own range: its circle shows the attack's reach,
+    // and clearing an obstacle must cut the circle again at that reach, not shrink it to the tower's range.
+    [Fact]
+    public void Clearing_an_obstacle_recuts_a_range_circle_at_the_main_attacks_reach()
+    {
+        var sim = MakeMap();
+        var mainAttack = new AttackModel("Attack", 1 << (int)AttackFlags.MainAttack, null, 55f, null, true, false, false);
+        var hero = sim.towerManager.CreateTower(Towers.TowerFixtures.Model("Hero", 0f, 40f, mainAttack), new Vector3(20f, 30f, 0f), zeroCost: true, null)!;
+        var circle = hero.entity.GetBehavior<RangeMesh>()!;
+        Assert.Equal(55f, circle.currentRange);
+        sim.Cash = 100d;
+
+        Assert.True(sim.map!.SellRemoveable(Named(sim, "Rock01")));
+
+        Assert.Equal(55f, circle.currentRange);
     }
 }
