@@ -150,9 +150,11 @@ public sealed class ProfileLoading
             };
         }
 
-        if (game.activeSkuSettings is { } settings && game.RatingManager is { } rating)
+        // Every load is one use of the app, even one whose remote settings could not be read; without them the
+        // manager simply refuses to prompt.
+        if (game.RatingManager is { } rating)
         {
-            rating.Setup(settings.ratingPromptSettings?.ToObject<RatingPromptSettings>(), player.Profile.ratingPromptStatTracking);
+            rating.Setup(game.activeSkuSettings?.ratingPromptSettings?.ToObject<RatingPromptSettings>(), player.Profile.ratingPromptStatTracking);
         }
 
         if (player.HasCompletedTutorial(TutorialProgress.CharacterScreenIntroMission)) player.Profile.appLaunchedAfterTutorial = true;
