@@ -67,6 +67,19 @@ public sealed class UpgradeRequirementTests : IDisposable
         Assert.Equal(passes, requirement.Filter(null, null, model));
     }
 
+    [Theory]
+    [InlineData("4")]
+    [InlineData("sword")]
+    [InlineData("Sword,Spear")]
+    public void Stored_item_types_that_are_not_member_names_are_refused_when_the_requirement_is_read(string itemType)
+    {
+        var requirement = new EquippedItem();
+
+        Exception error = Assert.ThrowsAny<Exception>(() => StoredJson.Populate("{\"itemType\":\"" + itemType + "\"}", requirement));
+
+        Assert.True(StoredJson.IsDataFault(error), error.ToString());
+    }
+
     [Fact]
     public void A_local_not_purchased_check_looks_at_this_tower_and_a_global_one_at_every_tower_of_its_name()
     {
