@@ -48,10 +48,10 @@ public class TowerUpgrade : Node, ILeafNode, IHasBehaviours, IStoredObjectHooks
             .Concat(behaviours.displayBehaviours.Behaviours.OfType<NodeBehaviour>())
             .Concat(behaviours.upgradeRequirementBehaviours.Behaviours.OfType<NodeBehaviour>());
 
-    /// <summary>An upgrade that needs another tower of some kind on the map.</summary>
     /// <summary>True when the upgrade gives the tower an ability.</summary>
     public bool IsAbilityUpgrade => behaviours.towerBehaviours.Behaviours.Any(behaviour => behaviour is Behaviours.TowerBehaviours.AbilityNodeBehaviour);
 
+    /// <summary>An upgrade that needs another tower of some kind on the map.</summary>
     public bool IsSynergyUpgrade => Requirements.Behaviours.Any(requirement => requirement is OtherTower { towers.Count: > 0 });
 
     public override string ActiveStyle => "flow node 3 on";

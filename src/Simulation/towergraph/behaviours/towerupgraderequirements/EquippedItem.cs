@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using Newtonsoft.Json;
+using Skyhollow.Foundation;
 using Skyhollow.Sim.Models.Core;
 using Skyhollow.Sim.Models.Store;
 using Skyhollow.Sim.Models.Templates;
@@ -67,17 +68,8 @@ public class EquippedItem : TowerUpgradeRequirementNodeBehaviour, IStoredObjectH
     {
     }
 
-    public void OnAfterLoad()
-    {
-        itemTypeMask = 0;
-        foreach (string name in (itemType ?? string.Empty).Split(','))
-        {
-            if (name.Trim().Length > 0)
-            {
-                itemTypeMask |= 1 << (int)Enum.Parse<EquipmentItemType>(name.Trim());
-            }
-        }
-    }
+    /// <summary>Only member names count: a number in the stored text is a slip, not a type.</summary>
+    public void OnAfterLoad() => itemTypeMask = EnumAsCommaDelimitedString.ToMask<EquipmentItemType>(itemType ?? string.Empty);
 
     internal static string Format(string format, params object?[] arguments) => string.Format(CultureInfo.InvariantCulture, format, arguments);
 }
