@@ -104,6 +104,7 @@ internal static class Program
         StartScene.Register(host);
         UiCheckScene.Register(host);
         Skyhollow.Bridge.Display.BenchmarkScene.Register(host, options.Scenario);
+        Skyhollow.Bench.BenchmarkToolScene.Register(host);
         platform.FrameCap = !options.Uncapped;
         Skyhollow.UI.Events.Relay.LatencyOverlayLayout.ShowAtLaunch = options.LatencyOverlay;
         SystemScreensCheck.Register(host);

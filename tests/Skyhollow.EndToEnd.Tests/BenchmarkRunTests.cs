@@ -188,6 +188,44 @@ public class BenchmarkRunTests
     }
 
     [Fact]
+    public void The_benchmark_scene_opens_the_panel_over_a_camera_and_the_mouse_loads_and_steps_a_scenario()
+    {
+        var platform = new Engine.Backends.Headless.HeadlessPlatform();
+        var root = Path.Combine(Path.GetTempPath(), "skyhollow-benchmark-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var host = new Engine.EngineHost(platform, Engine.Files.EngineFolders.UnderRoot(root, Data));
+        try
+        {
+            BenchmarkToolScene.Register(host);
+            host.Scenes.LoadAdditive(BenchmarkToolScene.Name);
+            host.RunFrame(1f / 60f);
+            var benchmark = host.FindObjectOfType<Benchmark>()!;
+            var gui = host.FindObjectOfType<BenchmarkGui>()!;
+            Assert.Same(benchmark, gui.Benchmark);
+            Assert.NotNull(host.FindObjectOfType<Engine.Rendering.Camera>());
+
+            var mouse = new Engine.Backends.Headless.InputDriver(platform.Script);
+            void Click(string label)
+            {
+                var item = gui.Layout(host.Graphics.ScreenWidth).First(i => i.Label == label);
+                mouse.Click(new System.Numerics.Vector2(item.Area.X + (item.Area.Width / 2), item.Area.Y + (item.Area.Height / 2)));
+                while (mouse.Pending > 0) host.RunFrame(1f / 60f);
+            }
+
+            Click("Meadow");
+            Assert.NotNull(benchmark.scenario);
+            Click("10 Frames");
+            host.RunFrame(1f / 60f);
+            Assert.Equal(10, benchmark.CurrentFrame);
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_leak_list_longer_than_its_area_scrolls_by_the_wheel_within_the_list()
     {
         InScratchHost(host =>

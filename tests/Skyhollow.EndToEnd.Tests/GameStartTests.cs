@@ -67,7 +67,7 @@ public class GameStartTests
         using var display = VirtualDisplay.Start(640, 480);
         var (exitCode, text) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, "--scene", "NoSuch");
         Assert.True(exitCode == 64, "exit " + exitCode + ": " + text);
-        Assert.Contains("there is no scene named \"NoSuch\"; --scene takes one of: Benchmark, Bootstrap, Start,", text, StringComparison.Ordinal);
+        Assert.Contains("there is no scene named \"NoSuch\"; --scene takes one of: Benchmark, BenchmarkTool, Bootstrap, Start,", text, StringComparison.Ordinal);
     }
 
     // The start script used to change folder first, so a relative picture name landed in the repository.

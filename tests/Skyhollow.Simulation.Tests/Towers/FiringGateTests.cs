@@ -122,24 +122,25 @@ public class FiringGateTests
     }
 
     [Fact]
-    public void A_per_round_budget_is_not_spent_while_a_later_gate_holds_the_weapon_back()
+    public void A_per_round_budget_spends_a_firing_each_time_it_agrees_even_while_a_later_gate_holds_the_weapon_back()
     {
         var sim = TowerFixtures.Match(0);
         var weapon = Gated(sim, new EmissionsPerRoundFilterModel("PerRound", 4), new LeakEmissionModel("Leak"));
         var budget = weapon.entity.GetBehavior<EmissionsPerRoundFilter>()!;
         var leak = weapon.entity.GetBehavior<LeakEmission>()!;
 
-        // One unit due 400 frames in: four firings at least 100 frames apart.
+        // One unit due 400 frames in: four chances, 100 frames apart. Three pass while the leak gate is shut.
         sim.map!.spawner.StartRound(new RoundModel(new List<VumbleEmissionModel[]> { new[] { new VumbleEmissionModel(400, VumbleBaseType.Red) } }, string.Empty, false));
         Assert.Equal(0, Firings(sim, weapon, 350));
-        Assert.Equal(0, budget.count);
+        Assert.Equal(3, budget.count);
+
+        // Opened now, the weapon still waits for the next chance, the last of the round.
+        leak.canEmit = true;
+        Assert.Equal(0, Firings(sim, weapon, 45));
+        Assert.Equal(1, Firings(sim, weapon, 10));
+        Assert.Equal(4, budget.count);
 
         leak.canEmit = true;
-        Assert.Equal(1, Firings(sim, weapon, 1));
-        Assert.Equal(1, budget.count);
-
-        // Spacing still holds right after the shot.
-        leak.canEmit = true;
-        Assert.Equal(0, Firings(sim, weapon, 30));
+        Assert.Equal(0, Firings(sim, weapon, 200));
     }
 }

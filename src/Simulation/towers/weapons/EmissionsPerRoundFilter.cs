@@ -5,9 +5,10 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Sim.Towers.Weapons;
 
 /// <summary>
-/// A per-round budget of firings, spread evenly over the round's spawning time. A firing is counted when
-/// the shot really starts: the weapon re-asks every frame while other checks hold it back, and a question
-/// that spent the budget would let it drain without a shot.
+/// A per-round budget of firings, spread evenly over the round's spawning time. A firing is counted the
+/// moment this gate agrees to it, whatever the weapon's other checks say next: the budget paces the
+/// weapon's chances over the round, so a chance held back by another check is gone, and the next one
+/// comes a full spacing later.
 /// </summary>
 public class EmissionsPerRoundFilter : WeaponBehavior
 {
@@ -95,13 +96,14 @@ public class EmissionsPerRoundFilter : WeaponBehavior
             return false;
         }
 
-        return rate <= Now - last;
-    }
+        if (rate > Now - last)
+        {
+            return false;
+        }
 
-    public override void EmissionStarted()
-    {
         last = Now;
         count++;
+        return true;
     }
 
     private void RoundStart()
