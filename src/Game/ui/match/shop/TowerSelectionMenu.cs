@@ -234,9 +234,10 @@ public sealed partial class TowerSelectionMenu : Behaviour, IShopSubMenu, IAwake
         glow.SetActive(false);
     }
 
+    // A hero flies when an air unit of its own takes the mods; one that an air unit carries does not count.
     public static bool IsFlyingCharacter(TowerModel model)
     {
-        foreach (Sim.Models.Towers.AirUnitModel air in model.GetDescendants<Sim.Models.Towers.AirUnitModel>())
+        foreach (Sim.Models.Towers.AirUnitModel air in model.GetChildren<Sim.Models.Towers.AirUnitModel>())
         {
             if (air.isPrimaryModTarget) return true;
         }
