@@ -38,7 +38,7 @@ internal static class UnitGridFill
         leaders?.Begin(bounds.Fill, source, count);
         Core.Track.PathLeaderCandidates.Slot? lastSlot = null;
 
-        // The last path's bound, at hand in the loop; not a number, which no key is below, for a path with no candidates.
+        // The last path's bound, at hand in the loop; not a number, which no key reaches, for a path with no candidates.
         var lastBound = float.NaN;
         var radiiKnown = true;
         for (var i = 0; i < count; i++)
@@ -73,7 +73,9 @@ internal static class UnitGridFill
                 bounds.Broken();
             }
 
-            if (key < lastBound)
+            // A unit level with the bound is offered too: a crowd standing still would otherwise leave the path one
+            // short of a full set, and the next fill would start from no bound and offer every unit on the path.
+            if (key <= lastBound && key != float.PositiveInfinity)
             {
                 lastBound = lastSlot!.Offer(unit, key, i);
             }
