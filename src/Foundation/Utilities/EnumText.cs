@@ -13,8 +13,10 @@ internal static class EnumText
     public static long ValueOf<T>(string part)
         where T : struct
     {
-        // Numeric text would parse as a value; only member names are accepted.
-        if (part.Length == 0 || char.IsDigit(part[0]) || part[0] is '-' or '+' || !Enum.TryParse(part, ignoreCase: false, out T value))
+        // Numeric text would parse as a value; only member names are accepted. The platform's parse skips the
+        // spaces around a value, so the test looks past them too: " 4" is a number as much as "4" is.
+        string name = part.Trim();
+        if (name.Length == 0 || char.IsDigit(name[0]) || name[0] is '-' or '+' || !Enum.TryParse(name, ignoreCase: false, out T value))
         {
             throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Requested value '{0}' was not found.", part));
         }

@@ -114,6 +114,19 @@ public class TowerHelperTests
         }
     }
 
+    // A name its graph has no root for builds nothing, and no node is at fault: the log says the graph returned
+    // nothing instead of listing issues.
+    [Fact]
+    public void A_tower_name_the_graph_has_no_root_for_logs_that_the_graph_returned_nothing()
+    {
+        var graph = BridgeMatch.HeroGraphAsset;
+        using var log = new Shell.RecordingLog();
+
+        Assert.Null(TowerHelper.CreateTower("Oskle", graph, 1, 1, null, null, null));
+
+        Assert.Equal("Null returned while executing graph \"" + graph.Name + "\"", Assert.Single(log.Errors));
+    }
+
     private static (EngineToSimulation bridge, Tower tower) PlacedHero()
     {
         var bridge = BridgeMatch.Start();

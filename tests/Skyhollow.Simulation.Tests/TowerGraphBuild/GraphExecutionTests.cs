@@ -141,15 +141,27 @@ public class GraphExecutionTests
         Assert.Contains(attack.weapons[0].projectile!.behaviors, model => model is ProjectileColliderModel { radius: 2f });
     }
 
+    // Neither a root name the graph lacks nor a walk that cannot be made is a node's failure: the build gives no
+    // model and no issue (the callers then report a graph that returned nothing), and only the broken walk is logged.
     [Fact]
-    public void A_missing_root_is_reported()
+    public void A_missing_root_or_an_unwalkable_graph_gives_no_model_and_no_issue()
     {
         Graph graph = BuildFixtures.Registered(BuildFixtures.Fixture(NewName()));
+        using var log = new Support.LogCapture();
 
-        ExecuteGraphResult result = GraphUtility.ExecuteGraph(graph, "NoSuchRoot", 1, 1, null, null);
+        ExecuteGraphResult missing = GraphUtility.ExecuteGraph(graph, "NoSuchRoot", 1, 1, null, null);
 
-        Assert.Null(result.Model);
-        Assert.Contains("NoSuchRoot", Assert.Single(result.Issues).reason, StringComparison.Ordinal);
+        Assert.Null(missing.Model);
+        Assert.Empty(missing.Issues);
+        Assert.Empty(log.Errors);
+
+        Graph unwalkable = BuildFixtures.Fixture(NewName()).Build();
+        unwalkable.m_allNodes.Add(null!);
+        ExecuteGraphResult broken = GraphUtility.ExecuteGraph(unwalkable, unwalkable.Name, 1, 1, null, null);
+
+        Assert.Null(broken.Model);
+        Assert.False(broken.IsAnyIssueFound);
+        Assert.Contains("Building graph \"" + unwalkable.Name + "\" stopped", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -71,6 +71,8 @@ public sealed class UpgradeRequirementTests : IDisposable
     [InlineData("4")]
     [InlineData("sword")]
     [InlineData("Sword,Spear")]
+    [InlineData("Sword, 4")]
+    [InlineData(" 4")]
     public void Stored_item_types_that_are_not_member_names_are_refused_when_the_requirement_is_read(string itemType)
     {
         var requirement = new EquippedItem();

@@ -49,22 +49,18 @@ public sealed class GraphController
             m_performGraph.BuildGraphFromSaveData(m_targetGraph);
             ReportCycles();
             PerformGraph.Node[] preBuildWalk = m_performGraph.TraversalNodes(package.activeLeaves, null).ToArray();
-            PerformGraph.Node[] buildWalk = m_performGraph.TraversalNodes(package.activeLeaves, m_targetRootNode).ToArray();
-            if (buildWalk.Length == 0)
-            {
-                // Without this, a misspelt root name would come back as no model and no complaint.
-                m_nodeExceptions.Add(new NodeException(
-                    "Graph \"" + m_targetGraph.Name + "\" has no root node named \"" + m_targetRootNode + "\"", string.Empty));
-            }
 
+            // A root name the graph lacks builds nothing and is no node's fault: the result has no model and no
+            // issue, which the callers report as a graph that returned nothing.
+            PerformGraph.Node[] buildWalk = m_performGraph.TraversalNodes(package.activeLeaves, m_targetRootNode).ToArray();
             PerformGraph.Traverse(preBuildWalk, data => BuildStep(() => data.Node!.PreBuild(package, data), data.m_id));
             PerformGraph.Traverse(buildWalk, data => BuildStep(() => data.Node!.Build(package, data), data.m_id));
             PerformGraph.Traverse(buildWalk, data => BuildStep(() => data.Node!.PostBuild(package, data), data.m_id));
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
+            // No node failed, so no issue: the log carries the error and the caller sees that nothing was built.
             LogUtility.Logger.Error("Building graph \"" + m_targetGraph.Name + "\" stopped: " + error);
-            m_nodeExceptions.Add(new NodeException("Building the graph stopped: " + error.Message, string.Empty));
         }
     }
 

@@ -77,8 +77,11 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
         SimVector3 destination = moves ? TargetPosition(node.destinationID) : default;
         if (graphic?.GetComponentInChildren<WorldText>() is { } label)
         {
-            label.Text = Compose(node);
-            label.Icon = node.value != 0 ? Widgets.UiArt.For(Host).Icon(node.iconType.ToString()) : default;
+            label.Text = Compose(node, out bool showsAmount);
+
+            // The icon belongs to the amount: it shows wherever the amount does, an amount of 0 too, and never
+            // beside a text that leaves the amount out (the name of a power picked up).
+            label.Icon = showsAmount ? Widgets.UiArt.For(Host).Icon(node.iconType.ToString()) : default;
             label.IconAfter = node.appendIconToValue;
         }
 
@@ -98,18 +101,27 @@ public sealed class InGameTextManager : Behaviour, IStart, IUpdate, IDestroy, IM
     /// key's text when it has one; a text key without an amount (the name of a power picked up) shows its text;
     /// any other text shows as it is, and an empty one its amount.
     /// </summary>
-    public static string Compose(DisplayNodeText node)
+    public static string Compose(DisplayNodeText node) => Compose(node, out _);
+
+    private static string Compose(DisplayNodeText node, out bool showsAmount)
     {
         ArgumentNullException.ThrowIfNull(node);
+        showsAmount = false;
         string amount = node.value.ToString("N0", CultureInfo.CurrentCulture);
-        if (string.IsNullOrEmpty(node.text)) return amount;
+        if (string.IsNullOrEmpty(node.text))
+        {
+            showsAmount = true;
+            return amount;
+        }
 
         // The text is a text key whose text may hold the amount; a plain text shows as it is.
         string format = Widgets.UiTexts.Manager is { } texts && texts.TryGetText(node.text, out string found) ? found : node.text;
         if (!format.Contains("{0}", StringComparison.Ordinal)) return format;
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, format, amount);
+            string shown = string.Format(CultureInfo.CurrentCulture, format, amount);
+            showsAmount = true;
+            return shown;
         }
         catch (FormatException)
         {
