@@ -159,7 +159,8 @@ public static class WishOrbsPopupLayout
                 Text("Info", 18, font).At(10, 20, 180, 100).Key("info"),
                 Ui.Node("Stats").At(10, 124, 180, 140).With<LayoutGroup>(g => g.Axis = LayoutAxis.Vertical).Key("stats")),
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
-                Text("Value", 22, font).Fill().Key("costValue")),
+                // The price reads as gems: the gem icon before the number.
+                Text("Value", 22, font).Fill().With<Label>(l => l.Sprites = UiArt.For(go.Host).Icons).With<ValueDisplay>(v => v.SetType(Sim.Objects.Display.TextIconType.Gems, default)).Key("costValue")),
             Ui.Node("Status").At(130, 0, 70, 30).Key("status"),
             Ui.Node("Particles").Fill().Key("particles"),
             // Turns the card to its back and to its front again.

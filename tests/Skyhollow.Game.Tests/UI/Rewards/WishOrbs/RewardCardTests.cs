@@ -28,7 +28,8 @@ public class RewardCardTests
         card.Cost = cost;
         card.IsFreeChoice = free;
         Assert.Equal(shown, card.costRoot!.ActiveSelf);
-        if (shown) Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), card.costValueDisplay!.Text);
+        // The price reads as gems, the gem icon before the number.
+        if (shown) Assert.Equal(UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default) + cost.ToString(System.Globalization.CultureInfo.InvariantCulture), card.costValueDisplay!.Text);
     }
 
     [Fact]
