@@ -113,7 +113,16 @@ public sealed class GameRewardsPopupRewardItem : Behaviour, IAwake, IEnable, IUp
         if (costRoot is null) return;
         bool show = cost >= 1 && !isFreeChoice;
         costRoot.SetActive(show);
-        if (show && costValueDisplay is not null) costValueDisplay.Text = cost.ToString(CultureInfo.InvariantCulture);
+        if (!show || costValueDisplay is null) return;
+        if (costValueDisplay.GetComponent<ValueDisplay>() is { } price)
+        {
+            price.SetValue(cost);
+            price.ForceUpdateText();
+        }
+        else
+        {
+            costValueDisplay.Text = cost.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>Starts the reveal; a revealed card stays as it is.</summary>

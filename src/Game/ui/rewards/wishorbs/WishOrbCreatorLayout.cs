@@ -39,8 +39,8 @@ public static class WishOrbCreatorLayout
                 // Under the overlay's stat bar; the tiles and the craft button keep to the middle of the window at any width.
                 Text("CreateText", 34, font).Top(SystemScreens.FrontendOverlayLayout.StatBarHeight + 6, 50).Key("createText"),
                 Ui.Node("Tiles").Rect(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1280, 0)).Children(tiles.ToArray()),
-                Ui.Button("Left", WishOrbsPopupLayout.ButtonColour, () => { }).At(20, 200, 60, 60).Key("left"),
-                Ui.Button("Right", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopRight, -20, 200, 60, 60).Key("right"),
+                Ui.Button("Left", WishOrbsPopupLayout.ButtonColour, () => { }).At(20, 200, 60, 60).Key("left").Children(Text("Text", 36, font, "<").Fill()),
+                Ui.Button("Right", WishOrbsPopupLayout.ButtonColour, () => { }).Pin(BootAnchors.TopRight, -20, 200, 60, 60).Key("right").Children(Text("Text", 36, font, ">").Fill()),
                 Ui.Node("Progress").Pin(BootAnchors.TopCentre, 0, 380, 600, 30).Image(WishOrbsPopupLayout.CardColour).With<Slider>(s => s.Interactable = false).Key("slider"),
                 Text("ProgressText", 26, font).Pin(BootAnchors.TopCentre, 0, 420, 600, 40).Key("progress"),
                 ShardAmount(Text("MoreShards", 26, font).Pin(BootAnchors.TopCentre, 0, 470, 600, 40), host).Active(false).Key("more"),

@@ -152,13 +152,15 @@ public static class WishOrbsPopupLayout
             Ui.Node("Object").At(50, 122, 100, 100).With<UIObjectImage>().Active(false).Key("object"),
             Decor("Icon", Color.White).At(60, 130, 80, 80).Active(false).Key("icon"),
             Ui.Node("XpObject").At(70, 184, 60, 44).With<UIObjectImage>().Key("xpObject"),
-            Text("Amount", 28, font).At(10, 140, 180, 40).Active(false).Key("xp"),
+            // An XP card's amount stands beside the icon of the XP it gives: one hero's, or generic.
+            Text("Amount", 28, font).At(10, 140, 180, 40).With<Label>(l => l.Sprites = UiArt.For(go.Host).Icons).With<ValueDisplay>().Active(false).Key("xp"),
             Decor("Type", Color.White).At(8, 238, 34, 34).Key("type"),
             Ui.Node("Back").Fill().Active(false).Key("back").Children(
                 Text("Info", 18, font).At(10, 20, 180, 100).Key("info"),
                 Ui.Node("Stats").At(10, 124, 180, 140).With<LayoutGroup>(g => g.Axis = LayoutAxis.Vertical).Key("stats")),
             Ui.Panel("Cost", GemColour).At(60, 230, 80, 36).Active(false).Key("cost").Children(
-                Text("Value", 22, font).Fill().Key("costValue")),
+                // The price reads as gems: the gem icon before the number.
+                Text("Value", 22, font).Fill().With<Label>(l => l.Sprites = UiArt.For(go.Host).Icons).With<ValueDisplay>(v => v.SetType(Sim.Objects.Display.TextIconType.Gems, default)).Key("costValue")),
             Ui.Node("Status").At(130, 0, 70, 30).Key("status"),
             Ui.Node("Particles").Fill().Key("particles"),
             // Turns the card to its back and to its front again.

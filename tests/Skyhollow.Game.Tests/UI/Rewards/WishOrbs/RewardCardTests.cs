@@ -28,7 +28,8 @@ public class RewardCardTests
         card.Cost = cost;
         card.IsFreeChoice = free;
         Assert.Equal(shown, card.costRoot!.ActiveSelf);
-        if (shown) Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), card.costValueDisplay!.Text);
+        // The price reads as gems, the gem icon before the number.
+        if (shown) Assert.Equal(UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.Gems, default) + cost.ToString(System.Globalization.CultureInfo.InvariantCulture), card.costValueDisplay!.Text);
     }
 
     [Fact]
@@ -226,8 +227,12 @@ public class RewardCardTests
         GameRewardsPopupRewardItem hero = WishOrbsPopup.CreateXRewardItem(host.Icons, UiTexts.Manager, "CharacterEssence", root, false, 0, null, null, 40, Sim.Models.Core.TowerBaseType.Oskel);
         GameRewardsPopupRewardItem generic = WishOrbsPopup.CreateXRewardItem(host.Icons, UiTexts.Manager, "GenericXP", root, false, 0, null, null, 20, Sim.Models.Core.TowerBaseType.Minion);
 
-        Assert.Equal((UiTexts.Get("OskelXP"), "40"), (hero.nameText!.Text, hero.xpValueDisplay!.Text));
-        Assert.Equal((UiTexts.Get("loadout_upgrade_genericxp"), "20"), (generic.nameText!.Text, generic.xpValueDisplay!.Text));
+        // The amount carries the icon of the XP it gives, so the card says what the number is.
+        string heroXp = UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.XPCurrency, Sim.Models.Core.TowerBaseType.Oskel);
+        string genericXp = UIIconReferences.GetIconTextTagForIcon(Sim.Objects.Display.TextIconType.CosmicEssence, default);
+        Assert.Equal((UiTexts.Get("OskelXP"), heroXp + "40"), (hero.nameText!.Text, hero.xpValueDisplay!.Text));
+        Assert.Equal((UiTexts.Get("loadout_upgrade_genericxp"), genericXp + "20"), (generic.nameText!.Text, generic.xpValueDisplay!.Text));
+        Assert.All(new[] { hero, generic }, c => Assert.True(c.xpValueDisplay!.Sprites is not null && c.xpValueDisplay.GameObject.ActiveSelf, "the XP amount cannot draw its icon"));
         Assert.All(new[] { hero, generic }, c => Assert.Equal((UiTexts.Get("Premium"), 1), (c.rarityText!.Text, c.particlesRoot!.ChildCount)));
         Assert.Equal(GameRewardsPopupLook.ForRarity(EquipmentRarity.Premium) with { A = 255 }, hero.imagesForColor[0].Color);
     }

@@ -27,6 +27,7 @@ public class WishOrbCreatorTests
         host.Player.SetTrackedRarity(WishOrbRarity.Rare);
         WishOrbCreator creator = Open(host);
         host.Steps.Check(() => creator.selectedWishOrbRarity == WishOrbRarity.Rare && host.Steps.Exists("Left") && host.Steps.Exists("Right"), "Rare with both arrows")
+            .Check(() => host.Steps.Get<Label>("Left/Text").Text == "<" && host.Steps.Get<Label>("Right/Text").Text == ">", "each arrow shows which way it steps")
             .Press("Right").Press("Right")
             .Check(() => creator.selectedWishOrbRarity == WishOrbRarity.Epic && !host.Steps.Exists("Right"), "Epic is the last craftable rarity")
             .Press("Tile_Common")
