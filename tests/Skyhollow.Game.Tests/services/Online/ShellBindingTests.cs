@@ -111,6 +111,16 @@ public sealed class ShellBindingTests
         public override void DidReceiveMemoryWarning() => Heard.Add("low memory");
     }
 
+    // The game's analytics, sending only to the given sender; returns the instance it replaced.
+    private static QZAnalytics? InstallAnalyticsTo(HeardSender sender)
+    {
+        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = analytics;
+        return before;
+    }
+
     [Fact]
     public void TheAnalyticsSendersHearTheLowMemoryNoticeWhileTheGameRuns()
     {
@@ -118,10 +128,7 @@ public sealed class ShellBindingTests
         boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
         boot.Frames(1);
         var sender = new HeardSender();
-        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
-        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
-        QZAnalytics? before = QZAnalytics.Instance;
-        QZAnalytics.Instance = analytics;
+        QZAnalytics? before = InstallAnalyticsTo(sender);
         try
         {
             Skyhollow.Shell.Boot.LowMemoryWatch watch = boot.Game.GameObject.AddComponent<Skyhollow.Shell.Boot.LowMemoryWatch>();
@@ -142,10 +149,7 @@ public sealed class ShellBindingTests
         boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
         boot.Frames(1);
         var sender = new HeardSender();
-        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
-        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
-        QZAnalytics? before = QZAnalytics.Instance;
-        QZAnalytics.Instance = analytics;
+        QZAnalytics? before = InstallAnalyticsTo(sender);
         try
         {
             boot.Platform.HasFocus = false;
