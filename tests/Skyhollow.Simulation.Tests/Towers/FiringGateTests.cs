@@ -122,6 +122,19 @@ public class FiringGateTests
     }
 
     [Fact]
+    public void A_unit_leaking_opens_the_leak_gate_of_a_towers_weapon_and_the_weapon_fires_once()
+    {
+        var sim = TowerFixtures.Match(0);
+        var weapon = Gated(sim, new LeakEmissionModel("Leak"));
+        Assert.Equal(0, Firings(sim, weapon, 30));
+
+        // A leak reaches the weapon's behaviours only through its tower, as the unit manager tells every tower.
+        weapon.attack!.tower!.OnLeak();
+        Assert.True(weapon.entity.GetBehavior<LeakEmission>()!.canEmit);
+        Assert.Equal(1, Firings(sim, weapon, 30));
+    }
+
+    [Fact]
     public void A_per_round_budget_spends_a_firing_each_time_it_agrees_even_while_a_later_gate_holds_the_weapon_back()
     {
         var sim = TowerFixtures.Match(0);

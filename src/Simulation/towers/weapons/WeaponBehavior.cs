@@ -12,7 +12,7 @@ namespace Skyhollow.Sim.Towers.Weapons;
 /// The base of a weapon's behaviours: vetoes on firing, the moment a shot starts, eject offsets, projectile
 /// and emission swaps, animation, and the pops, leaks and activations of the tower.
 /// </summary>
-public abstract class WeaponBehavior : RootBehavior
+public abstract class WeaponBehavior : RootBehavior, IVumbleLeakHook
 {
     public Weapon? weapon;
 
