@@ -111,30 +111,22 @@ public sealed class ShellBindingTests
         public override void DidReceiveMemoryWarning() => Heard.Add("low memory");
     }
 
-    // The game's analytics, sending only to the given sender; returns the instance it replaced.
-    private static QZAnalytics? InstallAnalyticsTo(HeardSender sender)
-    {
-        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
-        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
-        QZAnalytics? before = QZAnalytics.Instance;
-        QZAnalytics.Instance = analytics;
-        return before;
-    }
-
-    [Fact]
-    public void TheAnalyticsSendersHearTheLowMemoryNoticeWhileTheGameRuns()
+    // Boots the game with its analytics sending only to a listening sender, plays the given frames, and returns what
+    // the sender heard; the analytics the test replaced are put back whatever happens.
+    private static System.Collections.Generic.List<string> HeardWhile(System.Action<BootHost> play)
     {
         using var boot = new BootHost();
         boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
         boot.Frames(1);
         var sender = new HeardSender();
-        QZAnalytics? before = InstallAnalyticsTo(sender);
+        var analytics = new QZAnalytics(null, new[] { new AnalyticsServiceDescriptor(sender) }, platform: 0);
+        analytics.Init(Skyhollow.Services.Sync.Environments.STAGING, null, null, (low, _) => low);
+        QZAnalytics? before = QZAnalytics.Instance;
+        QZAnalytics.Instance = analytics;
         try
         {
-            Skyhollow.Shell.Boot.LowMemoryWatch watch = boot.Game.GameObject.AddComponent<Skyhollow.Shell.Boot.LowMemoryWatch>();
-            watch.ReadLoad = () => (100, 100);
-            boot.Frames(Skyhollow.Shell.Boot.LowMemoryWatch.CheckEveryFrames);
-            Assert.Equal(new[] { "low memory" }, sender.Heard);
+            play(boot);
+            return sender.Heard;
         }
         finally
         {
@@ -143,26 +135,31 @@ public sealed class ShellBindingTests
     }
 
     [Fact]
+    public void TheAnalyticsSendersHearTheLowMemoryNoticeWhileTheGameRuns()
+    {
+        var heard = HeardWhile(boot =>
+        {
+            Skyhollow.Shell.Boot.LowMemoryWatch watch = boot.Game.GameObject.AddComponent<Skyhollow.Shell.Boot.LowMemoryWatch>();
+            watch.ReadLoad = () => (100, 100);
+            boot.Frames(Skyhollow.Shell.Boot.LowMemoryWatch.CheckEveryFrames);
+        });
+
+        Assert.Equal(new[] { "low memory" }, heard);
+    }
+
+    [Fact]
     public void TheAnalyticsSendersHearOfLosingAndRegainingFocusAndOfTheQuit()
     {
-        using var boot = new BootHost();
-        boot.Host.Scenes.LoadAdditive(GlobalScene.Name);
-        boot.Frames(1);
-        var sender = new HeardSender();
-        QZAnalytics? before = InstallAnalyticsTo(sender);
-        try
+        var heard = HeardWhile(boot =>
         {
             boot.Platform.HasFocus = false;
             boot.Frames(1);
             boot.Platform.HasFocus = true;
             boot.Frames(1);
             boot.Host.Shutdown();
-            Assert.Equal(new[] { "pause", "resume", "quit" }, sender.Heard);
-        }
-        finally
-        {
-            QZAnalytics.Instance = before;
-        }
+        });
+
+        Assert.Equal(new[] { "pause", "resume", "quit" }, heard);
     }
 
     [Fact]
