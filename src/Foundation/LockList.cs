@@ -26,6 +26,10 @@ public class LockList<T> : IEnumerable<T>
 
     private int lockCount;
 
+    // Moved on by every change to the applied contents, so a reader may keep an answer it worked out from them
+    // for as long as the version stands.
+    private int version;
+
     // Set whenever a change is recorded and cleared when the records are: an unlock with nothing recorded (most
     // of them: every object's per-frame dispatch locks its handlers) then never touches the record list.
     private bool anyRecorded;
@@ -54,6 +58,9 @@ public class LockList<T> : IEnumerable<T>
 
     public int Count => list.Count;
 
+    /// <summary>Changes whenever the applied contents may have changed (not when a change is only recorded).</summary>
+    public int Version => version;
+
     public T[] Data => list.Data;
 
     public int Capacity
@@ -66,7 +73,11 @@ public class LockList<T> : IEnumerable<T>
     public T this[int index]
     {
         get => list[index];
-        set => list[index] = value;
+        set
+        {
+            list[index] = value;
+            version++;
+        }
     }
 
     public bool Contains(T item) => list.Contains(item);
@@ -76,6 +87,7 @@ public class LockList<T> : IEnumerable<T>
         if (lockCount == 0)
         {
             list.Add(item);
+            version++;
         }
         else
         {
@@ -89,6 +101,7 @@ public class LockList<T> : IEnumerable<T>
         if (lockCount == 0)
         {
             list.AddUnchecked(item);
+            version++;
         }
         else
         {
@@ -102,6 +115,7 @@ public class LockList<T> : IEnumerable<T>
         if (lockCount == 0)
         {
             list.Add(source, sourceIndex, length);
+            version++;
         }
         else
         {
@@ -114,6 +128,7 @@ public class LockList<T> : IEnumerable<T>
         if (lockCount == 0)
         {
             list.Remove(item);
+            version++;
         }
         else
         {
@@ -127,6 +142,7 @@ public class LockList<T> : IEnumerable<T>
         if (lockCount == 0)
         {
             list.RemoveAll(match);
+            version++;
         }
         else
         {
@@ -139,6 +155,7 @@ public class LockList<T> : IEnumerable<T>
         if (lockCount == 0)
         {
             list.Clear();
+            version++;
         }
         else
         {
@@ -236,6 +253,7 @@ public class LockList<T> : IEnumerable<T>
         }
 
         list.RemoveRange(kept, size - kept);
+        version++;
         counts.Clear();
         return end;
     }
@@ -248,6 +266,7 @@ public class LockList<T> : IEnumerable<T>
     public void Reset()
     {
         list.Clear();
+        version++;
         if (list.Capacity > KeptCapacity)
         {
             list.Capacity = DefaultCapacity;

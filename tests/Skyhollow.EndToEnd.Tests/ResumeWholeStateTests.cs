@@ -57,6 +57,9 @@ public class ResumeWholeStateTests
         ["Spawner.pendingTimesCount"] = "how many pending times Spawner.pendingTimes holds",
         ["Attack.plainBehaviours"] = "the behaviours an attack last found no target supplier or attack filter among, compared with its list at each aim; a resumed attack, with none kept, looks at every behaviour at its first aim",
         ["Attack.plainCount"] = "how many behaviours Attack.plainBehaviours holds; -1 until an attack has looked",
+        ["Weapon.unfilteredEntity"] = "the entity whose behaviour list a weapon last found no weapon filter in, at Weapon.unfilteredVersion; a resumed weapon, with none kept, looks at every behaviour at its first shot",
+        ["Weapon.unfilteredList"] = "that entity's behaviour list, kept at hand (see Weapon.unfilteredEntity)",
+        ["Weapon.unfilteredVersion"] = "the version of that list when it was looked at (see Weapon.unfilteredEntity)",
         ["Tower.lastElapsed"] = "the frame the tower's mutators were last checked, only to catch a second check in one frame",
         ["TowerModel.isBenchmarkModel"] = "inside the tower's model: read only when the tower is placed, for its free-upgrade sources, which the save keeps",
 

@@ -49,6 +49,46 @@ public class LockListTests
         Assert.False(list.IsLocked);
     }
 
+    // A reader keeps what it worked out from the contents while the version stands, so a change it missed would be
+    // an answer read from contents that are gone.
+    [Theory]
+    [MemberData(nameof(DeferredChanges))]
+    public void The_version_stands_while_changes_are_only_recorded_and_moves_when_they_change_the_contents(string[] start, Action<LockList<string>> changes, string[] expected)
+    {
+        var list = ListOf(start);
+        var before = list.Version;
+        list.Lock();
+        changes(list);
+        Assert.Equal(before, list.Version);
+        list.Unlock();
+        if (!expected.SequenceEqual(start))
+        {
+            Assert.NotEqual(before, list.Version);
+        }
+    }
+
+    public static TheoryData<string, Action<LockList<string>>> AppliedChanges => new()
+    {
+        { "add", l => l.Add("z") },
+        { "add unchecked", l => l.AddUnchecked("z") },
+        { "add range", l => l.Add(new[] { "0", "1" }, 0, 2) },
+        { "remove", l => l.Remove("a") },
+        { "remove all", l => l.RemoveAll(s => s == "b") },
+        { "clear", l => l.Clear() },
+        { "write", l => l[0] = "z" },
+        { "reset", l => l.Reset() },
+    };
+
+    [Theory]
+    [MemberData(nameof(AppliedChanges))]
+    public void Every_change_applied_at_once_moves_the_version(string change, Action<LockList<string>> apply)
+    {
+        var list = ListOf("a", "b");
+        var before = list.Version;
+        apply(list);
+        Assert.True(before != list.Version, change);
+    }
+
     [Fact]
     public void Nested_locks_wait_for_the_outermost_unlock()
     {

@@ -51,11 +51,10 @@ public class Zoned<T> : Viewer<T>
         transform = null;
     }
 
-    private bool InZone(T obj)
-    {
-        var objTransform = obj.Transform;
-        return objTransform != null && transform != null && IsInZone(objTransform.position.data);
-    }
+    // Every object of the type is asked every frame, so its place is read through the position box the object holds
+    // itself (the transform's own box while it has one) rather than through its transform: one object fewer to
+    // reach per object and zone.
+    private bool InZone(T obj) => obj.Transform != null && transform != null && IsInZone(obj.Position.data);
 
     private void Step(int frame) => ReFilter();
 }

@@ -26,11 +26,9 @@ public class ZonedPolygon<T> : Viewer<T>
         polygon = null;
     }
 
-    private bool InZone(T obj)
-    {
-        var objTransform = obj.Transform;
-        return objTransform != null && polygon != null && polygon.IsPointInside(objTransform.position.data.ToVector2());
-    }
+    // As in the circular zone, the place is read through the object's own hold on its transform's position box.
+    private bool InZone(T obj) =>
+        obj.Transform != null && polygon != null && polygon.IsPointInside(obj.Position.data.ToVector2());
 
     private void Step(int frame) => ReFilter();
 }

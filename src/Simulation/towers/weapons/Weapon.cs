@@ -27,6 +27,11 @@ public class Weapon : AttackBehavior
     private readonly List<Projectile> shot = new();
     private Skyhollow.Sim.Core.Simulation.ProcessDelegate? processHandler;
 
+    // The entity whose behaviour list held no weapon filter at the version kept beside it.
+    private Entity? unfilteredEntity;
+    private Foundation.LockList<RootBehavior>? unfilteredList;
+    private int unfilteredVersion;
+
     public int LastEmission
     {
         get => lastEmission;
@@ -95,6 +100,8 @@ public class Weapon : AttackBehavior
         weaponMarshalBehaviour = null;
         weaponModel = null;
         animationStartedAt = -1;
+        unfilteredEntity = null;
+        unfilteredList = null;
 
         // The weapon's entity holds its behaviours and emission; it goes with the weapon.
         if (own != null && !own.IsDestroyed && own.GetBehavior<Attack>() == null)
@@ -405,17 +412,40 @@ public class Weapon : AttackBehavior
         attack?.entity.GetBehaviorInParent<DisplayBehaviorAnimated>()?.node as DisplayNodeAnimated;
 
     // Asked at every shot: a plain class test over the behaviour list, which nothing here can change while it is read.
+    // Most weapons hold no filter at all, and their behaviours change only with an upgrade, so a list found without
+    // one is remembered with its version: until the list changes the answer stands without reading the behaviours.
     private bool HasWeaponFilter()
     {
-        var behaviours = entity.Behaviors;
+        // The entity is compared by reference and only its list is read: an entity keeps its one list for life.
+        var own = entity;
+        if (ReferenceEquals(own, unfilteredEntity) && unfilteredList!.Version == unfilteredVersion)
+        {
+            return false;
+        }
+
+        var behaviours = own.Behaviors;
         var items = behaviours.Data;
         var count = behaviours.Count;
+        var anyFilter = false;
         for (var i = 0; i < count; i++)
         {
-            if (items[i] is WeaponFilter filter && !filter.IsDestroyed)
+            if (items[i] is WeaponFilter filter)
             {
-                return true;
+                if (!filter.IsDestroyed)
+                {
+                    return true;
+                }
+
+                // A destroyed filter may still stand in the list; the list is read again next time.
+                anyFilter = true;
             }
+        }
+
+        if (!anyFilter)
+        {
+            unfilteredEntity = own;
+            unfilteredList = behaviours;
+            unfilteredVersion = behaviours.Version;
         }
 
         return false;

@@ -79,6 +79,44 @@ public class ZoneTests
         Assert.Empty(zone.ViewedBehaviours);
     }
 
+    public static TheoryData<string> ZoneKinds => new() { "circle", "polygon" };
+
+    // Both zones read an object's place through the position box it holds: the one its transform has now, whether
+    // the object was moved through its transform or made again from the pool, and no place at all without one.
+    [Theory]
+    [MemberData(nameof(ZoneKinds))]
+    public void A_zone_reads_each_object_at_its_transform_s_place_and_passes_over_one_without_a_transform(string kind)
+    {
+        var sim = TestSimulation.Make();
+        var centre = Centre(sim);
+        IViewer<ZoneTarget> zone = kind == "circle" ? centre.Zone<ZoneTarget>(10f, _ => { }, _ => { }) : Square(sim, centre, 10f);
+        var placeless = (ZoneTarget)sim.factory.CreateEntity().AddBehaviorFromModel(new ZoneTargetModel("placeless", 0f))!;
+        var first = ZoneTarget.Make(sim, 1f, 1f);
+        sim.Step();
+        Assert.Equal(new[] { first }, zone.ViewedBehaviours);
+
+        first.Transform!.position.data = new Vector3(30f, 1f, 0f);
+        sim.Step();
+        Assert.Empty(zone.ViewedBehaviours);
+
+        first.entity.Destroy();
+        sim.Step(61);
+        var again = ZoneTarget.Make(sim, 2f, 2f);
+        var outside = ZoneTarget.Make(sim, 40f, 2f);
+        sim.Step();
+        Assert.Equal(new[] { again }, zone.ViewedBehaviours);
+        Assert.DoesNotContain(placeless, zone.ViewedBehaviours);
+    }
+
+    private static ZonedPolygon<ZoneTarget> Square(Skyhollow.Sim.Core.Simulation sim, TransformBehavior owner, float half)
+    {
+        var zone = sim.factory.Create<ZonedPolygon<ZoneTarget>>();
+        owner.entity.AddBehaviorInitAndAttach(zone);
+        var corners = new[] { new Vector2(-half, -half), new Vector2(half, -half), new Vector2(half, half), new Vector2(-half, half) };
+        zone.Initialise(owner, new Polygon(corners), _ => { }, _ => { });
+        return zone;
+    }
+
     [Fact]
     public void A_support_buffs_what_enters_and_drops_it_on_leaving_pausing_and_ending()
     {
