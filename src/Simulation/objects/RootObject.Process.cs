@@ -124,16 +124,21 @@ public abstract partial class RootObject
         }
     }
 
-    /// <summary>The object's dispatch: its own handlers in subscription order, unless it is paused.</summary>
+    /// <summary>
+    /// The object's dispatch: its own handlers in subscription order, unless it is paused. Called only from the
+    /// frame's walk for an object it does not step as a unit, so the walk is then in no unit's step: whether it is in
+    /// this one's is not asked, three loads through the simulation per object and frame.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     internal void ProcessRootObject(int frame)
     {
+        System.Diagnostics.Debug.Assert(!SteppedByWalk(), "the walk dispatches an object from its slot while stepping it as a unit");
         if (IsPaused || processInternal == null)
         {
             return;
         }
 
-        if (soleHandler is { } only && !inSoleDispatch && !SteppedByWalk())
+        if (soleHandler is { } only && !inSoleDispatch)
         {
             if (soleIsUnitStep)
             {
@@ -147,10 +152,21 @@ public abstract partial class RootObject
             return;
         }
 
+        DispatchLocked(frame);
+    }
+
+    // Every handler under the list's lock: more than one, or dispatched again from inside its own sole handler. Kept
+    // out of the dispatch, which nearly every object leaves through its sole handler: the dispatch's own frame then
+    // saves fewer registers and sets up no handler of its own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void DispatchLocked(int frame)
+    {
+        var handlers = processInternal!;
+
         // Dispatched again from inside its own sole handler: the outer dispatch's deferred lock is taken first, so
         // the inner one's changes wait for the outer's end, as they would under the outer's own lock.
         LockForSoleDispatch();
-        processInternal.Lock();
+        handlers.Lock();
         try
         {
             // While locked the applied handlers cannot change, so the sole one read here is the list's only entry.
@@ -160,10 +176,10 @@ public abstract partial class RootObject
             }
             else
             {
-                var count = processInternal.Count;
+                var count = handlers.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    processInternal[i](frame);
+                    handlers[i](frame);
                 }
             }
         }
@@ -172,8 +188,8 @@ public abstract partial class RootObject
             // The last unlock replays what the handlers changed. Only a replay can change the list here: a change
             // made while it is locked is recorded, and a reset clears the sole handler itself. Reading the list's
             // count and first entry after every dispatch would reach two more objects per object and frame.
-            var replays = processInternal.HasRecorded;
-            processInternal.Unlock();
+            var replays = handlers.HasRecorded;
+            handlers.Unlock();
             if (replays)
             {
                 KeepSoleHandler();
