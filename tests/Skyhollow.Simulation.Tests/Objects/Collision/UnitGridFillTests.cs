@@ -78,4 +78,50 @@ public class UnitGridFillTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_bucket_holds_its_entries_bounds_and_when_asked_their_keys_places_and_largest_radius(bool keepKeys)
+    {
+        var small = Unit("Small");
+        var wide = Unit("Wide");
+        wide.radius = 31f;
+        var sim = MakeWith(small, wide);
+        var paths = new[] { StraightPath(sim, 300f), StraightPath(sim, 170f) };
+        var random = new Foundation.Random(5);
+
+        // Small units mostly within one bucket, wide ones across several, on two paths in turn so that the key's
+        // length changes along the list.
+        for (var i = 0; i < 150; i++)
+        {
+            var unit = Spawn(sim, i % 4 == 0 ? "Wide" : "Small", paths[(i / 3) % 2], 0f);
+            unit.followPath = 0;
+            unit.distanceTraveled = random.Next(0, 160);
+            unit.PlaceAt(new Vector3(random.Next(-230, 230), random.Next(-200, 200), 0f));
+        }
+
+        var grid = sim.collisionChecker.UnitGrid;
+        grid.KeyBounds.KeysWanted = keepKeys;
+        grid.SetDirty();
+        grid.Build();
+        Assert.Equal(keepKeys, grid.KeyBounds.KeysHeld);
+        Assert.Contains(grid.Buckets, b => b.Count > 1);
+        foreach (var bucket in grid.Buckets)
+        {
+            var entries = bucket.Collidables.Take(bucket.Count).ToList();
+            var keys = entries.Select(u => u.path!.MaximumDistanceUntillLeak - u.distanceTraveled).ToList();
+            Assert.Equal(keys.DefaultIfEmpty(float.PositiveInfinity).Min(), bucket.MinKey);
+            Assert.Equal(keys.DefaultIfEmpty(float.NegativeInfinity).Max(), bucket.MaxKey);
+            if (!keepKeys)
+            {
+                continue;
+            }
+
+            Assert.Equal(keys, bucket.Keys.Take(bucket.Count));
+            Assert.Equal(entries.Select(u => u.Position.data.x), bucket.KeptX.Take(bucket.Count));
+            Assert.Equal(entries.Select(u => u.Position.data.y), bucket.KeptY.Take(bucket.Count));
+            Assert.Equal(entries.Select(u => u.vumbleModel.radius).DefaultIfEmpty(0f).Max(), bucket.MaxRadius);
+        }
+    }
 }
