@@ -45,6 +45,13 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     /// <summary>Path trigger sections currently making the unit untargetable.</summary>
     public int invalidTargetCount;
 
+    /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
+    /// <remarks>
+    /// Here rather than in the unit: a tower's supplier asks it of the unit its walk has just picked, whose lines beside
+    /// the stamp the walk has just read; further up the object it cost a line of memory of its own every such time.
+    /// </remarks>
+    public int offTrackCount;
+
     private float routeDistance;
 
     // The unit's place on the ground, x and y of its position box as every write of a live unit's place leaves it:
