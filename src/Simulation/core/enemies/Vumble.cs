@@ -13,8 +13,6 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// </summary>
 public sealed partial class Vumble : VumbleFrameFields, ITargetable, ISupportable, ICollidable, IOrderedPoolable
 {
-    /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
-    public int offTrackCount;
     public ulong layerId;
     public int lowestLayerNumber = int.MaxValue;
 

@@ -65,6 +65,14 @@ public abstract class VumbleFrameFields : CommonBehaviorProxy
     // The unit grid cells of the fill that entered it last and kept places; see EnterCells.
     private int fillCells;
 
+    /// <summary>Behaviours holding the unit away from its track; target suppliers skip it while above 0.</summary>
+    /// <remarks>
+    /// Here rather than in the unit: a tower's supplier asks it of the unit its walk has just picked, and straight after
+    /// the fields the walk reads it mostly shares a line the walk has just asked for, where further up the object it
+    /// cost a line of memory of its own every such time. Last, so it does not widen what the grid fill reads.
+    /// </remarks>
+    public int offTrackCount;
+
     // From the position box's reference, two references before the path, to the speed multiplier; worked
     // out from the runtime's own layout once, as constants for the compiled walks.
     private static readonly nint WalkedFieldsStart = UnitFieldOffsets.Of<VumbleFrameFields>(static unit => ref Unsafe.As<Path?, byte>(ref unit.routePath)) - (2 * IntPtr.Size);

@@ -292,5 +292,5 @@ public sealed partial class VumbleTargetQuery
     // The First and Last walks': their modes never leave Gravlons out.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsTaken(Vumble unit, Vector2 at, float reach) =>
-        unit.CanCollide && unit.CanBeTargeted && unit.IntersectsCircle2D(at, reach);
+        unit.CanCollide && unit.CanBeTargeted && InReach(unit, at, reach);
 }

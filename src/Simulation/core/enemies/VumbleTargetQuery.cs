@@ -245,7 +245,17 @@ public sealed partial class VumbleTargetQuery : IEnumerable<Vumble>, IEnumerator
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsTaken(Vumble unit, Vector2 at, float reach, bool skipGravlons) =>
-        unit.CanCollide && unit.CanBeTargeted && !(skipGravlons && unit.vumbleModel.IsGravlon) && unit.IntersectsCircle2D(at, reach);
+        unit.CanCollide && unit.CanBeTargeted && !(skipGravlons && unit.vumbleModel.IsGravlon) && InReach(unit, at, reach);
+
+    // The unit's own circle test, on the copy of its place that sits beside the fields the walk has just read rather
+    // than in its position box, an object of its own: the box was the one line a tested unit still made the walk wait
+    // for. Every write of a live unit's place leaves the copy equal to the box, which the grid's fill already relies on.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool InReach(Vumble unit, Vector2 at, float reach)
+    {
+        System.Diagnostics.Debug.Assert(unit.GroundPlace.x.Equals(unit.ColliderPosition.x) && unit.GroundPlace.y.Equals(unit.ColliderPosition.y), "a unit's place was written past PlaceAt: a target query would test it where it no longer stands");
+        return Circle.Intersects(unit.GroundPlace, unit.ColliderRadius, at, reach);
+    }
 
     private const int PrefetchAhead = 12;
 

@@ -24,6 +24,10 @@ public class DefaultTargetSupplier : TowerBehavior
     private VumbleManager.VumbleFilter? callerFilter;
     private bool askAllowsOccluded;
 
+    // The model's movement rule, taken whenever the model is: the step's check of the tower's place reads it of every
+    // supplier, and the model, read for it alone, was a line of memory of its own each time.
+    private bool ignoresMovement;
+
     /// <summary>The largest attack range registered; it never shrinks.</summary>
     public float assumedRange;
 
@@ -41,6 +45,7 @@ public class DefaultTargetSupplier : TowerBehavior
     public override void Initialise(Entity target, Model modelToUse)
     {
         base.Initialise(target, modelToUse);
+        ignoresMovement = IgnoreTowerMovement;
         assumedRange = 0f;
         allAttacksIgnoreWalls = true;
         Dirty = true;
@@ -49,6 +54,7 @@ public class DefaultTargetSupplier : TowerBehavior
     public override void UpdatedModel(Model modelToUse)
     {
         base.UpdatedModel(modelToUse);
+        ignoresMovement = IgnoreTowerMovement;
         Dirty = true;
     }
 
@@ -126,7 +132,7 @@ public class DefaultTargetSupplier : TowerBehavior
 
     private void Process(int elapsed)
     {
-        if (transform == null || IgnoreTowerMovement)
+        if (transform == null || ignoresMovement)
         {
             return;
         }

@@ -124,6 +124,27 @@ public class DefaultTargetSupplierTests
         Assert.Equal(assumedX != 0f, supplier.Dirty);
     }
 
+    // The rule is the supplier's model's at the step, one it was made with or one an upgrade gave it.
+    [Theory]
+    [InlineData(false, false, 30f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(true, false, 30f)]
+    [InlineData(true, true, 0f)]
+    public void A_supplier_follows_a_moved_tower_by_the_movement_rule_of_its_current_model(bool ignoreAtFirst, bool ignoreNow, float assumedX)
+    {
+        var sim = Track(false, 20f);
+        var tower = Hero(sim, default, ignoreTowerMovement: ignoreAtFirst);
+        var supplier = tower.entity.GetBehaviorInDependants<DefaultTargetSupplier>()!;
+        sim.Step();
+
+        supplier._UpdatedModel(new DefaultTargetSupplierModel("DefaultTargetSupplier", ignoreNow));
+        tower.Position.data = new Vector3(30f, 0f, 0f);
+        sim.Step();
+
+        Assert.Equal(ignoreNow, supplier.IgnoreTowerMovement);
+        Assert.Equal(assumedX, supplier.assumedPosition.x);
+    }
+
     [Fact]
     public void A_supplier_that_ignores_movement_answers_from_where_it_was_told_until_refreshed()
     {
