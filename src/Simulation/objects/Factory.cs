@@ -72,6 +72,13 @@ public sealed class Factory<T> : IFactory
             {
                 obj = pool[freePtr];
                 freePtr++;
+
+                // A spare waited in the pool since the last flush, out of the cache: the next one is asked for
+                // now, so the next creation of this class finds its fields at hand.
+                if (freePtr < pool.Count)
+                {
+                    RootObject.PrefetchHead(pool[freePtr]);
+                }
             }
             else
             {
@@ -89,6 +96,10 @@ public sealed class Factory<T> : IFactory
         {
             obj = free[free.Count - 1];
             free.RemoveAt(free.Count - 1);
+            if (free.Count > 0)
+            {
+                RootObject.PrefetchHead(free[free.Count - 1]);
+            }
         }
         else
         {

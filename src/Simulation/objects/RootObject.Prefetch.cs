@@ -44,6 +44,18 @@ public abstract partial class RootObject
         }
     }
 
+    /// <summary>Asks for the object's type and its life flags, what its creation and its destruction read first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchHead(RootObject obj)
+    {
+        if (Sse.IsSupported)
+        {
+            var at = (byte*)Unsafe.As<RootObject, nint>(ref obj);
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + LifeOffset);
+        }
+    }
+
     /// <summary>
     /// The next link, for an object whose own fields were asked for earlier: its one handler when it has only one,
     /// else its handler list, and for a unit the fields its motion reads.
