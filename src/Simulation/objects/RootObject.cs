@@ -88,7 +88,8 @@ public abstract partial class RootObject
         IsPaused = false;
         Id = Sim.idNext;
         Sim.idNext++;
-        if (processInternal != null && processInternal.Count > 0 && !processAdded)
+        System.Diagnostics.Debug.Assert(holdsHandlers == processInternal is { Count: > 0 }, "The handler list changed without its flag");
+        if (holdsHandlers && !processAdded)
         {
             RegisterDispatcher();
         }
@@ -140,6 +141,7 @@ public abstract partial class RootObject
         processInternal?.Reset();
         soleHandler = null;
         soleIsUnitStep = false;
+        holdsHandlers = false;
         TellSlot();
         Sim = null!;
         Id = 0;
