@@ -73,11 +73,15 @@ public sealed class Factory<T> : IFactory
                 obj = pool[freePtr];
                 freePtr++;
 
-                // A spare waited in the pool since the last flush, out of the cache: the next one is asked for
-                // now, so the next creation of this class finds its fields at hand.
+                // A spare waited in the pool since the last flush, out of the cache: the next two are asked for
+                // now, so the next creations of this class find their fields at hand even when they come at once.
                 if (freePtr < pool.Count)
                 {
                     RootObject.PrefetchHead(pool[freePtr]);
+                    if (freePtr + 1 < pool.Count)
+                    {
+                        RootObject.PrefetchHead(pool[freePtr + 1]);
+                    }
                 }
             }
             else
