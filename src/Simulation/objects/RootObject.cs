@@ -20,6 +20,9 @@ public abstract partial class RootObject
 
     public ulong Id { get; set; }
 
+    /// <summary>Where a slot pool holds the object while it is in use; kept by that pool alone.</summary>
+    internal int poolSlot;
+
     /// <summary>The owning simulation; set by the pool before <see cref="Create"/>, null once cleaned.</summary>
     public Simulation Sim { get; set; } = null!;
 
