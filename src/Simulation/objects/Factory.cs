@@ -145,13 +145,15 @@ public sealed class Factory<T> : IFactory
         Raise(onDestroy, obj);
     }
 
-    // Only an instance this pool handed out, still in the slot it was given, is marked: the flush resets exactly
-    // those, as the destroyed instances in use it would have found by asking each one.
+    // Only an instance this pool handed out is marked, in the slot it holds: the flush resets exactly those, as the
+    // destroyed instances in use it would have found by asking each one. One brought alive some other way holds no
+    // slot (-1), a fresh or cleaned instance's. Its slot is not read back here: a miss in the slot array per destruction.
     private void MarkDead(RootObject obj)
     {
         var slot = obj.poolSlot;
-        if ((uint)slot < (uint)freePtr && ReferenceEquals(pool![slot], obj))
+        if ((uint)slot < (uint)freePtr)
         {
+            System.Diagnostics.Debug.Assert(ReferenceEquals(pool![slot], obj), "An instance's slot is out of date");
             deadSlots[slot >> 6] |= 1UL << slot;
         }
     }
@@ -309,6 +311,18 @@ public sealed class Factory<T> : IFactory
         while (i < freePtr)
         {
             var obj = slots[i];
+
+            // The marks tell which instance the walk resets next, out of the cache like this one: asked for now, it
+            // arrives while this one is reset. A hint only: the reset may change the marks.
+            var last = freePtr - 1;
+            if (last > i && IsDead(last))
+            {
+                RootObject.PrefetchHead(slots[last]);
+            }
+            else if (NextDead(i + 1) is var next && next < freePtr)
+            {
+                RootObject.PrefetchHead(slots[next]);
+            }
 
             // Only classes that implement IPoolable get a slot pool, so the reset needs no cast check.
             Unsafe.As<IPoolable>(obj).Reset();

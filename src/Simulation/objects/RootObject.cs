@@ -20,8 +20,8 @@ public abstract partial class RootObject
 
     public ulong Id { get; set; }
 
-    /// <summary>Where a slot pool holds the object while it is in use; kept by that pool alone.</summary>
-    internal int poolSlot;
+    /// <summary>Where a slot pool holds the object while it is in use, kept by that pool alone; -1 for none.</summary>
+    internal int poolSlot = -1;
 
     /// <summary>The owning simulation; set by the pool before <see cref="Create"/>, null once cleaned.</summary>
     public Simulation Sim { get; set; } = null!;
@@ -148,6 +148,7 @@ public abstract partial class RootObject
         TellSlot();
         Sim = null!;
         Id = 0;
+        poolSlot = -1;
         pauseCount = 0;
         isDestroyed = true;
         isPaused = true;

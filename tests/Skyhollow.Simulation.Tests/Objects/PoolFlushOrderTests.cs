@@ -94,6 +94,22 @@ public class PoolFlushOrderTests
         Assert.Equal(SwappedByAsking(order, dead), pool.Active.ToArray());
     }
 
+    [Fact]
+    public void An_instance_brought_alive_outside_the_pool_leaves_the_pools_instances_alone_when_destroyed()
+    {
+        var sim = TestSimulation.Make();
+        var pool = sim.factory.GetFactory<ResetHookProbe>();
+        var held = pool.Create();
+        var stray = new ResetHookProbe { Sim = sim };
+        stray.Create(pool);
+
+        stray.Destroy();
+        pool.Flush();
+
+        Assert.False(held.IsDestroyed);
+        Assert.Equal(new[] { held }, pool.Active.ToArray());
+    }
+
     // The walk the flush stands for: each slot in turn asked whether its instance was destroyed, a destroyed one
     // swapped with the last one in use and the slot asked again.
     private static ResetHookProbe[] SwappedByAsking(ResetHookProbe[] slots, bool[] dead)
