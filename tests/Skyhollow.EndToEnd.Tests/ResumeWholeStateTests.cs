@@ -41,6 +41,7 @@ public class ResumeWholeStateTests
         ["PathManager.watchedBounds"] = "the units' grid's key bounds the manager gave its candidates to, looked up again at every walk",
         ["VumbleModel.childVumbleModels"] = "inside the game model: a unit's children, listed from the game model on first use",
         ["VumbleModel.leakDamage"] = "inside the game model: what a unit costs when it leaks, worked out from the game model on first use",
+        ["RootObject.poolSlot"] = "where the object's pool holds it, which follows the order objects were made and flushed in, not the play; the pools themselves are not compared",
         ["CollisionChecker.structures"] = "the collision grids, rebuilt from the live objects at every collision pass, the first thing of every frame",
         ["CollisionChecker.structureOrder"] = "the same grids as CollisionChecker.structures, in the order they were first asked for; each is built on its own",
         ["CollisionChecker.vumbleGrid"] = "the units' grid of CollisionChecker.structures, kept at hand",

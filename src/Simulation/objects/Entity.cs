@@ -86,7 +86,14 @@ public partial class Entity : RootObject, IPoolable
         behaviors.Lock();
         try
         {
+            // The behaviours lie apart in memory and each destruction first waits for its object's fields: asked
+            // for all at once, they arrive together rather than one after another.
             var count = behaviors.Count;
+            for (var i = 1; i < count; i++)
+            {
+                PrefetchHead(behaviors[i]);
+            }
+
             for (var i = 0; i < count; i++)
             {
                 behaviors[i].Destroy();

@@ -28,6 +28,10 @@ public sealed class Factory<T> : IFactory
     private readonly LockList<OnCreateDelegate> onDestroy = new();
     private int freePtr;
 
+    // A slot pool's destroyed instances by slot, a bit each, set as they are destroyed: the flush finds them here
+    // instead of asking every instance in use whether it was, one miss each. Bits at and above freePtr stay clear.
+    private ulong[] deadSlots = Array.Empty<ulong>();
+
     // The spares flushes gave up, held only weakly: the collector may take them back at any collection, and until
     // it does a creation that finds no spare takes one of them again instead of building a new instance. So the
     // memory a burst leaves behind is given back as before, while a match that needs its spares again soon after
@@ -71,7 +75,19 @@ public sealed class Factory<T> : IFactory
             if (freePtr < pool.Count)
             {
                 obj = pool[freePtr];
+                obj.poolSlot = freePtr;
                 freePtr++;
+
+                // A spare waited in the pool since the last flush, out of the cache: the next two are asked for
+                // now, so the next creations of this class find their fields at hand even when they come at once.
+                if (freePtr < pool.Count)
+                {
+                    RootObject.PrefetchHead(pool[freePtr]);
+                    if (freePtr + 1 < pool.Count)
+                    {
+                        RootObject.PrefetchHead(pool[freePtr + 1]);
+                    }
+                }
             }
             else
             {
@@ -83,12 +99,21 @@ public sealed class Factory<T> : IFactory
 
                 pool.AddUnchecked(obj);
                 freePtr = pool.Count;
+                obj.poolSlot = freePtr - 1;
+                if (freePtr > deadSlots.Length * 64)
+                {
+                    Array.Resize(ref deadSlots, Math.Max(4, deadSlots.Length * 2));
+                }
             }
         }
         else if (free != null && free.Count > 0)
         {
             obj = free[free.Count - 1];
             free.RemoveAt(free.Count - 1);
+            if (free.Count > 0)
+            {
+                RootObject.PrefetchHead(free[free.Count - 1]);
+            }
         }
         else
         {
@@ -110,7 +135,54 @@ public sealed class Factory<T> : IFactory
 
     public RootObject CreateObject() => Create();
 
-    public void OnDestroy(RootObject obj) => Raise(onDestroy, obj);
+    public void OnDestroy(RootObject obj)
+    {
+        if (pool != null)
+        {
+            MarkDead(obj);
+        }
+
+        Raise(onDestroy, obj);
+    }
+
+    // Only an instance this pool handed out is marked, in the slot it holds: the flush resets exactly those, as the
+    // destroyed instances in use it would have found by asking each one. One brought alive some other way holds no
+    // slot (-1), a fresh or cleaned instance's. Its slot is not read back here: a miss in the slot array per destruction.
+    private void MarkDead(RootObject obj)
+    {
+        var slot = obj.poolSlot;
+        if ((uint)slot < (uint)freePtr)
+        {
+            System.Diagnostics.Debug.Assert(ReferenceEquals(pool![slot], obj), "An instance's slot is out of date");
+            deadSlots[slot >> 6] |= 1UL << slot;
+        }
+    }
+
+    private bool IsDead(int slot) => (deadSlots[slot >> 6] & (1UL << slot)) != 0;
+
+    // The first marked slot at or after the given one; freePtr when none is left.
+    private int NextDead(int from)
+    {
+        var word = from >> 6;
+        var end = (freePtr + 63) >> 6;
+        if (word >= end)
+        {
+            return freePtr;
+        }
+
+        var bits = deadSlots[word] & (ulong.MaxValue << from);
+        while (bits == 0)
+        {
+            if (++word >= end)
+            {
+                return freePtr;
+            }
+
+            bits = deadSlots[word];
+        }
+
+        return Math.Min((word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits), freePtr);
+    }
 
     public void OnCreate(RootObject owner, OnCreateDelegate create, OnCreateDelegate? destroy)
     {
@@ -152,6 +224,7 @@ public sealed class Factory<T> : IFactory
             pool.Clear();
             pool.Capacity = defaultCapacity;
             freePtr = 0;
+            Array.Clear(deadSlots);
             ForgetGivenUp();
             active.Clear();
             return;
@@ -231,14 +304,24 @@ public sealed class Factory<T> : IFactory
         // Each destroyed instance is reset and swapped with the last one in use, so nothing is shifted.
         // The swaps store through a reference into the slot array, which is always exactly a T[]: a plain
         // store would check the element type, a call per store in this shared generic code.
-        var i = 0;
+        // The marks stand for each instance's own flag: what a destruction, or a reset that makes or destroys an
+        // instance of this class, changes in the flags it changes in the marks as it goes.
+        AssertMarksMatch(slots);
+        var i = NextDead(0);
         while (i < freePtr)
         {
             var obj = slots[i];
-            if (!obj.IsDestroyed)
+
+            // The marks tell which instance the walk resets next, out of the cache like this one: asked for now, it
+            // arrives while this one is reset. A hint only: the reset may change the marks.
+            var last = freePtr - 1;
+            if (last > i && IsDead(last))
             {
-                i++;
-                continue;
+                RootObject.PrefetchHead(slots[last]);
+            }
+            else if (NextDead(i + 1) is var next && next < freePtr)
+            {
+                RootObject.PrefetchHead(slots[next]);
             }
 
             // Only classes that implement IPoolable get a slot pool, so the reset needs no cast check.
@@ -246,9 +329,29 @@ public sealed class Factory<T> : IFactory
             freePtr--;
 
             // Read after the reset: a reset that made an object of this class may have grown the array.
+            System.Diagnostics.Debug.Assert((uint)freePtr < (uint)slots.Data.Length && (uint)i <= (uint)freePtr, "A swap outside the slots");
             ref var first = ref MemoryMarshal.GetArrayDataReference(slots.Data);
-            Unsafe.Add(ref first, i) = Unsafe.Add(ref first, freePtr);
+            var moved = Unsafe.Add(ref first, freePtr);
+            Unsafe.Add(ref first, i) = moved;
             Unsafe.Add(ref first, freePtr) = obj;
+            moved.poolSlot = i;
+
+            // The moved instance's mark moves with it; the freed slot's is cleared last, as it may be this one.
+            var movedDead = IsDead(freePtr);
+            if (movedDead)
+            {
+                deadSlots[i >> 6] |= 1UL << i;
+            }
+            else
+            {
+                deadSlots[i >> 6] &= ~(1UL << i);
+            }
+
+            deadSlots[freePtr >> 6] &= ~(1UL << freePtr);
+            if (!movedDead)
+            {
+                i = NextDead(i + 1);
+            }
         }
 
         // A burst of objects is given back over time: about a tenth of the free tail, at least one, per flush.
@@ -279,6 +382,15 @@ public sealed class Factory<T> : IFactory
         for (var s = 0; s < freePtr; s++)
         {
             active.Add(slots[s]);
+        }
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void AssertMarksMatch(ListLite<T> slots)
+    {
+        for (var s = 0; s < slots.Count; s++)
+        {
+            System.Diagnostics.Debug.Assert(IsDead(s) == (s < freePtr && slots[s].IsDestroyed), "A slot's mark differs from its instance's flag");
         }
     }
 

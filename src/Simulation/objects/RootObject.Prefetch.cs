@@ -19,6 +19,8 @@ public abstract partial class RootObject
     // constants for the compiled walks.
     private static readonly nint HandlersOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<LockList<Simulation.ProcessDelegate>?, byte>(ref o.processInternal));
     private static readonly nint LifeOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<bool, byte>(ref o.isDestroyed));
+    // The last of the flags packed after isDestroyed, where this class's fields end.
+    private static readonly nint HeadEnd = LifeOffset + sizeof(long) - 1;
     private static readonly nint SoleHandlerOffset = UnitFieldOffsets.Of<RootObject>(static o => ref Unsafe.As<Simulation.ProcessDelegate?, byte>(ref o.soleHandler));
 
     /// <summary>Asks for the line of the life flags alone, for a walk that tests them a few entries later.</summary>
@@ -41,6 +43,22 @@ public abstract partial class RootObject
             Sse.Prefetch0(at + HandlersOffset);
             Sse.Prefetch0(at + LifeOffset);
             Sse.Prefetch0(at + SoleHandlerOffset);
+        }
+    }
+
+    /// <summary>
+    /// Asks for the object's type and this class's own fields, what its creation and its destruction read first. The
+    /// flags close them; lines asked for at most a line apart from the type to the last flag leave no gap between.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static unsafe void PrefetchHead(RootObject obj)
+    {
+        if (Sse.IsSupported)
+        {
+            var at = (byte*)Unsafe.As<RootObject, nint>(ref obj);
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + (HeadEnd / 2));
+            Sse.Prefetch0(at + HeadEnd);
         }
     }
 

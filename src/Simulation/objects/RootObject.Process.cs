@@ -35,6 +35,10 @@ public abstract partial class RootObject
     // it stands for the type as well.
     private bool soleIsUnitStep;
 
+    // Whether the handler list holds any applied handler, kept with the sole handler: a pool's creation asks it of a
+    // spare whose list and backing list are out of the cache, two misses per creation to learn the list is empty.
+    private bool holdsHandlers;
+
     /// <summary>Handlers subscribed during the object's own dispatch first run on the next frame.</summary>
     public event Simulation.ProcessDelegate process
     {
@@ -253,6 +257,7 @@ public abstract partial class RootObject
     private void KeepSoleHandler()
     {
         soleHandler = processInternal is { Count: 1 } handlers ? handlers[0] : null;
+        holdsHandlers = processInternal is { Count: > 0 };
         soleIsUnitStep = soleHandler != null && this is Vumble unit && unit.IsOwnStep(soleHandler);
         TellSlot();
     }

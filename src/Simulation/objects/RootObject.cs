@@ -20,6 +20,9 @@ public abstract partial class RootObject
 
     public ulong Id { get; set; }
 
+    /// <summary>Where a slot pool holds the object while it is in use, kept by that pool alone; -1 for none.</summary>
+    internal int poolSlot = -1;
+
     /// <summary>The owning simulation; set by the pool before <see cref="Create"/>, null once cleaned.</summary>
     public Simulation Sim { get; set; } = null!;
 
@@ -88,7 +91,8 @@ public abstract partial class RootObject
         IsPaused = false;
         Id = Sim.idNext;
         Sim.idNext++;
-        if (processInternal != null && processInternal.Count > 0 && !processAdded)
+        System.Diagnostics.Debug.Assert(holdsHandlers == processInternal is { Count: > 0 }, "The handler list changed without its flag");
+        if (holdsHandlers && !processAdded)
         {
             RegisterDispatcher();
         }
@@ -140,9 +144,11 @@ public abstract partial class RootObject
         processInternal?.Reset();
         soleHandler = null;
         soleIsUnitStep = false;
+        holdsHandlers = false;
         TellSlot();
         Sim = null!;
         Id = 0;
+        poolSlot = -1;
         pauseCount = 0;
         isDestroyed = true;
         isPaused = true;

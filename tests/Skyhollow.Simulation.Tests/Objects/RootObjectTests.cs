@@ -75,20 +75,54 @@ public class RootObjectTests
         Assert.Equal(new[] { 1, 3 }, frames);
     }
 
-    [Fact]
-    public void Handlers_subscribed_before_creation_run_from_creation_on()
+    // Creation registers an object that already holds handlers, and only such an object: one or several subscribed to
+    // a fresh instance, or to a pool's spare after its reset emptied its list.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    public void Handlers_subscribed_before_creation_run_from_creation_on(bool spare, int handlers)
     {
         var sim = TestSimulation.Make();
         var frames = new List<int>();
-        var obj = new UnpooledProbe();
-        obj.process += frames.Add;
+        RootObject obj;
+        if (spare)
+        {
+            var used = sim.factory.Create<PooledProbe>();
+            used.process += _ => frames.Add(-1);
+            used.Destroy();
+            sim.factory.Flush();
+            obj = used;
+        }
+        else
+        {
+            obj = new UnpooledProbe();
+        }
+
+        for (var i = 0; i < handlers; i++)
+        {
+            obj.process += frames.Add;
+        }
+
         sim.Step();
         Assert.Empty(frames);
 
-        obj.Sim = sim;
-        obj.Create(sim.factory.GetFactory<UnpooledProbe>());
+        if (spare)
+        {
+            Assert.Same(obj, sim.factory.Create<PooledProbe>());
+        }
+        else
+        {
+            obj.Sim = sim;
+            obj.Create(sim.factory.GetFactory<UnpooledProbe>());
+        }
+
+        Assert.Equal(handlers > 0, obj.ProcessAdded);
         sim.Step();
-        Assert.Equal(new[] { 2 }, frames);
+        Assert.Equal(System.Linq.Enumerable.Repeat(2, handlers), frames);
     }
 
     [Fact]
