@@ -8,7 +8,7 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "matches NAME [COUNT] [--passes N]": COUNT matches of the scenario (8 unless told) back to back in one process, each
+/// "matches NAME [COUNT] [--passes N] [--no-towers]": COUNT matches of the scenario (8 unless told) back to back in one process, each
 /// loaded the way the game loads one and played to its end, with nothing collected by the benchmark: no live-instance
 /// census, no collection between the matches but the one the match's own loading takes. A warm-up round comes first,
 /// as in "scenario". For each match it prints its steps, the bytes allocated per step over the whole match and over its
@@ -22,6 +22,7 @@ internal static class MatchSeriesRun
     {
         var count = 8;
         var passes = 1;
+        var towers = true;
         string? name = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null;
         for (var i = 2; i < args.Length; i++)
         {
@@ -29,6 +30,10 @@ internal static class MatchSeriesRun
             {
                 passes = p;
                 i++;
+            }
+            else if (args[i] == "--no-towers")
+            {
+                towers = false;
             }
             else if (i == 2 && int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c > 0)
             {
@@ -43,7 +48,7 @@ internal static class MatchSeriesRun
 
         if (name == null)
         {
-            Console.Error.WriteLine("usage: matches NAME [COUNT] [--passes N]");
+            Console.Error.WriteLine("usage: matches NAME [COUNT] [--passes N] [--no-towers]");
             return 2;
         }
 
@@ -54,7 +59,7 @@ internal static class MatchSeriesRun
         try
         {
             Content.ContentBuilder.Build(ScenarioRun.FindContent(), data);
-            using (var warmUp = BenchmarkRunner.Load(data, name))
+            using (var warmUp = Load(data, name, towers))
             {
                 warmUp.Scenario.numberOfRounds = Math.Min(warmUp.Scenario.numberOfRounds, warmUp.RoundsSimulated + 1);
                 warmUp.RunToEnd();
@@ -64,7 +69,7 @@ internal static class MatchSeriesRun
             var results = new List<Result>();
             for (var m = 1; m <= count; m++)
             {
-                var result = Play(data, name, passes);
+                var result = Play(data, name, passes, towers);
                 results.Add(result);
                 Console.WriteLine(string.Format(
                     CultureInfo.InvariantCulture,
@@ -89,9 +94,22 @@ internal static class MatchSeriesRun
 
     private sealed record Result(int Steps, long Bytes, double BytesPerStep, double LastPassBytesPerStep, int Gen0, int Gen1, int Gen2, double LongestPause, double Paused);
 
-    private static Result Play(string data, string name, int passes)
+    // The same rounds with no towers: for a profile of what the units alone cost, beside the towers' match.
+    private static BenchmarkRunner Load(string data, string name, bool towers)
     {
-        using var runner = BenchmarkRunner.Load(data, name);
+        if (towers)
+        {
+            return BenchmarkRunner.Load(data, name);
+        }
+
+        var scenario = BenchmarkRunner.ReadScenario(data, name);
+        Array.Resize(ref scenario.towers, 0);
+        return BenchmarkRunner.Load(data, scenario, resumeFrom: null);
+    }
+
+    private static Result Play(string data, string name, int passes, bool towers)
+    {
+        using var runner = Load(data, name, towers);
         var firstPass = runner.Scenario.numberOfRounds;
         var firstRound = runner.Bridge.GameSimulation.CurrentRound;
         var lastPassStarts = false;

@@ -10,7 +10,7 @@ internal static class Program
     // The services load run is a plain runner: dotnet run -c Release --project bench/Skyhollow.Bench -- services-load
     // The content check on the shipped content, a fresh process per run: dotnet run -c Release --project bench/Skyhollow.Bench -- content-validate [RUNS] [--timings]
     // A benchmark scenario, headless: dotnet run -c Release --project bench/Skyhollow.Bench -- scenario Stress [ROUNDS] [--window STEPS] [--resume SAVE] [--hashes OUT] [--allocations] [--again | --passes N] [--keep-spares] [--no-census]
-    // Matches back to back with nothing collected by the benchmark: dotnet run -c Release --project bench/Skyhollow.Bench -- matches Stress [COUNT] [--passes N]
+    // Matches back to back with nothing collected by the benchmark: dotnet run -c Release --project bench/Skyhollow.Bench -- matches Stress [COUNT] [--passes N] [--no-towers]
     // A match's save beside saves grown into the costliest shapes, read as a resume reads them: dotnet run -c Release --project bench/Skyhollow.Bench -- save-read [RUNS]
     // Bundles at the container's limits, every asset type's costliest input: dotnet run -c Release --project bench/Skyhollow.Bench -- bundle-read [RUNS] [--types-only | --many-small [--allocations]] [--type NAME]
     // The pop batch timed alone, min and median of many batches: dotnet run -c Release --project bench/Skyhollow.Bench -- pops [BATCHES]
