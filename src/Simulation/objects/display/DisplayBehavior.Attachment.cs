@@ -174,10 +174,11 @@ public abstract partial class DisplayBehavior
 
     private void AddCreated(Model model)
     {
-        var created = entity.AddBehaviorFromModel(model);
-        if (created != null)
+        var added = entity.AddBehaviorFromModel(model);
+        if (added != null)
         {
-            createdBehaviours.Add(created);
+            created.Add(added);
+            createdAny = true;
         }
     }
 }

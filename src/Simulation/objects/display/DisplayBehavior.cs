@@ -21,8 +21,14 @@ public abstract partial class DisplayBehavior : RootBehavior, IPoolable
     /// <summary>Where the display side sends the display's particles; set by whoever spawns it.</summary>
     public Entity? particleAttractEntity;
 
+    // The follow and destroy behaviours this display added to its own entity; removed with it. Most displays add
+    // none: the flag beside the display's other fields says so, and their destruction and reset leave the list,
+    // an object of its own and a miss each in a pool's scattered instances, unread.
+    private readonly List<RootBehavior> created = new();
+    private bool createdAny;
+
     /// <summary>The follow and destroy behaviours this display added to its own entity; removed with it.</summary>
-    public readonly List<RootBehavior> createdBehaviours = new();
+    public IReadOnlyList<RootBehavior> createdBehaviours => created;
 
     /// <summary>Whether a model update puts the model's asset back on the node; parts that choose the asset themselves clear it.</summary>
     public bool resetObjectIdAfterUpdate = true;
@@ -97,12 +103,17 @@ public abstract partial class DisplayBehavior : RootBehavior, IPoolable
 
     public override void OnDestroy()
     {
-        for (var i = 0; i < createdBehaviours.Count; i++)
+        if (createdAny)
         {
-            entity.RemoveBehavior(createdBehaviours[i]);
+            for (var i = 0; i < created.Count; i++)
+            {
+                entity.RemoveBehavior(created[i]);
+            }
+
+            created.Clear();
+            createdAny = false;
         }
 
-        createdBehaviours.Clear();
         var n = node;
         n.layer = 0;
         var shown = n.graphic;
@@ -124,7 +135,12 @@ public abstract partial class DisplayBehavior : RootBehavior, IPoolable
         spawningEntity = null;
         particleAttractEntity = null;
         attachmentStatus = AttachmentStatus.NotStarted;
-        createdBehaviours.Clear();
+        if (createdAny)
+        {
+            created.Clear();
+            createdAny = false;
+        }
+
         resetObjectIdAfterUpdate = true;
     }
 

@@ -69,6 +69,33 @@ public class DisplayBehaviorTests
     }
 
     [Fact]
+    public void A_display_takes_the_follow_behaviours_it_added_off_its_entity_when_it_goes_and_comes_back_from_its_pool_holding_none()
+    {
+        var sim = TestSimulation.Make();
+        var parent = WithTransform(sim, new Vector3(10f, 0f, 0f));
+        var effect = WithTransform(sim, default);
+        var model = Generic("glow", Attach(AttachmentEntity.Self, flags: AttachmentFlags.FollowPosition | AttachmentFlags.FollowRotation));
+        model.immediatelyConfigureAttachment = false;
+        var display = AddDisplay(effect, model);
+        display.parentEntity = parent;
+        display.ConfigureAttachment();
+        Assert.Equal(2, display.createdBehaviours.Count);
+
+        display.Destroy();
+
+        Assert.Empty(display.createdBehaviours);
+        Assert.Null(effect.GetBehavior<FollowTransformPosition>());
+        Assert.Null(effect.GetBehavior<FollowTransformRotation>());
+        Assert.False(effect.IsDestroyed);
+
+        sim.factory.Flush();
+        var other = WithTransform(sim, default);
+        var plain = AddDisplay(other, Generic("tower"));
+        Assert.Same(display, plain);
+        Assert.Empty(plain.createdBehaviours);
+    }
+
+    [Fact]
     public void A_display_whose_parent_cannot_be_found_destroys_itself()
     {
         var sim = TestSimulation.Make();
