@@ -9,6 +9,9 @@ public partial class Simulation
     /// <summary>Moves on whenever a weapon is made or destroyed, so what keeps a tower's weapons at hand knows to gather them again.</summary>
     internal int weaponSetVersion;
 
+    /// <summary>The leak hooks the towers hold between them; with none, a leak need not walk the towers.</summary>
+    internal readonly Towers.Core.LeakHookTally leakHooks = new();
+
     public void SellTower(Tower tower) => AddAction(new Input.SellTower(time.elapsed + 1, tower.Id));
 
     public void SetTowerTargetType(Tower tower, TargetType targetType) =>

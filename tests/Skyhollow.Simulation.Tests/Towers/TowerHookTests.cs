@@ -68,6 +68,33 @@ public class TowerHookTests
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void A_leak_reaches_every_hook_that_answers_it_after_the_hooks_are_gathered_again_and_another_towers_hooks_go()
+    {
+        var sim = SpawnerTests.Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var log = new List<string>();
+        var tower = PlaceTower(sim);
+        tower.entity.AddBehaviorInitAndAttach(Probe(sim, "tower", log));
+        var weaponEntity = Dependant(sim, tower);
+        weaponEntity.AddBehaviorInitAndAttach(sim.factory.Create<Weapon>());
+        weaponEntity.AddBehaviorInitAndAttach(sim.factory.Create<LeakLoggingWeaponBehavior>());
+        weaponEntity.GetBehavior<LeakLoggingWeaponBehavior>()!.Log = log;
+        weaponEntity.AddBehaviorInitAndAttach(sim.factory.Create<DeafWeaponBehavior>());
+        tower.GatherHooks();
+        tower.GatherHooks();
+
+        // Another tower's hooks, counted and then gone with their tower, leave this tower's still heard.
+        var other = PlaceTower(sim);
+        other.entity.AddBehaviorInitAndAttach(Probe(sim, "other", log));
+        other.GatherHooks();
+        other.Destroy();
+
+        SpawnerTests.Play(sim, RoundFixtures.Round(new[] { VumbleBaseType.Red }));
+        sim.Step(400);
+
+        Assert.Equal(new[] { "tower leak", "weapon leak" }, log.FindAll(line => line.EndsWith(" leak", System.StringComparison.Ordinal)));
+    }
+
     private static Tower PlaceTower(Simulation sim) =>
         sim.towerManager.CreateTower(
             new TowerModel("Archer", default, default, default, true, true, true, 0f, 5f, 40f, false, null, null, null, null, 1, false, false, false),
@@ -106,4 +133,17 @@ internal sealed class HookProbe : RootBehavior, IRoundStartHook, IRoundCompleteH
     public void OnVumbleEnterTrack(Vumble unit) => Log.Add($"{Name} enter {unit.vumbleModel.id}");
 
     public void OnLeak() => Log.Add($"{Name} leak");
+}
+
+/// <summary>A weapon behaviour that answers a leak by writing it to a shared log.</summary>
+internal sealed class LeakLoggingWeaponBehavior : WeaponBehavior
+{
+    public List<string> Log { get; set; } = new();
+
+    public override void OnLeak() => Log.Add("weapon leak");
+}
+
+/// <summary>A weapon behaviour that does nothing with a leak, as most do.</summary>
+internal sealed class DeafWeaponBehavior : WeaponBehavior
+{
 }

@@ -43,6 +43,11 @@ public partial class VumbleManager : RootBehavior
     public void VumbleLeaked(Vumble vumble)
     {
         OnVumbleLeak?.Invoke(vumble);
+        if (Sim.leakHooks.Count == 0)
+        {
+            return;
+        }
+
         foreach (var tower in Sim.towerManager.GetTowers())
         {
             tower.OnLeak();

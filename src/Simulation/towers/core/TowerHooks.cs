@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using Skyhollow.Sim.Core.Enemies;
 using Skyhollow.Sim.Objects;
@@ -19,6 +21,13 @@ internal sealed class TowerHooks
     // The tower's own behaviours hear of a leak before its weapons' behaviours.
     private readonly List<IVumbleLeakHook> towerLeak = new();
     private readonly List<IVumbleLeakHook> weaponLeak = new();
+
+    // Every weapon behaviour is a leak hook, and nearly all of them do nothing with a leak. Those are left out of
+    // the lists (calling them changes nothing), so a map whose towers have no real leak hook tells the unit
+    // manager, through the tally, that no tower needs to be walked at a leak. Keyed by class: a pooled object
+    // keeps its class for life.
+    private static readonly ConcurrentDictionary<Type, bool> LeakOverrides = new();
+    private LeakHookTally? leakTally;
 
     public void Gather(Entity towerEntity, Tower tower)
     {
@@ -50,11 +59,14 @@ internal sealed class TowerHooks
                 enterTrack.Add(entered);
             }
 
-            if (behavior is IVumbleLeakHook leak)
+            if (behavior is IVumbleLeakHook leak && HearsLeaks(leak))
             {
                 (behavior.entity.GetBehavior<Weapon>() != null ? weaponLeak : towerLeak).Add(leak);
             }
         }
+
+        leakTally = tower.Sim?.leakHooks;
+        leakTally?.Add(towerLeak.Count + weaponLeak.Count);
     }
 
     public void Clear()
@@ -63,6 +75,8 @@ internal sealed class TowerHooks
         roundComplete.Clear();
         enterTrack.Clear();
         attackStarted.Clear();
+        leakTally?.Add(-(towerLeak.Count + weaponLeak.Count));
+        leakTally = null;
         towerLeak.Clear();
         weaponLeak.Clear();
     }
@@ -129,6 +143,10 @@ internal sealed class TowerHooks
             }
         }
     }
+
+    private static bool HearsLeaks(IVumbleLeakHook hook) =>
+        hook is not WeaponBehavior || LeakOverrides.GetOrAdd(hook.GetType(), static type =>
+            type.GetMethod(nameof(WeaponBehavior.OnLeak), Type.EmptyTypes)!.DeclaringType != typeof(WeaponBehavior));
 
     private static bool IsLive(object hook) => hook is not RootObject { IsDestroyed: true };
 }

@@ -200,10 +200,19 @@ public class Projectile : RootBehavior, IVumbleDamageSource, IPoolable
 
     public bool HaveAlreadyCollidedWithVumbleInLineage(Vumble unit)
     {
+        // Asked of every candidate of every collision pass, and most projectiles asked have hit nothing yet: the
+        // unit's lineage is a list and an array of its own, two reads from memory per candidate that an empty hit
+        // list answers without.
+        var hits = collidedWith;
+        if (hits.Count == 0)
+        {
+            return false;
+        }
+
         var lineage = unit.lineage;
         for (var i = 0; i < lineage.Count; i++)
         {
-            if (collidedWith.Contains(lineage[i]))
+            if (hits.Contains(lineage[i]))
             {
                 return true;
             }
