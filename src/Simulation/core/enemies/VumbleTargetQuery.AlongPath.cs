@@ -80,7 +80,7 @@ public sealed partial class VumbleTargetQuery
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void WalkAlongPath(ReadOnlySpan<Vumble> entries, scoped in KeptEntries kept, ref AlongPathWalk walk)
     {
-        var byKeptKey = kept.Keys.Length == entries.Length && entries.Length > 0;
+        var byKeptKey = kept.Keys && entries.Length > 0;
         var e = 0;
         while (e < entries.Length)
         {
@@ -101,7 +101,7 @@ public sealed partial class VumbleTargetQuery
 
     // Until two units are taken every unmarked unit is tested, but for one whose trusted kept place is out of reach,
     // which is never taken. Returns where it stopped: the end, the entry after the second unit taken, or an unmarked
-    // unit on another path (not yet marked). Trusted places are compared eight at a time, as the kept-key loop does,
+    // unit on another path (not yet marked). Trusted places are compared a block at a time, as the kept-key loop does,
     // and only the entries in reach are visited, in order: a crowded bucket at the circle's edge, walked before two
     // are taken, has most of its entries out of reach.
     private static int TestUntilTwo(ReadOnlySpan<Vumble> entries, scoped in KeptEntries kept, int from, ref AlongPathWalk walk)
@@ -120,20 +120,24 @@ public sealed partial class VumbleTargetQuery
         var e = from;
         if (places && Vector256.IsHardwareAccelerated)
         {
-            ref var xs = ref MemoryMarshal.GetReference(kept.X);
-            ref var ys = ref MemoryMarshal.GetReference(kept.Y);
+            ref var values = ref MemoryMarshal.GetReference(kept.Values);
             var atX = Vector256.Create(at.x);
             var atY = Vector256.Create(at.y);
             var placeReach = Vector256.Create(kept.PlaceReach);
             var placeReachSquared = placeReach * placeReach;
-            for (; e + Vector256<float>.Count <= count; e += Vector256<float>.Count)
+            var block = e & ~(Block - 1);
+            var first = uint.MaxValue << (e - block);
+            for (; block < count; block += Block)
             {
-                var dx = atX - Vector256.LoadUnsafe(ref xs, (nuint)e);
-                var dy = atY - Vector256.LoadUnsafe(ref ys, (nuint)e);
-                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared).ExtractMostSignificantBits();
+                var k = (nuint)(block * 3);
+                System.Diagnostics.Debug.Assert((block * 3) + (3 * Block) <= kept.Values.Length, "a bucket's kept entries end inside a block: the unchecked loads below would run past them");
+                var dx = atX - Vector256.LoadUnsafe(ref values, k + Block);
+                var dy = atY - Vector256.LoadUnsafe(ref values, k + (2 * Block));
+                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared).ExtractMostSignificantBits() & first & InUse(count - block);
+                first = uint.MaxValue;
                 while (mask != 0)
                 {
-                    var i = e + System.Numerics.BitOperations.TrailingZeroCount(mask);
+                    var i = block + System.Numerics.BitOperations.TrailingZeroCount(mask);
                     mask &= mask - 1;
                     var unit = entries[i];
                     if (unit.targetQueryStamp >= stamp)
@@ -171,6 +175,8 @@ public sealed partial class VumbleTargetQuery
                     }
                 }
             }
+
+            e = count;
         }
 
         for (; e < count && found < 2; e++)

@@ -15,7 +15,7 @@ public sealed partial class VumbleTargetQuery
     // unmarked after reading it. The kept key is the same subtraction the plain loop makes, negated exactly for Last.
     // Given trusted places, an entry whose kept place is out of reach is passed over the same way: most of the units
     // ahead of the best in a crowd have already left the tower's circle, and reading each of them was most of the
-    // walk. The keys are compared eight at a time and only the entries that pass are visited, in order: tested one
+    // walk. The keys are compared a block of eight at a time and only the entries that pass are visited, in order: tested one
     // by one, a third of them passing, the test's branch is mispredicted so often that it costs about what the read
     // saves.
     private static int TestBeatingBestByKeptKey(ReadOnlySpan<Vumble> entries, scoped in KeptEntries kept, int from, ref AlongPathWalk walk)
@@ -33,8 +33,6 @@ public sealed partial class VumbleTargetQuery
         var e = from;
         var stop = -1;
         var places = kept.Places;
-        var keptKeys = kept.Keys;
-        ref var keys = ref MemoryMarshal.GetReference(keptKeys);
         if (Vector256.IsHardwareAccelerated)
         {
             var signs = Vector256.Create(sign);
@@ -42,30 +40,39 @@ public sealed partial class VumbleTargetQuery
             var atY = Vector256.Create(at.y);
             var placeReach = Vector256.Create(kept.PlaceReach);
             var placeReachSquared = placeReach * placeReach;
-            ref var xs = ref MemoryMarshal.GetReference(kept.X);
-            ref var ys = ref MemoryMarshal.GetReference(kept.Y);
-            for (; e + Vector256<float>.Count <= count && stop < 0; e += Vector256<float>.Count)
+            ref var values = ref MemoryMarshal.GetReference(kept.Values);
+
+            // Whole blocks from the one holding the first entry to test, the entries before it and past the last
+            // left out of the masks: a bucket's few last entries need no loop of their own.
+            var block = e & ~(Block - 1);
+            var first = uint.MaxValue << (e - block);
+            for (; block < count && stop < 0; block += Block)
             {
-                var passing = Vector256.LessThan(Vector256.LoadUnsafe(ref keys, (nuint)e) * signs, Vector256.Create(bestKey));
+                var k = (nuint)(block * 3);
+                System.Diagnostics.Debug.Assert((block * 3) + (3 * Block) <= kept.Values.Length, "a bucket's kept entries end inside a block: the unchecked loads below would run past them");
+                var passing = Vector256.LessThan(Vector256.LoadUnsafe(ref values, k) * signs, Vector256.Create(bestKey));
                 if (places)
                 {
-                    var dx = atX - Vector256.LoadUnsafe(ref xs, (nuint)e);
-                    var dy = atY - Vector256.LoadUnsafe(ref ys, (nuint)e);
+                    var dx = atX - Vector256.LoadUnsafe(ref values, k + Block);
+                    var dy = atY - Vector256.LoadUnsafe(ref values, k + (2 * Block));
                     passing &= Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared);
                 }
 
-                var mask = passing.ExtractMostSignificantBits();
+                var mask = passing.ExtractMostSignificantBits() & first & InUse(count - block);
+                first = uint.MaxValue;
                 while (mask != 0)
                 {
-                    var i = e + System.Numerics.BitOperations.TrailingZeroCount(mask);
+                    var i = block + System.Numerics.BitOperations.TrailingZeroCount(mask);
                     mask &= mask - 1;
-                    if (!TestKept(entries[i], keptKeys[i], ref best, ref bestKey, ref found, stamp, sign, at, reach, lastPath, lastLength))
+                    if (!TestKept(entries[i], kept.Key(i), ref best, ref bestKey, ref found, stamp, sign, at, reach, lastPath, lastLength))
                     {
                         stop = i;
                         break;
                     }
                 }
             }
+
+            e = count;
         }
 
         for (; e < count && stop < 0; e++)
@@ -75,7 +82,7 @@ public sealed partial class VumbleTargetQuery
                 continue;
             }
 
-            if (!TestKept(entries[e], keptKeys[e], ref best, ref bestKey, ref found, stamp, sign, at, reach, lastPath, lastLength))
+            if (!TestKept(entries[e], kept.Key(e), ref best, ref bestKey, ref found, stamp, sign, at, reach, lastPath, lastLength))
             {
                 stop = e;
             }
@@ -120,8 +127,14 @@ public sealed partial class VumbleTargetQuery
         return true;
     }
 
+    private const int Block = Bucket<Vumble>.KeptBlock;
+
+    // The lanes of a block that hold entries in use, given how many are left from its first.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint InUse(int left) => left >= Block ? uint.MaxValue : (1u << left) - 1u;
+
     /// <summary>
-    /// A bucket's kept keys, and its kept places when the walk may trust them; empty when the fill kept none. A kept
+    /// A bucket's kept keys, and its kept places when the walk may trust them; none when the fill kept none. A kept
     /// place is tested as the unit's own circle test is, on the same values and in the same operations, against the
     /// query's range plus the largest radius in the bucket: a unit that fails it fails its own test too, as long
     /// as no unit of the fill has been put anywhere or given another model since, and such a unit is never taken, so
@@ -129,9 +142,9 @@ public sealed partial class VumbleTargetQuery
     /// </summary>
     private readonly ref struct KeptEntries
     {
-        public readonly ReadOnlySpan<float> Keys;
-        public readonly ReadOnlySpan<float> X;
-        public readonly ReadOnlySpan<float> Y;
+        // The bucket's kept entries in their blocks (see Bucket.Kept), whole blocks up to the last entry in use.
+        public readonly ReadOnlySpan<float> Values;
+        public readonly bool Keys;
         public readonly bool Places;
 
         // The query's range plus the largest radius in the bucket: the reach its kept places are tested against.
@@ -139,21 +152,24 @@ public sealed partial class VumbleTargetQuery
 
         public KeptEntries(Bucket<Vumble> bucket, int count, bool places, float range)
         {
-            Keys = bucket.Keys.AsSpan(0, count);
+            Values = bucket.Kept.AsSpan(0, ((count + Block - 1) & ~(Block - 1)) * 3);
+            Keys = true;
             if (places)
             {
-                X = bucket.KeptX.AsSpan(0, count);
-                Y = bucket.KeptY.AsSpan(0, count);
                 Places = true;
                 PlaceReach = bucket.MaxRadius + range;
             }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public float Key(int e) => Values[Bucket<Vumble>.KeptKeyAt(e)];
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool InReach(int e, Vector2 at)
         {
-            var dx = at.x - X[e];
-            var dy = at.y - Y[e];
+            var k = Bucket<Vumble>.KeptKeyAt(e);
+            var dx = at.x - Values[k + Block];
+            var dy = at.y - Values[k + (2 * Block)];
             return (dx * dx) + (dy * dy) <= PlaceReach * PlaceReach;
         }
     }

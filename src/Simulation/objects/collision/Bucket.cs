@@ -25,19 +25,28 @@ public sealed class Bucket<T>
     public T[] Collidables { get; private set; } = new T[1];
 
     /// <summary>
-    /// In the unit grid, each entry's distance left to the exit as the fill found it, when the fill was asked to
-    /// keep them (see <see cref="UnitKeyBounds.KeysHeld"/>); the first <see cref="Count"/> are in use.
+    /// In the unit grid, each entry's distance left to the exit and its place as the fill found them, when the fill
+    /// was asked to keep them (see <see cref="UnitKeyBounds.KeysHeld"/>); while <see cref="UnitKeyBounds.PlacesHold"/>,
+    /// the place is the entry's own. The first <see cref="Count"/> entries are in use. They lie in blocks of
+    /// <see cref="KeptBlock"/> entries: the block's keys, then their x, then their y (see <see cref="KeptKeyAt"/>), so
+    /// that the fill writes an entry's three values into one stretch rather than into three arrays apart, and the
+    /// walks still read eight keys, eight x or eight y with one load. The array holds whole blocks, so a walk may
+    /// load a block past the last entry in use and leave out what lies beyond.
     /// </summary>
-    internal float[] Keys = Array.Empty<float>();
+    internal float[] Kept = Array.Empty<float>();
 
-    /// <summary>
-    /// Beside <see cref="Keys"/>, each entry's place as the fill found it; while <see cref="UnitKeyBounds.PlacesHold"/>,
-    /// it is the entry's own. Always as long as <see cref="Keys"/>.
-    /// </summary>
-    internal float[] KeptX = Array.Empty<float>();
+    /// <summary>The entries to a block of <see cref="Kept"/>.</summary>
+    internal const int KeptBlock = 8;
 
-    /// <inheritdoc cref="KeptX"/>
-    internal float[] KeptY = Array.Empty<float>();
+    /// <summary>Where an entry's kept key lies in <see cref="Kept"/>; its x lies a block's length on, its y two.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static int KeptKeyAt(int entry) => ((entry & ~(KeptBlock - 1)) * 3) + (entry & (KeptBlock - 1));
+
+    /// <summary>The kept key of an entry in use.</summary>
+    internal float KeptKey(int entry) => Kept[KeptKeyAt(entry)];
+
+    /// <summary>The kept place of an entry in use.</summary>
+    internal Vector2 KeptPlace(int entry) => new(Kept[KeptKeyAt(entry) + KeptBlock], Kept[KeptKeyAt(entry) + (2 * KeptBlock)]);
 
     /// <summary>The largest collision radius among the entries whose places the last fill kept.</summary>
     internal float MaxRadius;
@@ -108,30 +117,31 @@ public sealed class Bucket<T>
             MaxRadius = radius;
         }
 
-        var keys = Keys;
-        var at = refilled - 1;
-        if ((uint)at >= (uint)keys.Length)
+        var kept = Kept;
+        var at = KeptKeyAt(refilled - 1);
+        if ((uint)(at + (2 * KeptBlock)) >= (uint)kept.Length)
         {
-            keys = GrowKeys();
+            kept = GrowKept();
         }
 
-        // The fill's hottest writes: the place arrays grow with the keys, so the keys' bounds check covers them.
-        keys[at] = key;
-        System.Diagnostics.Debug.Assert(KeptX.Length >= keys.Length && KeptY.Length >= keys.Length, "a bucket's place arrays are shorter than its keys: the unchecked writes below would run past them");
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptX), at) = place.x;
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(KeptY), at) = place.y;
+        // The fill's hottest writes: one bounds check covers the three, the y being the furthest on.
+        System.Diagnostics.Debug.Assert(at >= 0 && at + (2 * KeptBlock) < kept.Length, "a bucket's kept entry lies past its array: the unchecked writes below would run past it");
+        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(kept), at);
+        slot = key;
+        Unsafe.Add(ref slot, KeptBlock) = place.x;
+        Unsafe.Add(ref slot, 2 * KeptBlock) = place.y;
     }
 
+    // Whole blocks for as many entries as the bucket holds; the blocks' places do not move as it grows, so the
+    // entries this fill has already kept stay where they are.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private float[] GrowKeys()
+    private float[] GrowKept()
     {
-        var size = Collidables.Length;
-        Array.Resize(ref KeptX, size);
-        Array.Resize(ref KeptY, size);
-        var keys = Keys;
-        Array.Resize(ref keys, size);
-        Keys = keys;
-        return keys;
+        var blocks = (Collidables.Length + KeptBlock - 1) / KeptBlock;
+        var kept = Kept;
+        Array.Resize(ref kept, blocks * KeptBlock * 3);
+        Kept = kept;
+        return kept;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

@@ -86,35 +86,48 @@ public struct ProjectileUnitWalk
     /// is. The test is the collider's own circle test on the same values in the same operations, with the bucket's
     /// largest radius for the unit's: an entry it passes over fails the collider's test too while the kept places
     /// hold, so it would not have been handed out. Most of the units in a projectile's buckets are out of its small
-    /// circle, and reading each of them was most of the pass; here only the kept places are read, eight at a time.
+    /// circle, and reading each of them was most of the pass; here only the kept places are read, a block of eight at a time.
     /// </summary>
     private static int NextInReach(Bucket<Vumble> bucket, int from, int count, Vector2 centre, float reach)
     {
+        const int block = Bucket<Vumble>.KeptBlock;
         var reachSquared = reach * reach;
-        ref var xs = ref MemoryMarshal.GetArrayDataReference(bucket.KeptX);
-        ref var ys = ref MemoryMarshal.GetArrayDataReference(bucket.KeptY);
+        var kept = bucket.Kept;
         var e = from;
-        if (Vector256.IsHardwareAccelerated)
+        if (Vector256.IsHardwareAccelerated && e < count)
         {
+            // Whole blocks from the one holding the first entry asked about; the entries before it and past the
+            // last in use are left out of the masks, so a bucket's few last entries need no loop of their own.
+            ref var values = ref MemoryMarshal.GetArrayDataReference(kept);
             var cx = Vector256.Create(centre.x);
             var cy = Vector256.Create(centre.y);
             var limit = Vector256.Create(reachSquared);
-            for (; e + Vector256<float>.Count <= count; e += Vector256<float>.Count)
+            var start = e & ~(block - 1);
+            var first = uint.MaxValue << (e - start);
+            for (; start < count; start += block)
             {
-                var dx = Vector256.LoadUnsafe(ref xs, (nuint)e) - cx;
-                var dy = Vector256.LoadUnsafe(ref ys, (nuint)e) - cy;
-                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), limit).ExtractMostSignificantBits();
+                var k = (nuint)(start * 3);
+                System.Diagnostics.Debug.Assert((start * 3) + (3 * block) <= kept.Length, "a bucket's kept entries end inside a block: the unchecked loads below would run past them");
+                var dx = Vector256.LoadUnsafe(ref values, k + block) - cx;
+                var dy = Vector256.LoadUnsafe(ref values, k + (2 * block)) - cy;
+                var left = count - start;
+                var inUse = left >= block ? uint.MaxValue : (1u << left) - 1u;
+                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), limit).ExtractMostSignificantBits() & first & inUse;
+                first = uint.MaxValue;
                 if (mask != 0)
                 {
-                    return e + System.Numerics.BitOperations.TrailingZeroCount(mask);
+                    return start + System.Numerics.BitOperations.TrailingZeroCount(mask);
                 }
             }
+
+            return count;
         }
 
         for (; e < count; e++)
         {
-            var dx = Unsafe.Add(ref xs, e) - centre.x;
-            var dy = Unsafe.Add(ref ys, e) - centre.y;
+            var place = bucket.KeptPlace(e);
+            var dx = place.x - centre.x;
+            var dy = place.y - centre.y;
             if ((dx * dx) + (dy * dy) <= reachSquared)
             {
                 return e;

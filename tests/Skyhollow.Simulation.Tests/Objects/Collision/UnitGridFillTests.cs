@@ -93,7 +93,7 @@ public class UnitGridFillTests
 
         // Small units mostly within one bucket, wide ones across several, on two paths in turn so that the key's
         // length changes along the list.
-        for (var i = 0; i < 150; i++)
+        for (var i = 0; i < 400; i++)
         {
             var unit = Spawn(sim, i % 4 == 0 ? "Wide" : "Small", paths[(i / 3) % 2], 0f);
             unit.followPath = 0;
@@ -107,6 +107,9 @@ public class UnitGridFillTests
         grid.Build();
         Assert.Equal(keepKeys, grid.KeyBounds.KeysHeld);
         Assert.Contains(grid.Buckets, b => b.Count > 1);
+
+        // Some bucket's entries run over more than one of the kept blocks, and so grew past its first size.
+        Assert.Contains(grid.Buckets, b => b.Count > Bucket<Vumble>.KeptBlock);
         foreach (var bucket in grid.Buckets)
         {
             var entries = bucket.Collidables.Take(bucket.Count).ToList();
@@ -118,9 +121,9 @@ public class UnitGridFillTests
                 continue;
             }
 
-            Assert.Equal(keys, bucket.Keys.Take(bucket.Count));
-            Assert.Equal(entries.Select(u => u.Position.data.x), bucket.KeptX.Take(bucket.Count));
-            Assert.Equal(entries.Select(u => u.Position.data.y), bucket.KeptY.Take(bucket.Count));
+            Assert.Equal(keys, Enumerable.Range(0, bucket.Count).Select(bucket.KeptKey));
+            Assert.Equal(entries.Select(u => u.Position.data.x), Enumerable.Range(0, bucket.Count).Select(e => bucket.KeptPlace(e).x));
+            Assert.Equal(entries.Select(u => u.Position.data.y), Enumerable.Range(0, bucket.Count).Select(e => bucket.KeptPlace(e).y));
             Assert.Equal(entries.Select(u => u.vumbleModel.radius).DefaultIfEmpty(0f).Max(), bucket.MaxRadius);
         }
     }
