@@ -39,9 +39,6 @@ public sealed class Factory<T> : IFactory
     private WeakReference<T>?[] givenUp = Array.Empty<WeakReference<T>?>();
     private int givenUpCount;
 
-    // An in-order flush's live instances, copied aside while it walks; see FlushInOrder.
-    private T[] keptInOrder = Array.Empty<T>();
-
     public Factory(Simulation sim)
     {
         Sim = sim;
@@ -254,7 +251,6 @@ public sealed class Factory<T> : IFactory
 
         active.Clear();
         free?.Clear();
-        Array.Clear(keptInOrder);
     }
 
     public IEnumerable<K> CastAll<K>()
@@ -449,49 +445,22 @@ public sealed class Factory<T> : IFactory
         givenUpCount = 0;
     }
 
-    // Destroyed objects are compacted out so the live ones keep their order. Reset instances are kept whole in the
-    // free list: trimming it would make a steady match allocate them again.
+    // Destroyed objects are compacted out in place so the live ones keep their order. Reset instances are kept
+    // whole in the free list: trimming it would make a steady match allocate them again.
     private void FlushInOrder()
     {
-        // The walk copies the live ones aside as it goes, into an array kept for the next flush, and they go back in one
-        // block copy: no hole written into the list per released instance, and no predicate asked per entry to close
-        // them. The units' pool holds thousands, a few of them destroyed since the last flush.
-        var count = active.Count;
-        if (keptInOrder.Length < count)
-        {
-            keptInOrder = new T[Math.Max(count, keptInOrder.Length * 2)];
-        }
-
-        var kept = keptInOrder;
-        ref var keptFirst = ref MemoryMarshal.GetArrayDataReference(kept);
-        var live = 0;
-        var holes = active.IsLocked;
         active.Lock();
         try
         {
+            var count = active.Count;
             for (var i = 0; i < count; i++)
             {
                 var obj = active[i];
                 if (obj.IsDestroyed)
                 {
                     Release(obj);
+                    active[i] = null!;
                 }
-                else
-                {
-                    // The array is exactly a T[] of at least count entries: a plain store would check the element
-                    // type, a call per store in this shared generic code.
-                    System.Diagnostics.Debug.Assert((uint)live < (uint)kept.Length, "A live instance past the kept array");
-                    Unsafe.Add(ref keptFirst, live) = obj;
-                    live++;
-                }
-            }
-
-            holes |= active.HasRecorded;
-            if (holes)
-            {
-                // A change a reset recorded, or a lock held around the flush, replays later against the list itself:
-                // the released leave holes there for the compaction, as the list would have had them all along.
-                LeaveHoles(kept, live, count);
             }
         }
         finally
@@ -499,31 +468,7 @@ public sealed class Factory<T> : IFactory
             active.Unlock();
         }
 
-        if (holes)
-        {
-            active.RemoveAll(IsEmptySlot);
-            return;
-        }
-
-        active.Clear();
-        active.Add(kept, 0, live);
-    }
-
-    // The live ones were copied aside in the list's order, so a walk along both finds the released in between.
-    private void LeaveHoles(T[] kept, int live, int count)
-    {
-        var k = 0;
-        for (var i = 0; i < count; i++)
-        {
-            if (k < live && ReferenceEquals(active[i], kept[k]))
-            {
-                k++;
-            }
-            else
-            {
-                active[i] = null!;
-            }
-        }
+        active.RemoveAll(IsEmptySlot);
     }
 
     private void Release(T obj)
