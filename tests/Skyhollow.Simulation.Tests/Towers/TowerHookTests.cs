@@ -95,6 +95,24 @@ public class TowerHookTests
         Assert.Equal(new[] { "tower leak", "weapon leak" }, log.FindAll(line => line.EndsWith(" leak", System.StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_leak_reaches_the_one_hook_of_the_one_tower_that_holds_any()
+    {
+        var sim = SpawnerTests.Match(TrackFixtures.Straight(0, new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f)));
+        var log = new List<string>();
+        var deaf = PlaceTower(sim);
+        Dependant(sim, deaf).AddBehaviorInitAndAttach(sim.factory.Create<DeafWeaponBehavior>());
+        deaf.GatherHooks();
+        var tower = PlaceTower(sim);
+        tower.entity.AddBehaviorInitAndAttach(Probe(sim, "tower", log));
+        tower.GatherHooks();
+
+        SpawnerTests.Play(sim, RoundFixtures.Round(new[] { VumbleBaseType.Red }));
+        sim.Step(400);
+
+        Assert.Equal(new[] { "tower leak" }, log.FindAll(line => line.EndsWith(" leak", System.StringComparison.Ordinal)));
+    }
+
     private static Tower PlaceTower(Simulation sim) =>
         sim.towerManager.CreateTower(
             new TowerModel("Archer", default, default, default, true, true, true, 0f, 5f, 40f, false, null, null, null, null, 1, false, false, false),
