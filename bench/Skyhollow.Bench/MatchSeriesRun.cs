@@ -8,13 +8,14 @@ using Skyhollow.Sim.Objects;
 namespace Skyhollow.Bench;
 
 /// <summary>
-/// "matches NAME [COUNT] [--passes N] [--no-towers]": COUNT matches of the scenario (8 unless told) back to back in one process, each
+/// "matches NAME [COUNT] [--passes N] [--no-towers] [--step-log FILE]": COUNT matches of the scenario (8 unless told) back to back in one process, each
 /// loaded the way the game loads one and played to its end, with nothing collected by the benchmark: no live-instance
 /// census, no collection between the matches but the one the match's own loading takes. A warm-up round comes first,
 /// as in "scenario". For each match it prints its steps, the bytes allocated per step over the whole match and over its
 /// last pass, the collections that ran while it played and the longest pause in a step; then how many matches met a
 /// collection and the longest pauses' minimum, median and maximum. --passes N plays the rounds N times in each match,
-/// so the last pass shows steady play.
+/// so the last pass shows steady play. --step-log appends every step's times, pass and live units to FILE (see
+/// <see cref="StepLog"/>), for bench/profile/band_profile.py to cut a profile down to one band of crowds.
 /// </summary>
 internal static class MatchSeriesRun
 {
@@ -23,6 +24,7 @@ internal static class MatchSeriesRun
         var count = 8;
         var passes = 1;
         var towers = true;
+        string? stepLog = null;
         string? name = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null;
         for (var i = 2; i < args.Length; i++)
         {
@@ -34,6 +36,10 @@ internal static class MatchSeriesRun
             else if (args[i] == "--no-towers")
             {
                 towers = false;
+            }
+            else if (args[i] == "--step-log" && i + 1 < args.Length)
+            {
+                stepLog = args[++i];
             }
             else if (i == 2 && int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c > 0)
             {
@@ -48,7 +54,7 @@ internal static class MatchSeriesRun
 
         if (name == null)
         {
-            Console.Error.WriteLine("usage: matches NAME [COUNT] [--passes N] [--no-towers]");
+            Console.Error.WriteLine("usage: matches NAME [COUNT] [--passes N] [--no-towers] [--step-log FILE]");
             return 2;
         }
 
@@ -67,9 +73,11 @@ internal static class MatchSeriesRun
 
             Console.WriteLine("  match    steps   bytes/step   last pass   GCs (0/1/2)   longest pause   paused");
             var results = new List<Result>();
+            var log = stepLog != null ? new StepLog() : null;
             for (var m = 1; m <= count; m++)
             {
-                var result = Play(data, name, passes, towers);
+                var result = Play(data, name, passes, towers, log);
+                log?.AppendTo(stepLog!, m);
                 results.Add(result);
                 Console.WriteLine(string.Format(
                     CultureInfo.InvariantCulture,
@@ -107,12 +115,13 @@ internal static class MatchSeriesRun
         return BenchmarkRunner.Load(data, scenario, resumeFrom: null);
     }
 
-    private static Result Play(string data, string name, int passes, bool towers)
+    private static Result Play(string data, string name, int passes, bool towers, StepLog? log)
     {
         using var runner = Load(data, name, towers);
         var firstPass = runner.Scenario.numberOfRounds;
         var firstRound = runner.Bridge.GameSimulation.CurrentRound;
         var lastPassStarts = false;
+        var pass = 1;
         if (passes > 1)
         {
             runner.Scenario.numberOfRounds = passes * firstPass;
@@ -121,6 +130,7 @@ internal static class MatchSeriesRun
                 if (r.RoundsSimulated % firstPass != 0 || r.RoundsSimulated == 0 || r.RoundsSimulated == passes * firstPass) return;
                 r.Bridge.GameSimulation.CurrentRound = firstRound - 1;
                 lastPassStarts |= r.RoundsSimulated == (passes - 1) * firstPass;
+                pass++;
             };
         }
 
@@ -137,8 +147,11 @@ internal static class MatchSeriesRun
         while (!runner.Finished)
         {
             var pausedBefore = GC.GetTotalPauseDuration();
+            var passOfStep = pass;
+            var started = log != null ? StepLog.Now() : 0;
             var step = runner.Step(1);
             if (step.Steps == 0) break;
+            log?.Add(started, StepLog.Now(), passOfStep, runner.LiveUnits);
             longestPause = Math.Max(longestPause, (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds);
             steps++;
             bytes += step.BytesAllocated;
