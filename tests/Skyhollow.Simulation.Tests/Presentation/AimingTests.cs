@@ -73,6 +73,30 @@ public class AimingTests
         Assert.Equal(-45f, transform.rotation.value, 3);
     }
 
+    // While every weapon reloads the attack keeps facing its unit only as long as that unit is within its range;
+    // one gone out of it is no fair aim, so the attack searches and turns to the unit first along the track.
+    [Theory]
+    [InlineData(false, 45f)]
+    [InlineData(true, -45f)]
+    public void Rotate_to_target_while_reloading_searches_again_once_its_unit_leaves_the_range(bool leaves, float expected)
+    {
+        var sim = Match();
+        var tower = Place(sim, Model("Aimer", 100f, new RotateToTargetModel("Aim", false, false)), 0f, 30f);
+        var aimed = UnitAt(sim, 10f, 40f);
+        var transform = AttackOf(tower).Transform!;
+        sim.Step();
+        Assert.Equal(45f, transform.rotation.value, 3);
+
+        UnitAt(sim, -10f, 40f).distanceTraveled = 100f;
+        if (leaves)
+        {
+            aimed.PlaceAt(new Skyhollow.Sim.Objects.Maths.Vector3(500f, 40f, 0f));
+        }
+
+        sim.Step(2);
+        Assert.Equal(expected, transform.rotation.value, 3);
+    }
+
     [Fact]
     public void Rotate_to_track_keeps_trying_until_track_is_in_range_then_turns_once()
     {

@@ -112,21 +112,21 @@ public class RotateToTarget : AttackBehavior
 
     // Faces the unit aimed at before when no weapon can read this frame's target and that unit is still a fair
     // aim; a random order draws for every search, so it always searches, as does an attack another supplier rules.
+    // Every test only reads, so the cheapest and the likeliest to fail go first: most attacks asked found nothing
+    // at their last search, and of the rest about half have seen their unit leave their range.
     private bool KeepsAim()
     {
-        if (attack is not { tower: { } tower, defaultTargetSupplier: { } supplier, attackModel: { } model }
+        var unit = aimedAt.vumble;
+        if (unit == null
+            || attack is not { tower: { } tower, defaultTargetSupplier: { } supplier, attackModel: { } model }
             || string.Equals(tower.TargetType.id, Models.Core.TargetType.random.id, System.StringComparison.Ordinal))
         {
             return false;
         }
 
-        var unit = aimedAt.vumble;
-        if (unit == null || !TowerWeaponsReload(tower))
-        {
-            return false;
-        }
-
-        if (!unit.IntersectsCircle2D(supplier.assumedPosition.ToVector2(), System.MathF.Min(model.range, supplier.assumedRange)) || attack.SupplierInForce() != null)
+        if (!unit.IntersectsCircle2D(supplier.assumedPosition.ToVector2(), System.MathF.Min(model.range, supplier.assumedRange))
+            || !TowerWeaponsReload(tower)
+            || attack.SupplierInForce() != null)
         {
             return false;
         }
