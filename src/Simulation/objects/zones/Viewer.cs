@@ -17,6 +17,10 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
     private ForEachDelegate<T>? exit;
     private bool viewRegistered;
 
+    // The pools' view of T, taken once: it is the same object for the whole match (pools made later join it), so
+    // a zone re-deciding every frame need not look it up by class every frame.
+    private EnumerableSequence<T>? objects;
+
     // Kept so that subscribing never makes a new delegate per object or per frame.
     private OnAttachedDelegate? attachHandler;
     private ForEachDelegate<T>? createHandler;
@@ -52,7 +56,7 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
             return;
         }
 
-        foreach (var obj in Sim.factory.Get<T>())
+        foreach (var obj in objects ??= Sim.factory.Get<T>())
         {
             if (filter(obj))
             {
@@ -96,6 +100,7 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
     {
         Cleanup();
         viewing.Clear();
+        objects = null;
         owner = null;
         filter = null;
         enter = null;
