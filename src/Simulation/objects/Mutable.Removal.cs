@@ -119,9 +119,14 @@ public abstract partial class Mutable
         {
             mutators.RemoveAt(index);
         }
-        else
+        else if (!mutators.Remove(entry))
         {
-            mutators.Remove(entry);
+            return;
+        }
+
+        if (entry.lifespan > 0)
+        {
+            timedHeld--;
         }
     }
 }
