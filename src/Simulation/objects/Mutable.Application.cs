@@ -126,17 +126,6 @@ public abstract partial class Mutable
 
     private void RemoveExpiredMutators()
     {
-        AssertTimedHeld();
-        if (timedHeld == 0)
-        {
-            if (mutators.Count == 0)
-            {
-                UnsubscribeExpiry();
-            }
-
-            return;
-        }
-
         var removed = false;
         for (var i = mutators.Count - 1; i >= 0; i--)
         {
@@ -165,20 +154,5 @@ public abstract partial class Mutable
         {
             UnsubscribeExpiry();
         }
-    }
-
-    [System.Diagnostics.Conditional("DEBUG")]
-    private void AssertTimedHeld()
-    {
-        var timed = 0;
-        for (var i = 0; i < mutators.Count; i++)
-        {
-            if (mutators[i].lifespan > 0)
-            {
-                timed++;
-            }
-        }
-
-        System.Diagnostics.Debug.Assert(timed == timedHeld, "The count of entries with a lifespan differs from the entries");
     }
 }

@@ -119,14 +119,9 @@ public abstract partial class Mutable
         {
             mutators.RemoveAt(index);
         }
-        else if (!mutators.Remove(entry))
+        else
         {
-            return;
-        }
-
-        if (entry.lifespan > 0)
-        {
-            timedHeld--;
+            mutators.Remove(entry);
         }
     }
 }

@@ -26,10 +26,6 @@ public abstract partial class Mutable : RootBehavior
     private int changeCount;
     private int lastElapsed;
 
-    // The entries held with a lifespan, the only ones that can expire: a tower that holds only lasting mutators (a
-    // support's, say) is asked every frame, and with none of these it need not read its entries to find none due.
-    private int timedHeld;
-
     // Kept so that subscribing and unsubscribing the expiry step never makes a new delegate.
     private Simulation.ProcessDelegate? processMute;
 
@@ -93,11 +89,6 @@ public abstract partial class Mutable : RootBehavior
 
         var entry = new TimedMutator(mutator, (int)((float)time * scale), Sim.time.elapsed, Sim.roundTime.elapsed);
         mutators.Add(entry);
-        if (entry.lifespan > 0)
-        {
-            timedHeld++;
-        }
-
         changeCount++;
         if (applyMutation)
         {
@@ -204,7 +195,6 @@ public abstract partial class Mutable : RootBehavior
         }
 
         mutators.Clear();
-        timedHeld = 0;
         changeCount = 0;
     }
 
@@ -223,7 +213,6 @@ public abstract partial class Mutable : RootBehavior
 
         base.OnDestroy();
         mutators.Clear();
-        timedHeld = 0;
         mutatedWith.Clear();
         changeCount = 0;
         activeMutation = false;

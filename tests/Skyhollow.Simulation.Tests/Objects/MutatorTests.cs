@@ -74,39 +74,6 @@ public class MutatorTests
         Assert.Same(probe.RootModel, probe.model);
     }
 
-    // An object tells from a count whether any held entry can expire at all; lasting mutators going, and a removal
-    // handler taking the entry being removed out first, must leave that count right for a timed one added after.
-    [Fact]
-    public void A_timed_mutator_expires_after_lasting_and_timed_ones_beside_it_went_by_hand_or_by_a_removal_handler()
-    {
-        var sim = TestSimulation.Make();
-        var probe = MakeProbe(sim);
-        var takenFirst = false;
-        probe.OnMutatorRemoved += (mutator, _) =>
-        {
-            if (mutator.id == "slow" && !takenFirst)
-            {
-                takenFirst = true;
-                probe.RemoveMutatorsById("slow");
-            }
-        };
-        sim.Step(10);
-        probe.AddMutator(new AddMutator("aura", 1, 1f), 0);
-        probe.AddMutator(new AddMutator("slow", 1, 2f), 50);
-        probe.RemoveMutatorsById("aura");
-        probe.RemoveMutatorsById("slow");
-        Assert.True(takenFirst);
-        Assert.Empty(probe.Mutators);
-
-        probe.AddMutator(new AddMutator("lasting", 1, 1f), 0);
-        probe.AddMutator(new AddMutator("late", 1, 5f), 5);
-        sim.Step(5);
-        Assert.Equal(16f, probe.Stat.value);
-        sim.Step();
-        Assert.Equal("lasting", Assert.Single(probe.Mutators).mutator.id);
-        Assert.Equal(11f, probe.Stat.value);
-    }
-
     [Fact]
     public void A_round_clock_lifespan_does_not_age_between_rounds()
     {
