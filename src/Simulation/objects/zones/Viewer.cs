@@ -17,6 +17,11 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
     private ForEachDelegate<T>? exit;
     private bool viewRegistered;
 
+    // The pools' view of T, taken when the viewer starts: it is the same object for the whole match (pools made later
+    // join it), so a zone re-deciding every frame need not look it up by class every frame. Taken there rather than
+    // at the first re-decision, so a viewer holds it from the same moment in a match played through as in a resumed one.
+    private EnumerableSequence<T>? objects;
+
     // Kept so that subscribing never makes a new delegate per object or per frame.
     private OnAttachedDelegate? attachHandler;
     private ForEachDelegate<T>? createHandler;
@@ -41,6 +46,7 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
 
         // The viewer itself owns the registration, so the pools drop it when the viewer ends.
         viewRegistered = true;
+        objects = Sim.factory.Get<T>();
         Sim.factory.View(this, createHandler ??= OnObjectCreated, destroyHandler ??= Leave);
     }
 
@@ -52,7 +58,7 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
             return;
         }
 
-        foreach (var obj in Sim.factory.Get<T>())
+        foreach (var obj in objects ?? Sim.factory.Get<T>())
         {
             if (filter(obj))
             {
@@ -96,6 +102,7 @@ public class Viewer<T> : RootBehavior, IViewer<T>, IPoolable
     {
         Cleanup();
         viewing.Clear();
+        objects = null;
         owner = null;
         filter = null;
         enter = null;

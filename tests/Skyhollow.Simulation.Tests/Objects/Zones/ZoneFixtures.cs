@@ -156,3 +156,23 @@ internal sealed class ZoneTargetCollider : CommonBehaviorProxy, Skyhollow.Sim.Ob
         return collider;
     }
 }
+
+/// <summary>A class zones can view whose objects may all be of subclasses with pools of their own.</summary>
+internal class ZoneKindBase : CommonBehaviorProxy, IPoolable
+{
+    public void Reset() => Cleanup();
+
+    public static T Make<T>(Simulation sim, float x, float y)
+        where T : ZoneKindBase, new()
+    {
+        var entity = sim.factory.CreateEntity();
+        entity.AddBehaviorFromModel(new TransformModel("t", new Vector3(x, y, 0f), 0f));
+        var made = sim.factory.Create<T>();
+        entity.AddBehaviorInitAndAttach(made);
+        return made;
+    }
+}
+
+internal sealed class ZoneKindLate : ZoneKindBase
+{
+}

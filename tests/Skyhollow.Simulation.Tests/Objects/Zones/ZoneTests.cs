@@ -108,6 +108,34 @@ public class ZoneTests
         Assert.DoesNotContain(placeless, zone.ViewedBehaviours);
     }
 
+    // A zone keeps the view of its class it took first: the pool of a subclass made only later, after the zone had
+    // re-decided frames with no object of the class at all, must still be walked, and so must a recycled zone's.
+    [Fact]
+    public void A_zone_re_decides_objects_of_a_subclass_whose_pool_is_made_after_it()
+    {
+        var sim = TestSimulation.Make();
+        var centre = Centre(sim);
+        var zone = centre.Zone<ZoneKindBase>(10f, _ => { }, _ => { });
+        sim.Step(2);
+
+        var late = ZoneKindBase.Make<ZoneKindLate>(sim, 40f, 0f);
+        sim.Step();
+        Assert.Empty(zone.ViewedBehaviours);
+        late.Position.Set(3f, 0f, 0f);
+        sim.Step();
+        Assert.Equal(new ZoneKindBase[] { late }, zone.ViewedBehaviours);
+
+        zone.Destroy();
+        sim.Step(61);
+        var again = centre.Zone<ZoneKindBase>(10f, _ => { }, _ => { });
+        Assert.Same(zone, again);
+        var other = ZoneKindBase.Make<ZoneKindLate>(sim, 40f, 0f);
+        sim.Step();
+        other.Position.Set(0f, 4f, 0f);
+        sim.Step();
+        Assert.Equal(new ZoneKindBase[] { late, other }, again.ViewedBehaviours.OrderBy(o => o.Id));
+    }
+
     private static ZonedPolygon<ZoneTarget> Square(Skyhollow.Sim.Core.Simulation sim, TransformBehavior owner, float half)
     {
         var zone = sim.factory.Create<ZonedPolygon<ZoneTarget>>();
