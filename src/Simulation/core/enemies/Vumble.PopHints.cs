@@ -1,0 +1,89 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
+using Skyhollow.Foundation;
+using Skyhollow.Sim.Objects;
+
+namespace Skyhollow.Sim.Core.Enemies;
+
+/// <summary>
+/// Hints for a hit. A pop reads the unit's entity, its behaviour list and that list's array, then its parts and
+/// their array, each reached through the one before and seldom in the cache by the time a shot lands. Asked for
+/// together as the hit begins, they come in while the hit and the pop graphic are worked out, instead of one after
+/// another once the pop reaches them. Hints only: a list or array replaced since they were kept is harmless.
+/// </summary>
+public partial class Vumble
+{
+    // Where the entity holds its behaviour list, found once from a live entity.
+    private static nint entityListOffset = -1;
+
+    private LockList<RootBehavior>? hintBehaviours;
+    private RootBehavior[]? hintBehaviourItems;
+    private object? hintPartItems;
+
+    private void KeepPopHints()
+    {
+        var owner = entity;
+        if (owner == null)
+        {
+            return;
+        }
+
+        var list = owner.BehaviorList;
+        hintBehaviours = list;
+        hintBehaviourItems = list.Data;
+        hintPartItems = PartItems(modelBehaviors);
+        if (entityListOffset < 0)
+        {
+            entityListOffset = FindListOffset(owner, list);
+        }
+    }
+
+    private static RootBehavior[] PartItems(List<RootBehavior> list) => ListItems<RootBehavior>.Of(list);
+
+    private static class ListItems<T>
+    {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
+        public static extern ref T[] Of(List<T> list);
+    }
+
+    // The slot of the entity that holds the list: the field lies inside the object, so the search ends there.
+    private static nint FindListOffset(Entity owner, LockList<RootBehavior> list)
+    {
+        ref var first = ref Unsafe.As<StrongBox<byte>>(owner).Value;
+        for (nint at = 0; ; at += IntPtr.Size)
+        {
+            if (ReferenceEquals(Unsafe.As<byte, object?>(ref Unsafe.Add(ref first, at)), list))
+            {
+                return at + IntPtr.Size;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private unsafe void PrefetchForPop()
+    {
+        if (!Sse.IsSupported || hintBehaviours == null || entityListOffset < 0)
+        {
+            return;
+        }
+
+        var owner = entity;
+        Sse.Prefetch0((byte*)Unsafe.As<Entity, nint>(ref owner) + entityListOffset);
+        var list = hintBehaviours;
+        var listAt = (byte*)Unsafe.As<LockList<RootBehavior>, nint>(ref list);
+        Sse.Prefetch0(listAt);
+        Sse.Prefetch0(listAt + 64);
+        var items = hintBehaviourItems!;
+        Sse.Prefetch0((byte*)Unsafe.As<RootBehavior[], nint>(ref items) + 16);
+        var parts = modelBehaviors;
+        Sse.Prefetch0((byte*)Unsafe.As<List<RootBehavior>, nint>(ref parts));
+        var partItems = hintPartItems;
+        if (partItems != null)
+        {
+            Sse.Prefetch0((byte*)Unsafe.As<object, nint>(ref partItems) + 16);
+        }
+    }
+}
