@@ -23,6 +23,10 @@ public partial class Vumble
     private RootBehavior[]? hintBehaviourItems;
     private object? hintPartItems;
 
+    // The entity's first two behaviours besides the unit: the pop's walks of the list read each one's type and flags.
+    private RootBehavior? hintOther;
+    private RootBehavior? hintOtherNext;
+
     private void KeepPopHints()
     {
         var owner = entity;
@@ -35,6 +39,27 @@ public partial class Vumble
         hintBehaviours = list;
         hintBehaviourItems = list.Data;
         hintPartItems = PartItems(modelBehaviors);
+        hintOther = null;
+        hintOtherNext = null;
+        var items = list.Data;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = items[i];
+            if (ReferenceEquals(behaviour, this))
+            {
+                continue;
+            }
+
+            if (hintOther == null)
+            {
+                hintOther = behaviour;
+                continue;
+            }
+
+            hintOtherNext = behaviour;
+            break;
+        }
         if (entityListOffset < 0)
         {
             entityListOffset = FindListOffset(owner, list);
@@ -80,6 +105,16 @@ public partial class Vumble
         Sse.Prefetch0((byte*)Unsafe.As<RootBehavior[], nint>(ref items) + 16);
         var parts = modelBehaviors;
         Sse.Prefetch0((byte*)Unsafe.As<List<RootBehavior>, nint>(ref parts));
+        if (hintOther != null)
+        {
+            PrefetchHead(hintOther);
+        }
+
+        if (hintOtherNext != null)
+        {
+            PrefetchHead(hintOtherNext);
+        }
+
         var partItems = hintPartItems;
         if (partItems != null)
         {
