@@ -16,9 +16,6 @@ namespace Skyhollow.Sim.Core.Enemies;
 /// </summary>
 public partial class Vumble
 {
-    // Where the entity holds its behaviour list, found once from a live entity.
-    private static nint entityListOffset = -1;
-
     private LockList<RootBehavior>? hintBehaviours;
     private RootBehavior[]? hintBehaviourItems;
     private object? hintPartItems;
@@ -36,6 +33,7 @@ public partial class Vumble
         }
 
         var list = owner.BehaviorList;
+        System.Diagnostics.Debug.Assert(ReferenceEquals(Unsafe.As<byte, object?>(ref Unsafe.AddByteOffset(ref Unsafe.As<StrongBox<byte>>(owner).Value, Entity.BehaviorListOffset - IntPtr.Size)), list), "the entity's behaviour list does not lie where the hit's prefetch asks for it");
         hintBehaviours = list;
         hintBehaviourItems = list.Data;
         hintPartItems = PartItems(modelBehaviors);
@@ -60,10 +58,6 @@ public partial class Vumble
             hintOtherNext = behaviour;
             break;
         }
-        if (entityListOffset < 0)
-        {
-            entityListOffset = FindListOffset(owner, list);
-        }
     }
 
     private static RootBehavior[] PartItems(List<RootBehavior> list) => ListItems<RootBehavior>.Of(list);
@@ -74,29 +68,16 @@ public partial class Vumble
         public static extern ref T[] Of(List<T> list);
     }
 
-    // The slot of the entity that holds the list: the field lies inside the object, so the search ends there.
-    private static nint FindListOffset(Entity owner, LockList<RootBehavior> list)
-    {
-        ref var first = ref Unsafe.As<StrongBox<byte>>(owner).Value;
-        for (nint at = 0; ; at += IntPtr.Size)
-        {
-            if (ReferenceEquals(Unsafe.As<byte, object?>(ref Unsafe.Add(ref first, at)), list))
-            {
-                return at + IntPtr.Size;
-            }
-        }
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private unsafe void PrefetchForPop()
     {
-        if (!Sse.IsSupported || hintBehaviours == null || entityListOffset < 0)
+        if (!Sse.IsSupported || hintBehaviours == null)
         {
             return;
         }
 
         var owner = entity;
-        Sse.Prefetch0((byte*)Unsafe.As<Entity, nint>(ref owner) + entityListOffset);
+        Sse.Prefetch0((byte*)Unsafe.As<Entity, nint>(ref owner) + Entity.BehaviorListOffset);
         var list = hintBehaviours;
         var listAt = (byte*)Unsafe.As<LockList<RootBehavior>, nint>(ref list);
         Sse.Prefetch0(listAt);
