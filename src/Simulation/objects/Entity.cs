@@ -41,6 +41,18 @@ public partial class Entity : RootObject, IPoolable
 
     internal LockList<RootBehavior> BehaviorList => behaviors;
 
+    /// <summary>
+    /// How far past the address an entity reference holds its behaviour list's reference lies: for a unit's hit to ask
+    /// for that line ahead. The same in every entity, whatever its class, as the field is this class's own.
+    /// </summary>
+    internal static readonly nint BehaviorListOffset = OffsetOfBehaviorList((Entity)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(Entity)));
+
+    // The first field lies one method-table pointer past the address an object reference holds.
+    private static nint OffsetOfBehaviorList(Entity sample) =>
+        System.Runtime.CompilerServices.Unsafe.ByteOffset(
+            ref System.Runtime.CompilerServices.Unsafe.As<System.Runtime.CompilerServices.StrongBox<byte>>(sample).Value,
+            ref System.Runtime.CompilerServices.Unsafe.As<LockList<RootBehavior>, byte>(ref System.Runtime.CompilerServices.Unsafe.AsRef(in sample.behaviors))) + System.IntPtr.Size;
+
     internal LockList<Entity>? DependantList => dependants;
 
     public void AddDependant(Entity dependant)

@@ -36,14 +36,19 @@ public partial class Vumble
         }
 
         // Shields take their share first, in behaviour order; what they absorb counts as applied.
+        PrefetchForPop();
+
         var applied = 0f;
-        for (var i = 0; i < modelBehaviors.Count; i++)
+        if (mayHoldShield)
         {
-            if (modelBehaviors[i] is ShieldedBehavior shield)
+            for (var i = 0; i < modelBehaviors.Count; i++)
             {
-                var rest = shield.ShieldDamage(amount);
-                applied += amount - rest;
-                amount = rest;
+                if (modelBehaviors[i] is ShieldedBehavior shield)
+                {
+                    var rest = shield.ShieldDamage(amount);
+                    applied += amount - rest;
+                    amount = rest;
+                }
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Skyhollow.Sim.Core.Enemies.Behaviors;
 using Skyhollow.Sim.Core.Track;
 using Skyhollow.Sim.Objects;
 using Skyhollow.Sim.Objects.Collision;
@@ -25,6 +26,11 @@ public sealed partial class Vumble : VumbleFrameFields, ITargetable, ISupportabl
     public readonly List<ChargedMutator> chargedMutators = new();
 
     private HashSet<int>? triggeredBy;
+
+    // Whether the parts may hold a shield, so a hit on an unshielded unit (nearly every hit) does not read each
+    // part. Worked out whenever the parts change, and true while they are being made, in case a part's creation
+    // hits the unit.
+    private bool mayHoldShield;
     private float baseHealthBoost;
 
     // Made with the unit, so subscribing the per-frame step never makes a new delegate, and the delegate the
@@ -86,7 +92,10 @@ public sealed partial class Vumble : VumbleFrameFields, ITargetable, ISupportabl
         base.Initialise(target, modelToUse);
         vumbleModel = (modelToUse as VumbleModel)!;
         modelBehaviors.Clear();
+        mayHoldShield = true;
         entity.AddBehaviorFromModelsInPlace(modelBehaviors, vumbleModel?.behaviors);
+        mayHoldShield = PartsHoldShield();
+        KeepPopHints();
         UpdateLayerId();
         distanceTraveled = 0f;
         damageReceived = 0f;
@@ -110,13 +119,29 @@ public sealed partial class Vumble : VumbleFrameFields, ITargetable, ISupportabl
     {
         base.UpdatedModel(modelToUse);
         vumbleModel = (modelToUse as VumbleModel)!;
+        mayHoldShield = true;
         entity.AddBehaviorsOrUpdateModelsInPlace(modelBehaviors, vumbleModel.behaviors);
+        mayHoldShield = PartsHoldShield();
+        KeepPopHints();
         if (vumbleModel.layerNumber < lowestLayerNumber)
         {
             lowestLayerNumber = vumbleModel.layerNumber;
         }
 
         ResetTotalHealth();
+    }
+
+    private bool PartsHoldShield()
+    {
+        for (var i = 0; i < modelBehaviors.Count; i++)
+        {
+            if (modelBehaviors[i] is ShieldedBehavior)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A new layer id from the simulation's counter, appended to the lineage.</summary>

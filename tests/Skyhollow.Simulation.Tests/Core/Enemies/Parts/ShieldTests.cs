@@ -61,4 +61,52 @@ public class ShieldTests
         unit.Damage(2f, DamageType.Normal, null, DamageDistributionMethod.Default, true, null);
         Assert.Equal(3f, unit.Health);
     }
+
+    /// <summary>
+    /// A hit tests for a shield only when the unit's parts changed to hold one, so every way a unit comes by its
+    /// parts must leave the shield guarding it: spawned with them, reached as the last child of a pop, made new by
+    /// a pop, and made in a pooled unit that last held no shield.
+    /// </summary>
+    [Theory]
+    [InlineData("spawned")]
+    [InlineData("last child")]
+    [InlineData("new child")]
+    [InlineData("recycled")]
+    public void A_shield_among_the_units_own_parts_takes_the_hit_however_the_unit_was_made(string how)
+    {
+        var guarded = new VumbleModel(
+            "Guarded", VumbleBaseType.Red, 60f, 2f, false, false, false, false, 1f, 5f, null, 1,
+            new Model[] { new ShieldedModel("Shield", 10f, false, false) }, true, true, true, string.Empty, default);
+        var sim = MakeWith(guarded, Unit("Plain"), Unit("One", layer: 2, children: "Guarded"), Unit("Two", layer: 2, children: new[] { "Guarded", "Guarded" }));
+        var path = StraightPath(sim);
+        switch (how)
+        {
+            case "spawned":
+                Spawn(sim, "Guarded", path, 10f);
+                break;
+            case "last child":
+                Spawn(sim, "One", path, 10f).Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, true, null);
+                break;
+            case "new child":
+                Spawn(sim, "Two", path, 10f).Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, true, null);
+                break;
+            default:
+                Spawn(sim, "Plain", path, 10f).Damage(1f, DamageType.Normal, null, DamageDistributionMethod.Default, true, null);
+                sim.factory.Flush();
+                Spawn(sim, "Guarded", path, 10f);
+                break;
+        }
+
+        var units = 0;
+        foreach (var unit in sim.factory.Get<Vumble>())
+        {
+            Assert.Equal("Guarded", unit.vumbleModel.id);
+            var result = unit.Damage(3f, DamageType.Normal, null, DamageDistributionMethod.Default, true, null);
+            Assert.Equal(3f, result.appliedDamage);
+            Assert.Equal(5f, unit.Health);
+            units++;
+        }
+
+        Assert.Equal(how == "new child" ? 2 : 1, units);
+    }
 }
