@@ -18,7 +18,7 @@ public partial class Vumble
 {
     private LockList<RootBehavior>? hintBehaviours;
     private RootBehavior[]? hintBehaviourItems;
-    private object? hintPartItems;
+    private RootBehavior[]? hintPartItems;
 
     // The entity's first two behaviours besides the unit: the pop's walks of the list read each one's type and flags.
     private RootBehavior? hintOther;
@@ -99,7 +99,7 @@ public partial class Vumble
         var partItems = hintPartItems;
         if (partItems != null)
         {
-            Sse.Prefetch0((byte*)Unsafe.As<object, nint>(ref partItems) + 16);
+            Sse.Prefetch0((byte*)Unsafe.As<RootBehavior[], nint>(ref partItems) + 16);
         }
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class VumbleTargetQuery
                 System.Diagnostics.Debug.Assert((block * 3) + (3 * Block) <= kept.Values.Length, "a bucket's kept entries end inside a block: the unchecked loads below would run past them");
                 var dx = atX - Vector256.LoadUnsafe(ref values, k + Block);
                 var dy = atY - Vector256.LoadUnsafe(ref values, k + (2 * Block));
-                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared).ExtractMostSignificantBits() & first & InUse(count - block);
+                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared).ExtractMostSignificantBits() & first & Bucket<Vumble>.KeptLanesInUse(count - block);
                 first = uint.MaxValue;
                 while (mask != 0)
                 {

@@ -58,7 +58,7 @@ public sealed partial class VumbleTargetQuery
                     passing &= Vector256.LessThanOrEqual((dx * dx) + (dy * dy), placeReachSquared);
                 }
 
-                var mask = passing.ExtractMostSignificantBits() & first & InUse(count - block);
+                var mask = passing.ExtractMostSignificantBits() & first & Bucket<Vumble>.KeptLanesInUse(count - block);
                 first = uint.MaxValue;
                 while (mask != 0)
                 {
@@ -128,10 +128,6 @@ public sealed partial class VumbleTargetQuery
     }
 
     private const int Block = Bucket<Vumble>.KeptBlock;
-
-    // The lanes of a block that hold entries in use, given how many are left from its first.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint InUse(int left) => left >= Block ? uint.MaxValue : (1u << left) - 1u;
 
     /// <summary>
     /// A bucket's kept keys, and its kept places when the walk may trust them; none when the fill kept none. A kept

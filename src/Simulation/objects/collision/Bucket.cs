@@ -42,6 +42,10 @@ public sealed class Bucket<T>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static int KeptKeyAt(int entry) => ((entry & ~(KeptBlock - 1)) * 3) + (entry & (KeptBlock - 1));
 
+    /// <summary>The lanes of a kept block that hold entries in use, as a mask, given how many are in use from its first.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static uint KeptLanesInUse(int left) => left >= KeptBlock ? uint.MaxValue : (1u << left) - 1u;
+
     /// <summary>The kept key of an entry in use.</summary>
     internal float KeptKey(int entry) => Kept[KeptKeyAt(entry)];
 

@@ -110,9 +110,7 @@ public struct ProjectileUnitWalk
                 System.Diagnostics.Debug.Assert((start * 3) + (3 * block) <= kept.Length, "a bucket's kept entries end inside a block: the unchecked loads below would run past them");
                 var dx = Vector256.LoadUnsafe(ref values, k + block) - cx;
                 var dy = Vector256.LoadUnsafe(ref values, k + (2 * block)) - cy;
-                var left = count - start;
-                var inUse = left >= block ? uint.MaxValue : (1u << left) - 1u;
-                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), limit).ExtractMostSignificantBits() & first & inUse;
+                var mask = Vector256.LessThanOrEqual((dx * dx) + (dy * dy), limit).ExtractMostSignificantBits() & first & Bucket<Vumble>.KeptLanesInUse(count - start);
                 first = uint.MaxValue;
                 if (mask != 0)
                 {
