@@ -66,14 +66,26 @@ def group_of(stack):
 
 
 def main(argv):
-    args = [a for a in argv if not a.startswith("--")]
-    opts = dict(zip(argv, argv[1:]))
-    if len(args) < 2:
+    # Options anywhere on the line; each of --low, --high and --hz takes the word after it.
+    args, opts, first_pass, i = [], {}, False, 0
+    while i < len(argv):
+        if argv[i] in ("--low", "--high", "--hz") and i + 1 < len(argv):
+            opts[argv[i]] = int(argv[i + 1])
+            i += 2
+            continue
+        if argv[i] == "--first-pass":
+            first_pass = True
+        elif argv[i].startswith("--"):
+            print(__doc__)
+            return 2
+        else:
+            args.append(argv[i])
+        i += 1
+    if len(args) != 2:
         print(__doc__)
         return 2
-    low, high = int(opts.get("--low", 2000)), int(opts.get("--high", 2200))
-    hz = int(opts.get("--hz", 4000))
-    steps = band_steps(args[1], low, high, "--first-pass" in argv)
+    low, high, hz = opts.get("--low", 2000), opts.get("--high", 2200), opts.get("--hz", 4000)
+    steps = band_steps(args[1], low, high, first_pass)
     if not steps:
         print("no step in the band")
         return 1
@@ -98,4 +110,8 @@ def main(argv):
 
 
 if __name__ == "__main__":
-    sys.exit(main(sys.argv[1:]))
+    try:
+        sys.exit(main(sys.argv[1:]))
+    except BrokenPipeError:
+        # Piped into head: the reader has what it wanted.
+        sys.exit(0)
